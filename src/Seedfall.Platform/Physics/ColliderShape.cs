@@ -1,0 +1,7 @@
+namespace Seedfall.Platform.Physics;
+
+public enum ColliderShape
+{
+    Box,
+    Sphere,
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Seedfall.Platform.Scenes;
+
+namespace Seedfall.Platform.Physics;
+
+/// <summary>
+/// Trigger contacts. Each step tests the motion of every body since the last step (a sphere swept
+/// along a segment) against every trigger, so a fast fall cannot pass through a thin trigger, and
+/// calls <c>OnTriggerEnter</c> on the components of both nodes when a pair begins to overlap.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly Engine _engine;
+    private readonly List<Collider> _bodies = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly HashSet<long> _touching = [];
+    private readonly List<long> _ended = [];
+
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    public int BodyCount => _bodies.Count;
+
+    public int TriggerCount => _triggers.Count;
+
+    internal void Add(Collider collider) => (collider.IsTrigger ? _triggers : _bodies).Add(collider);
+
+    internal void Remove(Collider collider)
+    {
+        _bodies.Remove(collider);
+        _triggers.Remove(collider);
+        // Contacts of a removed collider are forgotten, so it enters afresh when it comes back.
+        _ended.Clear();
+        foreach (var key in _touching)
+        {
+            if ((int)(key >> 32) == collider.Id || (int)key == collider.Id)
+                _ended.Add(key);
+        }
+        foreach (var key in _ended)
+            _touching.Remove(key);
+    }
+
+    internal void Step()
+    {
+        for (var b = 0; b < _bodies.Count; b++)
+        {
+            var body = _bodies[b];
+            if (!body.IsActiveAndEnabled)
+                continue;
+            var to = body.WorldCenter;
+            var from = body.HasPrevious ? body.PreviousCenter : to;
+            body.PreviousCenter = to;
+            body.HasPrevious = true;
+            var radius = body.WorldBoundingRadius();
+            for (var t = 0; t < _triggers.Count && body.IsActiveAndEnabled; t++)
+            {
+                var trigger = _triggers[t];
+                if (!trigger.IsActiveAndEnabled)
+                    continue;
+                var key = ((long)body.Id << 32) | (uint)trigger.Id;
+                if (Overlaps(trigger, from, to, radius))
+                {
+                    if (_touching.Add(key))
+                        Enter(body, trigger);
+                }
+                else if (!Overlaps(trigger, to, to, radius))
+                    _touching.Remove(key);
+            }
+        }
+    }
+
+    private void Enter(Collider body, Collider trigger)
+    {
+        var triggerComponents = trigger.Node.Components;
+        for (var i = 0; i < triggerComponents.Count; i++)
+        {
+            if (triggerComponents[i].IsActiveAndEnabled)
+                _engine.Guard(triggerComponents[i], c => c.OnTriggerEnter(body));
+        }
+        var bodyComponents = body.Node.Components;
+        for (var i = 0; i < bodyComponents.Count; i++)
+        {
+            if (bodyComponents[i].IsActiveAndEnabled)
+                _engine.Guard(bodyComponents[i], c => c.OnTriggerEnter(trigger));
+        }
+    }
+
+    /// <summary>Whether a sphere moving from <paramref name="from"/> to <paramref name="to"/> touches the trigger.</summary>
+    internal static bool Overlaps(Collider trigger, Vector3 from, Vector3 to, float radius)
+    {
+        if (trigger.Shape == ColliderShape.Sphere)
+        {
+            var center = trigger.WorldCenter;
+            var reach = trigger.WorldBoundingRadius() + radius;
+            return DistanceSquaredToSegment(center, from, to) <= reach * reach;
+        }
+        // Into the box's local space, where it is an axis-aligned box around its centre.
+        Matrix4x4.Invert(trigger.Node.LocalToWorld, out var toLocal);
+        var a = Vector3.Transform(from, toLocal) - trigger.Center;
+        var b = Vector3.Transform(to, toLocal) - trigger.Center;
+        var localRadius = radius / Math.Max(1e-6f, trigger.MaxWorldScale());
+        var half = trigger.Size * 0.5f + new Vector3(localRadius);
+        return SegmentHitsBox(a, b, half);
+    }
+
+    private static float DistanceSquaredToSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        var t = lengthSquared <= 1e-12f ? 0f : Math.Clamp(Vector3.Dot(point - a, ab) / lengthSquared, 0f, 1f);
+        return Vector3.DistanceSquared(point, a + ab * t);
+    }
+
+    /// <summary>Slab test of a segment against the box [-half, half].</summary>
+    private static bool SegmentHitsBox(Vector3 a, Vector3 b, Vector3 half)
+    {
+        var d = b - a;
+        var tMin = 0f;
+        var tMax = 1f;
+        return Slab(a.X, d.X, half.X, ref tMin, ref tMax)
+            && Slab(a.Y, d.Y, half.Y, ref tMin, ref tMax)
+            && Slab(a.Z, d.Z, half.Z, ref tMin, ref tMax);
+    }
+
+    private static bool Slab(float start, float direction, float half, ref float tMin, ref float tMax)
+    {
+        if (MathF.Abs(direction) < 1e-9f)
+            return start >= -half && start <= half;
+        var t1 = (-half - start) / direction;
+        var t2 = (half - start) / direction;
+        if (t1 > t2)
+            (t1, t2) = (t2, t1);
+        tMin = Math.Max(tMin, t1);
+        tMax = Math.Min(tMax, t2);
+        return tMin <= tMax;
+    }
+}

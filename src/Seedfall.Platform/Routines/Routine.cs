@@ -1,0 +1,64 @@
+using System.Collections;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Tweens;
+
+namespace Seedfall.Platform.Routines;
+
+/// <summary>
+/// Handle of a running routine: a C# iterator owned by a component. It may <c>yield return</c>
+/// <c>null</c> (the next frame), <see cref="Wait.FixedStep"/>, a <see cref="WaitForSeconds"/> of
+/// scaled time, a <see cref="Tween"/> (its completion or kill), or another iterator (run to its end first).
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new(2);
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    /// <summary>False once the routine has ended or been stopped.</summary>
+    public bool IsRunning { get; private set; } = true;
+
+    internal bool Listed;
+    internal WaitKind Kind;
+    internal long ResumeStamp;
+    internal double ResumeAt;
+    internal Tween? AwaitedTween;
+
+    internal void Stop()
+    {
+        IsRunning = false;
+        AwaitedTween = null;
+        _stack.Clear();
+    }
+
+    /// <summary>Runs to the next wait; returns false when the routine has ended.</summary>
+    internal bool Step()
+    {
+        while (IsRunning && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            if (!top.MoveNext())
+            {
+                _stack.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                _stack.Push(nested);
+                continue;
+            }
+            Current = top.Current;
+            return IsRunning;
+        }
+        IsRunning = false;
+        return false;
+    }
+
+    internal object? Current { get; private set; }
+}

@@ -1,0 +1,9 @@
+namespace Seedfall.Platform.Routines;
+
+internal enum WaitKind
+{
+    Frame,
+    FixedStep,
+    Seconds,
+    Tween,
+}

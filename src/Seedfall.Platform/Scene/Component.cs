@@ -1,0 +1,90 @@
+using Seedfall.Platform.Physics;
+using Seedfall.Platform.Routines;
+using Seedfall.Platform.Services;
+using Seedfall.Platform.Time;
+
+namespace Seedfall.Platform.Scenes;
+
+/// <summary>
+/// Behaviour attached to a <see cref="Node"/> and driven by the <see cref="Engine"/>.
+///
+/// Execution order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the node is first active in the hierarchy (at creation for active nodes).</item>
+/// <item><see cref="OnEnable"/> each time the component becomes enabled and active in the hierarchy.</item>
+/// <item><see cref="Start"/> once, before its first <see cref="Update"/> or <see cref="FixedUpdate"/>.</item>
+/// <item><see cref="FixedUpdate"/> every fixed step, then <see cref="Update"/> every frame, while enabled and active.</item>
+/// <item><see cref="OnDisable"/> each time it stops being enabled and active; deactivating the node also stops its routines.</item>
+/// <item><see cref="OnDestroy"/> once, when its node is destroyed (after <see cref="OnDisable"/>).</item>
+/// </list>
+/// <see cref="OnApplicationPause"/> runs on every awake component when the application is paused or resumed;
+/// <see cref="OnTriggerEnter"/> when a body and a trigger volume on this node begin to overlap.
+/// Per-frame work is opt-in: a component that does not override <see cref="Update"/> or
+/// <see cref="FixedUpdate"/> costs nothing per frame.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    internal ComponentState State;
+    internal bool IsEnabledActive;
+    internal bool WantsUpdate;
+    internal bool WantsFixedUpdate;
+    internal int UpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+
+    /// <summary>The node this component is attached to.</summary>
+    public Node Node { get; internal set; } = null!;
+
+    /// <summary>The engine that runs the node's scene.</summary>
+    public Engine Engine => Node.Scene?.Engine ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' is not in a scene.");
+
+    /// <summary>The game clock.</summary>
+    public GameClock Time => Engine.Clock;
+
+    /// <summary>The run's one random source.</summary>
+    public GameRandom Random => Engine.Random;
+
+    /// <summary>The game's log.</summary>
+    public Log Log => Engine.Log;
+
+    /// <summary>Whether the component takes part in the life cycle; disabling does not stop its routines.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            Node.Scene?.Engine.RefreshEnabledState(this);
+        }
+    }
+
+    /// <summary>Enabled and its node active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && Node.ActiveInHierarchy && State != ComponentState.Destroyed;
+
+    /// <summary>Whether <see cref="OnDestroy"/> has run.</summary>
+    public bool IsDestroyed => State == ComponentState.Destroyed;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Runs the routine's first step at once and returns its handle.</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    /// <summary>Stops a routine of this component; a finished or null handle is ignored.</summary>
+    public void StopRoutine(Routine? routine) => Node.Scene?.Engine.Routines.Stop(routine);
+
+    /// <summary>Stops every routine of this component.</summary>
+    public void StopAllRoutines() => Node.Scene?.Engine.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+}

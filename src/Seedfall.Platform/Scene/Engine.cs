@@ -1,0 +1,393 @@
+using Seedfall.Platform.Navigation;
+using Seedfall.Platform.Physics;
+using Seedfall.Platform.Routines;
+using Seedfall.Platform.Services;
+using Seedfall.Platform.Time;
+using Seedfall.Platform.Tweens;
+using Seedfall.Platform.UI;
+
+namespace Seedfall.Platform.Scenes;
+
+/// <summary>
+/// Drives the game: holds the clock and the platform systems, loads scenes by name and runs the
+/// frame loop. Each <see cref="Tick"/> runs, in order: <c>Start</c> of new components; the fixed
+/// steps owed by the clock (each: <c>FixedUpdate</c>, the physics step with trigger contacts, the
+/// routines waiting for a fixed step); <c>Start</c> of components created meanwhile; nav agents;
+/// <c>Update</c>; routines waiting for a frame, for seconds or for a tween; tweens. Drawing, if
+/// any, comes after the tick and reads the scene.
+/// </summary>
+public sealed class Engine
+{
+    private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly ComponentList _updates = new(fixedStep: false);
+    private readonly ComponentList _fixedUpdates = new(fixedStep: true);
+    private readonly List<Component> _pendingStarts = [];
+    private readonly List<Component> _startsRunning = [];
+    private string? _sceneToLoad;
+    private bool _ticking;
+
+    public Engine(GameRandom random, Log log)
+    {
+        Random = random;
+        Log = log;
+        Routines = new RoutineScheduler(Clock, this);
+        Tweens = new TweenRunner();
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationSystem();
+        Ui = new UiInput(this);
+        Scene = new Scene(this, "Empty");
+    }
+
+    public GameClock Clock { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public Log Log { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationSystem Navigation { get; }
+
+    public UiInput Ui { get; }
+
+    /// <summary>Templates by resource path.</summary>
+    public Resources Resources { get; } = new();
+
+    /// <summary>Objects the composition root hands to the game (advertising, analytics, ...).</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>The loaded scene.</summary>
+    public Scene Scene { get; private set; }
+
+    /// <summary>When true, an exception thrown by a hook propagates; otherwise it is logged and the loop goes on.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>Components with a per-frame <c>Update</c>; for measurements.</summary>
+    public int UpdatingComponentCount => _updates.Count;
+
+    public void RegisterScene(string name, Action<Scene> builder) => _sceneBuilders[name] = builder;
+
+    /// <summary>
+    /// Replaces the current scene by the named one. Inside a frame the load happens when the frame
+    /// ends; outside, at once. Loading builds the whole tree, then runs <c>Awake</c> of every
+    /// component in scene order, then <c>OnEnable</c> of every active one; <c>Start</c> comes before the first frame.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name))
+            throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        if (_ticking)
+            _sceneToLoad = name;
+        else
+            LoadNow(name);
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
+    public void Tick(float deltaTime)
+    {
+        _ticking = true;
+        try
+        {
+            Clock.BeginFrame(deltaTime);
+            RunPendingStarts();
+            var steps = Clock.TakeFixedSteps();
+            for (var i = 0; i < steps; i++)
+            {
+                Clock.CountFixedStep();
+                _fixedUpdates.Run(this);
+                Physics.Step();
+                Routines.RunFixedStep();
+            }
+            RunPendingStarts();
+            Navigation.Step(Clock.DeltaTime);
+            _updates.Run(this);
+            Routines.RunFrame();
+            Tweens.Advance(Clock.DeltaTime);
+        }
+        finally
+        {
+            _ticking = false;
+        }
+        if (_sceneToLoad is { } next)
+        {
+            _sceneToLoad = null;
+            LoadNow(next);
+        }
+    }
+
+    /// <summary>Tells every awake component that the application was paused or resumed; acts only on a change.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsApplicationPaused == paused)
+            return;
+        IsApplicationPaused = paused;
+        foreach (var component in AwakeComponents())
+            Guard(component, c => c.OnApplicationPause(paused));
+    }
+
+    /// <summary>Destroys every node of the current scene (as when the application quits).</summary>
+    public void UnloadScene()
+    {
+        var old = Scene;
+        for (var i = old.Roots.Count - 1; i >= 0; i--)
+            DestroyNode(old.Roots[i]);
+        Tweens.KillAll();
+        Scene = new Scene(this, "Empty");
+    }
+
+    internal void Guard(Component component, Action<Component> hook)
+    {
+        if (RethrowExceptions)
+        {
+            hook(component);
+            return;
+        }
+        try
+        {
+            hook(component);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{component.GetType().Name} on '{component.Node.Name}': {exception}");
+        }
+    }
+
+    /// <summary>Puts a new tree into a scene; unless the scene is still being built, wakes it depth first.</summary>
+    internal void Adopt(Node root, Scene scene)
+    {
+        SetScene(root, scene);
+        if (!scene.IsBuilding)
+            WakeTree(root);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component.Node.Scene is { IsBuilding: false } && component.Node.ActiveInHierarchy)
+            Wake(component);
+    }
+
+    /// <summary>Applies a changed active flag of <paramref name="node"/> to its subtree, with the hooks.</summary>
+    internal void RefreshHierarchy(Node node)
+    {
+        if (node.Scene is { IsBuilding: true })
+        {
+            node.RecomputeActiveInHierarchy();
+            return;
+        }
+        ApplyActive(node, node.Parent?.ActiveInHierarchy ?? true);
+    }
+
+    internal void RefreshEnabledState(Component component)
+    {
+        if (component.State is ComponentState.Created or ComponentState.Destroyed || !component.Node.ActiveInHierarchy)
+            return;
+        if (component.Enabled && !component.IsEnabledActive)
+            Enable(component);
+        else if (!component.Enabled && component.IsEnabledActive)
+            Disable(component);
+    }
+
+    internal void DestroyNode(Node? node)
+    {
+        if (node is null || node.IsDestroyed)
+            return;
+        MarkDestroyed(node);
+        if (node.ActiveInHierarchy)
+            Deactivate(node);
+        RunOnDestroy(node);
+        if (node.Parent is { } parent)
+            parent.RemoveChild(node);
+        else
+            node.Scene?.RemoveRoot(node);
+        ClearScene(node);
+    }
+
+    private void LoadNow(string name)
+    {
+        UnloadScene();
+        var scene = new Scene(this, name) { IsBuilding = true };
+        Scene = scene;
+        _sceneBuilders[name](scene);
+        scene.IsBuilding = false;
+        foreach (var root in scene.Roots)
+            root.RecomputeActiveInHierarchy();
+        var components = new List<Component>();
+        foreach (var root in scene.Roots)
+            CollectActive(root, components);
+        foreach (var component in components)
+        {
+            if (component.State == ComponentState.Created && component.Node.ActiveInHierarchy)
+            {
+                component.State = ComponentState.Awake;
+                Guard(component, static c => c.Awake());
+            }
+        }
+        foreach (var component in components)
+        {
+            if (component.State == ComponentState.Awake && component.Enabled && !component.IsEnabledActive && component.Node.ActiveInHierarchy)
+                Enable(component);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        while (_pendingStarts.Count > 0)
+        {
+            _startsRunning.AddRange(_pendingStarts);
+            _pendingStarts.Clear();
+            foreach (var component in _startsRunning)
+            {
+                // A component disabled before its first frame starts when it is next enabled.
+                if (component.State != ComponentState.Awake || !component.IsEnabledActive)
+                    continue;
+                component.State = ComponentState.Started;
+                Guard(component, static c => c.Start());
+            }
+            _startsRunning.Clear();
+        }
+    }
+
+    private void ApplyActive(Node node, bool parentActive)
+    {
+        var now = node.ActiveSelf && parentActive;
+        if (now == node.ActiveInHierarchy)
+            return;
+        node.SetActiveInHierarchy(now);
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (now)
+                Wake(components[i]);
+            else
+                Sleep(components[i]);
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            ApplyActive(children[i], now);
+    }
+
+    private void WakeTree(Node node)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+            return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            Wake(components[i]);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            WakeTree(children[i]);
+    }
+
+    private void Wake(Component component)
+    {
+        if (component.State == ComponentState.Created)
+        {
+            component.State = ComponentState.Awake;
+            Guard(component, static c => c.Awake());
+        }
+        if (component.Enabled && !component.IsEnabledActive && component.Node.ActiveInHierarchy && component.State != ComponentState.Destroyed)
+            Enable(component);
+    }
+
+    private void Sleep(Component component)
+    {
+        if (component.IsEnabledActive)
+            Disable(component);
+        Routines.StopAll(component);
+    }
+
+    private void Enable(Component component)
+    {
+        component.IsEnabledActive = true;
+        var hooks = HookTable.For(component.GetType());
+        if (hooks.Update)
+            _updates.Add(component);
+        if (hooks.FixedUpdate)
+            _fixedUpdates.Add(component);
+        if (component.State == ComponentState.Awake)
+            _pendingStarts.Add(component);
+        Guard(component, static c => c.OnEnable());
+    }
+
+    private void Disable(Component component)
+    {
+        component.IsEnabledActive = false;
+        _updates.Remove(component);
+        _fixedUpdates.Remove(component);
+        Guard(component, static c => c.OnDisable());
+    }
+
+    private void Deactivate(Node node)
+    {
+        node.SetActiveInHierarchy(false);
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            Sleep(components[i]);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveInHierarchy)
+                Deactivate(children[i]);
+        }
+    }
+
+    private void RunOnDestroy(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            var wasAwake = component.State != ComponentState.Created;
+            component.State = ComponentState.Destroyed;
+            if (wasAwake)
+                Guard(component, static c => c.OnDestroy());
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            RunOnDestroy(children[i]);
+        Tweens.Kill(node);
+    }
+
+    private IEnumerable<Component> AwakeComponents()
+    {
+        var list = new List<Component>();
+        foreach (var root in Scene.Roots)
+            CollectActive(root, list);
+        foreach (var component in list)
+        {
+            if (component.State is ComponentState.Awake or ComponentState.Started)
+                yield return component;
+        }
+    }
+
+    private static void CollectActive(Node node, List<Component> into)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        into.AddRange(node.Components);
+        foreach (var child in node.Children)
+            CollectActive(child, into);
+    }
+
+    private static void SetScene(Node node, Scene? scene)
+    {
+        node.Scene = scene;
+        foreach (var child in node.Children)
+            SetScene(child, scene);
+    }
+
+    private static void MarkDestroyed(Node node)
+    {
+        node.IsDestroyed = true;
+        foreach (var child in node.Children)
+            MarkDestroyed(child);
+    }
+
+    private static void ClearScene(Node node) => SetScene(node, null);
+}

@@ -1,0 +1,18 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Seedfall.Platform.Scenes;
+
+/// <summary>Which per-frame hooks a component class overrides, found once per class.</summary>
+internal sealed record HookTable(bool Update, bool FixedUpdate)
+{
+    private static readonly ConcurrentDictionary<Type, HookTable> Cache = new();
+
+    public static HookTable For(Type type) => Cache.GetOrAdd(type, static t => new HookTable(Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.FixedUpdate))));
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.DeclaringType != typeof(Component);
+    }
+}

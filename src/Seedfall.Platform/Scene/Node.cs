@@ -1,0 +1,258 @@
+using System.Numerics;
+
+namespace Seedfall.Platform.Scenes;
+
+/// <summary>
+/// An object of the 3D scene: a name, a tag, an active flag, a parent and children, a local
+/// transform and a list of components.
+/// Axes: y up, left-handed (x right, z forward). Euler angles are degrees, applied about z, then x,
+/// then y; a positive yaw turns clockwise seen from above. Angles are kept as given, so a tween
+/// to 720° turns twice.
+/// </summary>
+public sealed class Node
+{
+    private readonly List<Node> _children = [];
+    private readonly List<Component> _components = [];
+    private Vector3 _localPosition;
+    private Vector3 _localEulerAngles;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+    private bool _activeSelf = true;
+
+    public Node(string name = "Node")
+    {
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The scene the node lives in; null while a template is being built or after destruction.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public Node? Parent { get; private set; }
+
+    public IReadOnlyList<Node> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The node's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Its own flag and all of its ancestors'.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    /// <summary>Set once destruction has begun.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEulerAngles;
+        set
+        {
+            _localEulerAngles = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Quaternion LocalRotation => EulerMath.ToQuaternion(_localEulerAngles);
+
+    /// <summary>World rotation as a quaternion.</summary>
+    public Quaternion Rotation => Parent is null ? LocalRotation : Quaternion.Concatenate(LocalRotation, Parent.Rotation);
+
+    /// <summary>World rotation as Euler angles (normalised to 0..360).</summary>
+    public Vector3 EulerAngles
+    {
+        get => EulerMath.ToEuler(Rotation);
+        set => LocalEulerAngles = Parent is null ? value : EulerMath.ToEuler(Quaternion.Concatenate(EulerMath.ToQuaternion(value), Quaternion.Inverse(Parent.Rotation)));
+    }
+
+    /// <summary>Local-to-world transform for row vectors: scale, then rotation, then translation, then the parent's.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                _worldDirty = false;
+            }
+            return _localToWorld;
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set
+        {
+            if (Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            Matrix4x4.Invert(Parent.LocalToWorld, out var toParent);
+            LocalPosition = Vector3.Transform(value, toParent);
+        }
+    }
+
+    /// <summary>The node's forward (+z) direction in world space.</summary>
+    public Vector3 Forward => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, LocalToWorld));
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    /// <summary>
+    /// Sets the active flag; components below that become active or inactive in the hierarchy get
+    /// their life-cycle calls at once. Acts only on a real change.
+    /// </summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+            return;
+        _activeSelf = active;
+        if (Scene is { } scene)
+            scene.Engine.RefreshHierarchy(this);
+        else
+            RecomputeActiveInHierarchy();
+    }
+
+    /// <summary>Adds a component. In a live scene it is woken and enabled at once; in a template under construction, when the template is instantiated.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Node is not null)
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.Node.Name}'.");
+        component.Node = this;
+        _components.Add(component);
+        Scene?.Engine.OnComponentAdded(component);
+        return component;
+    }
+
+    /// <summary>
+    /// Adds a detached tree as the last child; it keeps its local transform. Under a live node its
+    /// components are woken at once.
+    /// </summary>
+    public Node AddChild(Node child)
+    {
+        if (child.Parent is not null || child.Scene is not null)
+            throw new InvalidOperationException($"'{child.Name}' already has a place in a tree.");
+        child.AttachTo(this);
+        if (Scene is { } scene)
+            scene.Engine.Adopt(child, scene);
+        return child;
+    }
+
+    /// <summary>Creates a named child node.</summary>
+    public Node CreateChild(string name)
+    {
+        var child = new Node(name);
+        AddChild(child);
+        return child;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+                return match;
+        }
+        return null;
+    }
+
+    /// <summary>This node's component of the class, else the first found depth-first among its descendants.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return null;
+        if (GetComponent<T>() is { } own)
+            return own;
+        foreach (var child in _children)
+        {
+            if (child.GetComponentInChildren<T>(includeInactive) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>This node's component of the class, else the nearest ancestor's.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<T>() is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first child with the name, or null.</summary>
+    public Node? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+                return child;
+        }
+        return null;
+    }
+
+    public override string ToString() => Name;
+
+    internal void RemoveChild(Node child)
+    {
+        _children.Remove(child);
+        child.Parent = null;
+    }
+
+    internal void AttachTo(Node? parent)
+    {
+        Parent = parent;
+        parent?._children.Add(this);
+        MarkWorldDirty();
+        RecomputeActiveInHierarchy();
+    }
+
+    internal void SetActiveInHierarchy(bool active) => ActiveInHierarchy = active;
+
+    internal void RecomputeActiveInHierarchy()
+    {
+        ActiveInHierarchy = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+        foreach (var child in _children)
+            child.RecomputeActiveInHierarchy();
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty && _children.Count == 0)
+            return;
+        _worldDirty = true;
+        foreach (var child in _children)
+            child.MarkWorldDirty();
+    }
+}

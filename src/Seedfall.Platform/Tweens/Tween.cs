@@ -1,0 +1,155 @@
+namespace Seedfall.Platform.Tweens;
+
+/// <summary>
+/// A change of a value over time, advanced by the <see cref="TweenRunner"/> with scaled time after
+/// <c>Update</c>. A tween reads its start value when it begins to run (inside a sequence, when its
+/// step begins). Completion callbacks run when it ends by itself; a killed tween never completes.
+/// </summary>
+public abstract class Tween
+{
+    private Action? _onComplete;
+    private int _loops = 1;
+    private int _loopsDone;
+    private bool _begun;
+
+    protected Tween(float duration)
+    {
+        Duration = Math.Max(0f, duration);
+    }
+
+    /// <summary>The object whose tweens <see cref="TweenRunner.Kill"/> stops; usually the node or widget changed.</summary>
+    public object? Target { get; private set; }
+
+    /// <summary>Length of one loop, in seconds.</summary>
+    public float Duration { get; protected set; }
+
+    public Ease Ease { get; private set; } = Easing.Default;
+
+    /// <summary>True until the tween completes or is killed.</summary>
+    public bool IsActive { get; private set; } = true;
+
+    public bool IsComplete { get; private set; }
+
+    /// <summary>Seconds run in the current loop.</summary>
+    public float Elapsed { get; private set; }
+
+    /// <summary>Set when the tween is a step of a sequence; the runner then leaves it to the sequence.</summary>
+    internal Sequence? Owner { get; set; }
+
+    public Tween SetEase(Ease ease)
+    {
+        Ease = ease;
+        return this;
+    }
+
+    public Tween SetTarget(object? target)
+    {
+        Target = target;
+        return this;
+    }
+
+    /// <summary>Plays <paramref name="loops"/> times, each restarting from the start; -1 loops without end.</summary>
+    public Tween SetLoops(int loops)
+    {
+        _loops = loops;
+        return this;
+    }
+
+    public Tween OnComplete(Action callback)
+    {
+        _onComplete += callback;
+        return this;
+    }
+
+    /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive)
+            return;
+        if (complete)
+        {
+            _loops = _loopsDone + 1;
+            Advance(float.PositiveInfinity);
+            return;
+        }
+        IsActive = false;
+    }
+
+    /// <summary>Advances by <paramref name="deltaTime"/>; returns the time left over when the tween ended, or -1 while it runs.</summary>
+    internal float Advance(float deltaTime)
+    {
+        if (!IsActive)
+            return -1f;
+        if (!_begun)
+            Begin();
+        var time = Elapsed + deltaTime;
+        while (true)
+        {
+            var left = Step(time);
+            if (left < 0f)
+                return -1f;
+            _loopsDone++;
+            if (_loops >= 0 && _loopsDone >= _loops)
+            {
+                Finish();
+                return left;
+            }
+            // An empty loop would spin for ever within one frame.
+            if (Duration <= 0f)
+                return -1f;
+            Rewind();
+            time = left;
+        }
+    }
+
+    /// <summary>Reads the start value; called when the tween (or its step) begins.</summary>
+    protected abstract void OnBegin();
+
+    /// <summary>Writes the value at eased progress <paramref name="progress"/>.</summary>
+    protected abstract void Apply(float progress);
+
+    /// <summary>Runs the loop up to <paramref name="time"/>; returns the time beyond its end, or -1 while it runs.</summary>
+    private protected virtual float Step(float time)
+    {
+        Elapsed = Math.Min(time, Duration);
+        if (time >= Duration)
+        {
+            Apply(1f);
+            return time - Duration;
+        }
+        Apply(Easing.Evaluate(Ease, time / Duration));
+        return -1f;
+    }
+
+    private protected void SetElapsed(float elapsed) => Elapsed = elapsed;
+
+    /// <summary>Goes back to the start of a loop, keeping the start value read the first time.</summary>
+    private protected virtual void Rewind()
+    {
+        Elapsed = 0f;
+        Apply(0f);
+    }
+
+    /// <summary>Makes the tween as new, so it reads its start value again when it next begins.</summary>
+    internal virtual void ResetForReplay()
+    {
+        _begun = false;
+        _loopsDone = 0;
+        Elapsed = 0f;
+        IsActive = true;
+        IsComplete = false;
+    }
+
+    private void Begin()
+    {
+        _begun = true;
+        OnBegin();
+    }
+
+    private void Finish()
+    {
+        IsActive = false;
+        IsComplete = true;
+        _onComplete?.Invoke();
+    }
+}

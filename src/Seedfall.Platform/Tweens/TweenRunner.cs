@@ -1,0 +1,82 @@
+namespace Seedfall.Platform.Tweens;
+
+/// <summary>
+/// Plays tweens. A tween created during a pass (in a completion callback, say) is first advanced in
+/// the next pass. Advancing allocates nothing once the lists have grown.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> _running = [];
+    private readonly List<Tween> _added = [];
+
+    /// <summary>Tweens playing on their own (sequence steps are counted with their sequence).</summary>
+    public int Count => _running.Count + _added.Count;
+
+    /// <summary>Starts playing a tween; it begins (and reads its start value) at the next advance.</summary>
+    public T Play<T>(T tween) where T : Tween
+    {
+        _added.Add(tween);
+        return tween;
+    }
+
+    /// <summary>A new, empty sequence that plays as soon as it has steps.</summary>
+    public Sequence Sequence() => Play(new Sequence());
+
+    /// <summary>Stops every playing tween whose target is <paramref name="target"/>, without completing it.</summary>
+    public int Kill(object target)
+    {
+        var killed = 0;
+        killed += KillIn(_running, target);
+        killed += KillIn(_added, target);
+        return killed;
+    }
+
+    public void KillAll()
+    {
+        foreach (var tween in _running)
+            tween.Kill();
+        foreach (var tween in _added)
+            tween.Kill();
+        _running.Clear();
+        _added.Clear();
+    }
+
+    internal void Advance(float deltaTime)
+    {
+        Merge();
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _running[i];
+            if (tween.IsActive && tween.Owner is null)
+                tween.Advance(deltaTime);
+        }
+        _running.RemoveAll(static t => !t.IsActive || t.Owner is not null);
+    }
+
+    private void Merge()
+    {
+        if (_added.Count == 0)
+            return;
+        foreach (var tween in _added)
+        {
+            if (tween.IsActive && tween.Owner is null)
+                _running.Add(tween);
+        }
+        _added.Clear();
+    }
+
+    private static int KillIn(List<Tween> tweens, object target)
+    {
+        var killed = 0;
+        foreach (var tween in tweens)
+        {
+            if (tween.IsActive && tween.Owner is null && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill();
+                killed++;
+            }
+        }
+        return killed;
+    }
+}

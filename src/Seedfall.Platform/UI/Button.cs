@@ -1,0 +1,39 @@
+using Seedfall.Platform.Scenes;
+
+namespace Seedfall.Platform.UI;
+
+/// <summary>A clickable rectangle (its node's <see cref="UiRect"/>); its look is the node's <see cref="Image"/>.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> _listeners = [];
+    private readonly List<Action> _calling = [];
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Held down by a pointer right now; the backend sets it and draws the pressed look.</summary>
+    public bool IsPressed { get; set; }
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Calls the listeners as they stood when the click began, if the button can be clicked now.</summary>
+    public bool Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled)
+            return false;
+        _calling.AddRange(_listeners);
+        try
+        {
+            foreach (var listener in _calling)
+                listener();
+        }
+        finally
+        {
+            _calling.Clear();
+        }
+        return true;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Seedfall.Platform.UI;
+
+public enum TextAlignment
+{
+    Center,
+    Left,
+    Right,
+}

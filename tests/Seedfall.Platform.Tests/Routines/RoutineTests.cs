@@ -1,0 +1,192 @@
+using System.Collections;
+using Seedfall.Platform.Routines;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Tweens;
+
+namespace Seedfall.Platform.Tests.Routines;
+
+public class RoutineTests
+{
+    [Fact]
+    public void The_first_step_runs_at_once_and_each_null_waits_exactly_one_frame()
+    {
+        var (engine, owner) = Setup();
+        var steps = new List<long>();
+
+        owner.StartRoutine(Steps(engine, steps, 3));
+
+        Assert.Equal([0L], steps);
+        engine.Run(3);
+        Assert.Equal([0L, 1, 2, 3], steps);
+    }
+
+    [Theory]
+    [InlineData(1f, 120, true)]
+    [InlineData(1f, 119, false)]
+    [InlineData(0f, 10_000, false)]
+    public void A_timed_wait_counts_scaled_time(float timeScale, int frames, bool resumed)
+    {
+        var (engine, owner) = Setup();
+        var done = false;
+        engine.Clock.TimeScale = timeScale;
+
+        owner.StartRoutine(After(2f, () => done = true));
+        engine.Run(frames);
+
+        Assert.Equal(resumed, done);
+    }
+
+    [Fact]
+    public void A_timed_wait_resumes_when_the_clock_runs_again()
+    {
+        var (engine, owner) = Setup();
+        var done = false;
+        owner.StartRoutine(After(1f, () => done = true));
+
+        engine.RunSeconds(0.5f);
+        engine.Clock.TimeScale = 0f;
+        engine.Run(600);
+        Assert.False(done);
+
+        engine.Clock.TimeScale = 1f;
+        engine.RunSeconds(0.5f);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void Deactivating_the_node_stops_its_routines_but_disabling_the_component_does_not()
+    {
+        var (engine, owner) = Setup();
+        var ticks = 0;
+        var kept = owner.StartRoutine(Forever(() => ticks++));
+
+        owner.Enabled = false;
+        engine.Run(2);
+        Assert.Equal(3, ticks);
+
+        owner.Node.SetActive(false);
+        engine.Run(2);
+        owner.Node.SetActive(true);
+        engine.Run(2);
+
+        Assert.Equal(3, ticks);
+        Assert.False(kept.IsRunning);
+    }
+
+    [Fact]
+    public void Stopping_one_routine_leaves_the_others_and_a_stopped_handle_can_be_stopped_again()
+    {
+        var (engine, owner) = Setup();
+        var a = 0;
+        var b = 0;
+        var first = owner.StartRoutine(Forever(() => a++));
+        owner.StartRoutine(Forever(() => b++));
+
+        owner.StopRoutine(first);
+        owner.StopRoutine(first);
+        owner.StopRoutine(null);
+        engine.Run(2);
+
+        Assert.Equal((1, 3), (a, b));
+    }
+
+    [Fact]
+    public void A_fixed_step_wait_resumes_after_the_next_fixed_step()
+    {
+        var (engine, owner) = Setup();
+        var resumedAtStep = -1L;
+        owner.StartRoutine(FixedThen(() => resumedAtStep = engine.Clock.FixedStepCount));
+
+        engine.Run(1, 0.01f);
+        Assert.Equal(-1L, resumedAtStep);
+        engine.Run(1, 0.01f);
+        Assert.Equal(1L, resumedAtStep);
+    }
+
+    [Fact]
+    public void A_routine_waiting_for_a_tween_resumes_once_it_completes_and_nested_routines_run_to_their_end()
+    {
+        var (engine, owner) = Setup();
+        var journal = new List<string>();
+        owner.StartRoutine(Outer(owner.Node, journal));
+
+        engine.RunSeconds(0.5f);
+        Assert.Equal(["inner", "tween started"], journal);
+
+        engine.RunSeconds(0.6f);
+        Assert.Equal(["inner", "tween started", "tween done"], journal);
+    }
+
+    [Fact]
+    public void A_routine_started_by_a_routine_does_not_also_step_in_the_same_pass()
+    {
+        var (engine, owner) = Setup();
+        var inner = new List<long>();
+        owner.StartRoutine(Starter(owner, engine, inner));
+
+        engine.Run(1);
+        Assert.Equal([1L], inner);
+        engine.Run(1);
+        Assert.Equal([1L, 2], inner);
+    }
+
+    private static IEnumerator Starter(Component owner, Engine engine, List<long> inner)
+    {
+        yield return null;
+        owner.StartRoutine(Steps(engine, inner, 5));
+    }
+
+    private static IEnumerator Outer(Node node, List<string> journal)
+    {
+        yield return Inner(journal);
+        var tween = node.TweenLocalY(5f, 1f);
+        journal.Add("tween started");
+        yield return tween;
+        journal.Add("tween done");
+    }
+
+    private static IEnumerator Inner(List<string> journal)
+    {
+        journal.Add("inner");
+        yield break;
+    }
+
+    private static IEnumerator Steps(Engine engine, List<long> into, int count)
+    {
+        for (var i = 0; i <= count; i++)
+        {
+            into.Add(engine.Clock.FrameCount);
+            yield return null;
+        }
+    }
+
+    private static IEnumerator After(float seconds, Action then)
+    {
+        yield return new WaitForSeconds(seconds);
+        then();
+    }
+
+    private static IEnumerator Forever(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
+
+    private static IEnumerator FixedThen(Action then)
+    {
+        yield return Wait.FixedStep;
+        then();
+    }
+
+    private static (Engine, Component) Setup()
+    {
+        Component owner = null!;
+        var engine = TestEngine.WithScene(scene => owner = scene.AddRoot(new Node("owner")).AddComponent(new Idle()));
+        return (engine, owner);
+    }
+
+    private sealed class Idle : Component;
+}

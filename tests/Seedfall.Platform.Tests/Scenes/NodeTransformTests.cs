@@ -1,0 +1,77 @@
+using System.Numerics;
+using Seedfall.Platform.Scenes;
+
+namespace Seedfall.Platform.Tests.Scenes;
+
+public class NodeTransformTests
+{
+    public static TheoryData<Vector3, Vector3, Vector3> Rotations => new()
+    {
+        // A positive yaw turns clockwise seen from above: forward (+z) goes to the right (+x).
+        { new Vector3(0, 90, 0), Vector3.UnitZ, Vector3.UnitX },
+        { new Vector3(0, 180, 0), Vector3.UnitX, -Vector3.UnitX },
+        // Pitch tips up (+y) towards forward (+z).
+        { new Vector3(90, 0, 0), Vector3.UnitY, Vector3.UnitZ },
+        // Roll turns right (+x) to up (+y).
+        { new Vector3(0, 0, 90), Vector3.UnitX, Vector3.UnitY },
+        // z applies first, then x, then y: +x rolls to +y, pitches to +z, yaws to +x.
+        { new Vector3(90, 90, 90), Vector3.UnitX, Vector3.UnitX },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rotations))]
+    public void Euler_angles_follow_the_left_handed_z_x_y_convention(Vector3 euler, Vector3 local, Vector3 expected)
+    {
+        var node = new Node { LocalEulerAngles = euler };
+
+        AssertClose(expected, Vector3.TransformNormal(local, node.LocalToWorld));
+    }
+
+    [Fact]
+    public void World_position_composes_parent_scale_rotation_and_translation_and_can_be_set_back()
+    {
+        var parent = new Node { LocalPosition = new Vector3(10, 0, 0), LocalEulerAngles = new Vector3(0, 90, 0), LocalScale = new Vector3(2, 2, 2) };
+        var child = parent.CreateChild("child");
+        child.LocalPosition = new Vector3(0, 1, 1);
+
+        AssertClose(new Vector3(12, 2, 0), child.Position);
+
+        child.Position = new Vector3(10, 0, 0);
+        AssertClose(Vector3.Zero, child.LocalPosition);
+
+        parent.LocalPosition = new Vector3(0, 5, 0);
+        AssertClose(new Vector3(0, 5, 0), child.Position);
+    }
+
+    [Fact]
+    public void World_euler_angles_set_under_a_turned_parent_give_that_world_rotation()
+    {
+        var parent = new Node { LocalEulerAngles = new Vector3(0, 90, 0) };
+        var child = parent.CreateChild("child");
+
+        child.EulerAngles = new Vector3(0, 180, 0);
+
+        AssertClose(new Vector3(0, 90, 0), child.LocalEulerAngles);
+        AssertClose(new Vector3(0, 180, 0), child.EulerAngles);
+    }
+
+    [Fact]
+    public void Active_in_hierarchy_needs_every_ancestor_active()
+    {
+        var root = new Node();
+        var child = root.CreateChild("c");
+        var grandchild = child.CreateChild("g");
+
+        root.SetActive(false);
+        Assert.False(grandchild.ActiveInHierarchy);
+        Assert.True(grandchild.ActiveSelf);
+
+        root.SetActive(true);
+        child.SetActive(false);
+        Assert.False(grandchild.ActiveInHierarchy);
+        Assert.True(root.ActiveInHierarchy);
+    }
+
+    internal static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+}

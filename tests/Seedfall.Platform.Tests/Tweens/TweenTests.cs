@@ -1,0 +1,160 @@
+using System.Numerics;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Tweens;
+using Seedfall.Platform.UI;
+using static Seedfall.Platform.Tests.Scenes.NodeTransformTests;
+
+namespace Seedfall.Platform.Tests.Tweens;
+
+public class TweenTests
+{
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f, 5f)]
+    [InlineData(Ease.OutQuad, 0.5f, 7.5f)]
+    [InlineData(Ease.OutQuad, 1f, 10f)]
+    public void A_tween_reaches_its_eased_value_and_stays_at_the_end(Ease ease, float seconds, float expected)
+    {
+        var (engine, node) = Setup();
+        node.TweenLocalX(10f, 1f).SetEase(ease);
+
+        engine.RunSeconds(seconds);
+
+        Assert.Equal(expected, node.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void Rotation_beyond_360_degrees_turns_the_full_way()
+    {
+        var (engine, node) = Setup();
+        node.TweenRotation(new Vector3(0, 720, 0), 1f).SetEase(Ease.Linear);
+
+        engine.RunSeconds(0.5f);
+        Assert.Equal(360f, node.LocalEulerAngles.Y, 2);
+
+        engine.RunSeconds(0.5f);
+        Assert.Equal(720f, node.LocalEulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void A_tween_reads_its_start_value_when_it_begins_not_when_it_is_made()
+    {
+        var (engine, node) = Setup();
+        var sequence = engine.Tweens.Sequence();
+        sequence.Append(node.TweenLocalX(1f, 1f).SetEase(Ease.Linear));
+        sequence.Append(node.TweenLocalY(4f, 1f).SetEase(Ease.Linear));
+        node.LocalPosition = new Vector3(0, 2, 0);
+
+        engine.RunSeconds(1.5f);
+
+        Assert.Equal(3f, node.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_looping_sequence_restarts_from_its_first_step_every_time()
+    {
+        var (engine, node) = Setup();
+        var sequence = engine.Tweens.Sequence();
+        sequence.Append(node.TweenLocalX(2f, 1f).SetEase(Ease.Linear));
+        sequence.Append(node.TweenLocalX(0f, 1f).SetEase(Ease.Linear));
+        sequence.SetLoops(-1);
+        var samples = new List<float>();
+
+        for (var i = 0; i < 10; i++)
+        {
+            engine.RunSeconds(0.5f);
+            samples.Add(MathF.Round(node.LocalPosition.X, 2));
+        }
+
+        Assert.Equal([1f, 2f, 1f, 0f, 1f, 2f, 1f, 0f, 1f, 2f], samples);
+        Assert.True(sequence.IsActive);
+    }
+
+    [Fact]
+    public void Killing_a_targets_tweens_stops_them_where_they_are_without_completing()
+    {
+        var (engine, node) = Setup();
+        var other = engine.Scene.CreateNode("other");
+        var completed = 0;
+        node.TweenLocalX(10f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        node.TweenScaleY(3f, 1f).OnComplete(() => completed++);
+        other.TweenLocalX(10f, 1f).OnComplete(() => completed++);
+        engine.RunSeconds(0.5f);
+
+        var killed = engine.Tweens.Kill(node);
+        engine.RunSeconds(1f);
+
+        Assert.Equal(2, killed);
+        Assert.Equal(5f, node.LocalPosition.X, 3);
+        Assert.Equal(1, completed);
+        Assert.Equal(10f, other.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void Completion_callbacks_run_once_and_time_left_over_flows_into_the_next_step()
+    {
+        var (engine, node) = Setup();
+        var order = new List<string>();
+        var sequence = engine.Tweens.Sequence();
+        sequence.Append(node.TweenLocalX(1f, 0.25f).OnComplete(() => order.Add("x")));
+        sequence.Append(node.TweenLocalZ(1f, 0.25f).OnComplete(() => order.Add("z")));
+        sequence.OnComplete(() => order.Add("sequence"));
+
+        engine.Run(1, 0.3f);
+        Assert.Equal(["x"], order);
+        Assert.True(node.LocalPosition.Z > 0f);
+
+        engine.Run(5, 0.3f);
+        Assert.Equal(["x", "z", "sequence"], order);
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_tweens()
+    {
+        var (engine, node) = Setup();
+        node.TweenLocalX(10f, 1f);
+        engine.RunSeconds(0.25f);
+        var before = node.LocalPosition.X;
+
+        engine.Clock.TimeScale = 0f;
+        engine.Run(120);
+
+        Assert.Equal(before, node.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_scale_shake_starts_displaced_and_settles_exactly_on_the_scale_it_began_with()
+    {
+        var (engine, node) = Setup();
+        node.LocalScale = new Vector3(2f);
+        node.ShakeScale(0.8f, 0.2f, 10, 90f);
+
+        engine.Run(1);
+        Assert.True(Vector3.Distance(node.LocalScale, new Vector3(2f)) > 0.05f);
+
+        engine.RunSeconds(1f);
+        AssertClose(new Vector3(2f), node.LocalScale);
+    }
+
+    [Fact]
+    public void Fill_and_slider_tweens_move_their_widget_values()
+    {
+        var (engine, node) = Setup();
+        var image = node.AddComponent<Image>();
+        image.FillAmount = 0f;
+        var slider = node.AddComponent<Slider>();
+
+        image.TweenFill(1f, 1f).SetEase(Ease.Linear);
+        slider.TweenValue(0.5f, 0.5f);
+        engine.RunSeconds(1f);
+
+        Assert.Equal(1f, image.FillAmount, 3);
+        Assert.Equal(0.5f, slider.Value, 3);
+    }
+
+    private static (Engine, Node) Setup()
+    {
+        Node node = null!;
+        var engine = TestEngine.WithScene(scene => node = scene.AddRoot(new Node("target")));
+        return (engine, node);
+    }
+}
