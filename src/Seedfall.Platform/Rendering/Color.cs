@@ -1,29 +1,56 @@
+using System.Globalization;
+
 namespace Seedfall.Platform.Rendering;
 
-/// <summary>A colour of four floats, 0 to 1.</summary>
-public readonly record struct Color(float R, float G, float B, float A = 1f)
+/// <summary>
+/// A colour of four floats, 0 to 1. The fields are named r, g, b, a because that is how colours
+/// are written in the game's stored data.
+/// </summary>
+public struct Color : IEquatable<Color>
 {
     public static readonly Color White = new(1f, 1f, 1f);
     public static readonly Color Black = new(0f, 0f, 0f);
     public static readonly Color Clear = new(0f, 0f, 0f, 0f);
     public static readonly Color Magenta = new(1f, 0f, 1f);
 
-    /// <summary>From 0-255 channels, as designers write them.</summary>
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+    public float r;
+    public float g;
+    public float b;
+    public float a;
+
+    public Color(float r, float g, float b, float a = 1f)
+    {
+        this.r = r;
+        this.g = g;
+        this.b = b;
+        this.a = a;
+    }
 
     /// <summary>From "#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color FromHex(string hex)
     {
         var text = hex.TrimStart('#');
-        if (text.Length is not (6 or 8) || !uint.TryParse(text, System.Globalization.NumberStyles.HexNumber, null, out var value))
+        if (text.Length is not (6 or 8) || !uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
             throw new FormatException($"Not a colour: '{hex}'.");
         if (text.Length == 6)
             value = (value << 8) | 0xFF;
-        return FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        return new Color((byte)(value >> 24) / 255f, (byte)(value >> 16) / 255f, (byte)(value >> 8) / 255f, (byte)value / 255f);
     }
 
-    public Color WithAlpha(float alpha) => this with { A = alpha };
+    public readonly Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
-    public static Color Lerp(Color a, Color b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    public static Color Lerp(Color from, Color to, float t) =>
+        new(from.r + (to.r - from.r) * t, from.g + (to.g - from.g) * t, from.b + (to.b - from.b) * t, from.a + (to.a - from.a) * t);
+
+    public readonly bool Equals(Color other) => r == other.r && g == other.g && b == other.b && a == other.a;
+
+    public override readonly bool Equals(object? obj) => obj is Color other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
+
+    public static bool operator ==(Color left, Color right) => left.Equals(right);
+
+    public static bool operator !=(Color left, Color right) => !left.Equals(right);
+
+    public override readonly string ToString() => string.Create(CultureInfo.InvariantCulture, $"({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})");
 }

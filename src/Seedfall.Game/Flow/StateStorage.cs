@@ -1,0 +1,63 @@
+using Seedfall.Harvesting;
+using Seedfall.Levels;
+
+namespace Seedfall.Flow;
+
+/// <summary>
+/// The running level's shared state: plant counters, the carried plant type, the harvester in play
+/// and the coins, crystals and keys earned in the level. Kept across levels; the field controller
+/// resets the earnings when it prepares the next level, so the level-end screen still finds them.
+/// </summary>
+public sealed class StateStorage
+{
+    public event Action? SetPlantCounterAction;
+    public event Action? SetNewPlantAction;
+    public static event Action<Harvester>? SetCurrentHarvesterAction;
+
+    public List<PlantCounter> plantCounters = [];
+    public Harvester? currentHarvester;
+    public PlantType currentPlantType;
+    public int crystals;
+    public int money;
+    public int key;
+
+    public static void RaiseSetCurrentHarvesterAction(Harvester harvester) => SetCurrentHarvesterAction?.Invoke(harvester);
+
+    /// <summary>Activation of the asset: from now on it records every harvester that announces itself.</summary>
+    public void OnEnable() => SetCurrentHarvesterAction += SetCurrentHarvester;
+
+    public void OnDisable() => SetCurrentHarvesterAction -= SetCurrentHarvester;
+
+    /// <summary>Rebuilds the counters from a list with one entry per plant still to drop, in enumeration order.</summary>
+    public void SetPlantCounter(List<PlantType> plants)
+    {
+        plantCounters.Clear();
+        foreach (var type in Enum.GetValues<PlantType>())
+        {
+            var count = 0;
+            foreach (var plant in plants)
+            {
+                if (plant == type)
+                    count++;
+            }
+            if (count > 0)
+                plantCounters.Add(new PlantCounter(type, count));
+        }
+        SetPlantCounterAction?.Invoke();
+    }
+
+    public void SetNewPlant(PlantType plantType)
+    {
+        currentPlantType = plantType;
+        SetNewPlantAction?.Invoke();
+    }
+
+    public void ResetLevelInfo()
+    {
+        crystals = 0;
+        money = 0;
+        key = 0;
+    }
+
+    public void SetCurrentHarvester(Harvester harvester) => currentHarvester = harvester;
+}
