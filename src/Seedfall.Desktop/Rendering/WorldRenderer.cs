@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Seedfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the 3D world: lit instanced meshes grouped by mesh and
+/// colour, and a soft round shadow under every shadow caster. A shadow lies
+/// on the highest opaque non-caster below the caster's centre (a cell, the
+/// ground), or on <see cref="GroundHeight"/> when nothing is below it.
+/// Transforms arrive in the game's frame and are converted here.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private const float ShadowLift = 0.012f;
+    private static readonly Color ShadowColor = new(40, 30, 50, 90);
+
+    private readonly Mesh[] _meshes;
+    private readonly Mesh[] _shadowMesh;
+    private readonly Material _litMaterial;
+    private readonly Material _shadowMaterial;
+    private readonly int _sunLocation;
+    private readonly InstanceBatch _batch = new();
+    private readonly InstanceBatch _shadows = new();
+    private readonly float[] _halfHeights;
+    private Box[] _receivers = new Box[256];
+    private int _receiverCount;
+    private Caster[] _casters = new Caster[256];
+    private int _casterCount;
+
+    /// <param name="meshes">Geometry in raylib's frame, indexed by the mesh numbers passed to <see cref="Add"/>.</param>
+    public WorldRenderer(IReadOnlyList<MeshData> meshes)
+    {
+        _meshes = new Mesh[meshes.Count];
+        _halfHeights = new float[meshes.Count];
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            _meshes[i] = GpuMesh.Upload(meshes[i]);
+            _halfHeights[i] = HalfHeight(meshes[i]);
+        }
+        _shadowMesh = [GpuMesh.Upload(MeshGenerator.Plane(1f, 1f))];
+        _litMaterial = LoadInstancedMaterial(InstancedShaders.LitVertex, InstancedShaders.LitFragment);
+        _shadowMaterial = LoadInstancedMaterial(InstancedShaders.ShadowVertex, InstancedShaders.ShadowFragment);
+        _sunLocation = Raylib.GetShaderLocation(_litMaterial.Shader, "sunDirection");
+        SunDirection = Vector3.Normalize(new Vector3(-0.45f, 1f, 0.35f));
+    }
+
+    /// <summary>Direction towards the sun, in the game's frame.</summary>
+    public Vector3 SunDirection { get; set; }
+
+    /// <summary>Height of the ground the shadows fall on, in the game's frame.</summary>
+    public float GroundHeight { get; set; }
+
+    public void BeginFrame()
+    {
+        _batch.Clear();
+        _shadows.Clear();
+        _receiverCount = 0;
+        _casterCount = 0;
+    }
+
+    /// <param name="localToWorld">The object's transform in the game's frame.</param>
+    public void Add(int mesh, Color color, in Matrix4x4 localToWorld, bool castShadow)
+    {
+        _batch.Add(mesh, color, FrameConversion.ToRaylibModel(localToWorld));
+        if (color.A < 255)
+            return;
+        var box = Box.Of(localToWorld, _halfHeights[mesh]);
+        if (castShadow)
+            AddCaster(localToWorld, box);
+        else
+            AddReceiver(box);
+    }
+
+    /// <summary>Draws everything added since <see cref="BeginFrame"/>; call inside 3D mode.</summary>
+    public unsafe void Draw()
+    {
+        var sun = FrameConversion.ToRaylib(SunDirection);
+        Raylib.SetShaderValue(_litMaterial.Shader, _sunLocation, &sun, ShaderUniformDataType.Vec3);
+        for (var i = 0; i < _casterCount; i++)
+            AddShadow(_casters[i]);
+        _batch.DrawOpaque(_meshes, _litMaterial);
+        _shadows.DrawTranslucent(_shadowMesh, _shadowMaterial);
+        _batch.DrawTranslucent(_meshes, _litMaterial);
+    }
+
+    private void AddCaster(in Matrix4x4 m, in Box box)
+    {
+        if (_casterCount == _casters.Length)
+            Array.Resize(ref _casters, _casters.Length * 2);
+        // The footprint of a unit mesh: the longer of its x and z axes seen from above.
+        var footprint = MathF.Max(new Vector2(m.M11, m.M13).Length(), new Vector2(m.M31, m.M33).Length());
+        _casters[_casterCount++] = new Caster(m.M41, m.M43, box.Bottom, footprint);
+    }
+
+    private void AddReceiver(in Box box)
+    {
+        if (_receiverCount == _receivers.Length)
+            Array.Resize(ref _receivers, _receivers.Length * 2);
+        _receivers[_receiverCount++] = box;
+    }
+
+    private void AddShadow(in Caster caster)
+    {
+        var surface = GroundHeight;
+        for (var i = 0; i < _receiverCount; i++)
+        {
+            ref readonly var r = ref _receivers[i];
+            if (r.Top > surface && r.Top <= caster.Bottom + 0.05f && r.Contains(caster.X, caster.Z))
+                surface = r.Top;
+        }
+        var height = caster.Bottom - surface;
+        if (height < -0.05f)
+            return;
+        var size = caster.Footprint * 1.15f * Math.Clamp(1f - 0.08f * height, 0.5f, 1f);
+        var disc = Matrix4x4.CreateScale(size, 1f, size)
+                   * Matrix4x4.CreateTranslation(caster.X, surface + ShadowLift, caster.Z);
+        _shadows.Add(0, ShadowColor, FrameConversion.ToRaylibModel(disc));
+    }
+
+    private static float HalfHeight(MeshData mesh)
+    {
+        var top = 0f;
+        foreach (var p in mesh.Positions)
+            top = MathF.Max(top, MathF.Abs(p.Y));
+        return top;
+    }
+
+    private readonly record struct Caster(float X, float Z, float Bottom, float Footprint);
+
+    /// <summary>World-axis bounds of a mesh, from its transform and its height in local units.</summary>
+    private readonly record struct Box(float MinX, float MaxX, float MinZ, float MaxZ, float Bottom, float Top)
+    {
+        public static Box Of(in Matrix4x4 m, float halfHeight)
+        {
+            // Rows 1-3 are the images of the local axes; a unit-wide mesh spans half a unit on x and z.
+            var x = 0.5f * (MathF.Abs(m.M11) + MathF.Abs(m.M31)) + halfHeight * MathF.Abs(m.M21);
+            var z = 0.5f * (MathF.Abs(m.M13) + MathF.Abs(m.M33)) + halfHeight * MathF.Abs(m.M23);
+            var y = 0.5f * (MathF.Abs(m.M12) + MathF.Abs(m.M32)) + halfHeight * MathF.Abs(m.M22);
+            return new Box(m.M41 - x, m.M41 + x, m.M43 - z, m.M43 + z, m.M42 - y, m.M42 + y);
+        }
+
+        public bool Contains(float x, float z) => x >= MinX && x <= MaxX && z >= MinZ && z <= MaxZ;
+    }
+
+    private static unsafe Material LoadInstancedMaterial(string vertex, string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return material;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes)
+            Raylib.UnloadMesh(mesh);
+        Raylib.UnloadMesh(_shadowMesh[0]);
+        Raylib.UnloadMaterial(_litMaterial);
+        Raylib.UnloadMaterial(_shadowMaterial);
+    }
+}

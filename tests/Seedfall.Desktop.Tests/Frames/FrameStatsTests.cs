@@ -1,0 +1,25 @@
+using Seedfall.Desktop.Frames;
+
+namespace Seedfall.Desktop.Tests.Frames;
+
+public class FrameStatsTests
+{
+    [Theory]
+    [InlineData(50, 5)]
+    [InlineData(95, 10)]
+    [InlineData(99, 10)]
+    [InlineData(10, 1)]
+    [InlineData(100, 10)]
+    public void Percentiles_take_the_nearest_rank(double percent, double expected)
+    {
+        double[] sorted = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+        Assert.Equal(expected, FrameStats.Percentile(sorted, percent));
+    }
+
+    [Fact]
+    public void The_summary_is_one_json_line_with_invariant_numbers()
+    {
+        var line = new BenchmarkSummary(600, 4.25, 4, 6.5, 9.125, 3.5, 0, 123456789).ToJson();
+        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"allocatedBytesPerFrame\":0,\"peakWorkingSetBytes\":123456789}", line);
+    }
+}
