@@ -1,0 +1,8 @@
+namespace Seedfall.Platform.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
