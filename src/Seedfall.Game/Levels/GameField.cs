@@ -6,6 +6,9 @@ namespace Seedfall.Levels;
 /// </summary>
 public sealed class GameField
 {
+    /// <summary>Fewer free cells than this make a level complete.</summary>
+    private const int MaxFreeCellsLeft = 3;
+
     public int fieldID;
     public LevelType levelType = LevelType.normal;
     public int fieldXPower = 5;
@@ -16,15 +19,80 @@ public sealed class GameField
     public float timeToSpownEnemy = 5f;
     public float enemySpeed = 5f;
     public FieldTrajectory fieldTrajectory = FieldTrajectory.Consistent;
-    public List<FieldPoint> fieldPoints = [];
+    public List<FieldPoint> fieldPoints;
 
     /// <summary>A 5 × 5 field of default points.</summary>
     public GameField()
     {
+        fieldPoints = new List<FieldPoint>(fieldXPower * fieldYPower);
         for (var y = 0; y < fieldYPower; y++)
         {
             for (var x = 0; x < fieldXPower; x++)
                 fieldPoints.Add(new FieldPoint(x, y));
         }
+    }
+
+    /// <summary>A field with default settings and an empty point list, for builders that lay their own cells.</summary>
+    internal GameField(int pointCapacity)
+    {
+        fieldPoints = new List<FieldPoint>(pointCapacity);
+    }
+
+    /// <summary>An independent copy, matched by list position: exactly fieldXPower × fieldYPower points.</summary>
+    public GameField Clone()
+    {
+        var count = fieldXPower * fieldYPower;
+        var copy = new GameField(count)
+        {
+            fieldID = fieldID,
+            levelType = levelType,
+            fieldXPower = fieldXPower,
+            fieldYPower = fieldYPower,
+            harvesterSpeed = harvesterSpeed,
+            additionalPlantCount = additionalPlantCount,
+            triggerSize = triggerSize,
+            timeToSpownEnemy = timeToSpownEnemy,
+            enemySpeed = enemySpeed,
+            fieldTrajectory = fieldTrajectory,
+        };
+        for (var i = 0; i < count; i++)
+        {
+            var source = fieldPoints[i];
+            copy.fieldPoints.Add(new FieldPoint(source.xCoord, source.yCoord)
+            {
+                order = source.order,
+                plantType = source.plantType,
+                pointType = source.pointType,
+                bonusPlantType = source.bonusPlantType,
+            });
+        }
+        return copy;
+    }
+
+    /// <summary>True when fewer than three cells are still free.</summary>
+    public bool GameFieldComplite()
+    {
+        var free = 0;
+        foreach (var point in fieldPoints)
+        {
+            if (point.pointType == PointType.Free)
+                free++;
+        }
+        return free < MaxFreeCellsLeft;
+    }
+
+    /// <summary>
+    /// Whether a plant of this type can still go somewhere: coin and key cells take one in any state,
+    /// a vegetable needs a free cell asking for it.
+    /// </summary>
+    public bool CanPlantByType(PlantType _plantType)
+    {
+        var bonus = _plantType is PlantType.Money or PlantType.Key;
+        foreach (var point in fieldPoints)
+        {
+            if (point.plantType == _plantType && (bonus || point.pointType == PointType.Free))
+                return true;
+        }
+        return false;
     }
 }

@@ -1,0 +1,86 @@
+using Seedfall.Levels;
+using Seedfall.Platform.Storage;
+
+namespace Seedfall.Profile;
+
+/// <summary>
+/// The player's lasting progress. Changed only through its operations, each of which announces the
+/// change afterwards, also when the value stayed the same.
+/// </summary>
+public sealed class Player
+{
+    private const int MaxKeys = 3;
+
+    public static event Action? ChangeCoinAction;
+    public static event Action? ChangeKeyAction;
+    public static event Action? ChangeCrystalAction;
+    public static event Action? ChangeLevelAction;
+
+    [Stored] private int currentLevel;
+    [Stored] private int coins;
+    [Stored] private int crystals;
+    [Stored] private int keys;
+    [Stored] private List<PlantType> playerAvaileblePlants;
+    [Stored] private PlantType previuosLevelPlantType;
+    [Stored] private PlantType currentLevelPlantType;
+
+    /// <summary>A new profile: level 0, no currencies, owning carrots and beets.</summary>
+    public Player()
+    {
+        playerAvaileblePlants = [];
+        AddNewPlant(PlantType.Carrot);
+        AddNewPlant(PlantType.Beet);
+    }
+
+    public int CurrentLevel => currentLevel;
+    public int Coins => coins;
+    public int Crystals => crystals;
+    public int Keys => keys;
+
+    public PlantType PreviuosLevelPlantType
+    {
+        get => previuosLevelPlantType;
+        set => previuosLevelPlantType = value;
+    }
+
+    public PlantType CurrentLevelPlantType
+    {
+        get => currentLevelPlantType;
+        set => currentLevelPlantType = value;
+    }
+
+    /// <summary>The owned plant types in the order they were acquired; the live list, not a copy.</summary>
+    public List<PlantType> PlayerAvaileblePlants => playerAvaileblePlants;
+
+    /// <summary>Negative amounts spend.</summary>
+    public void ChangeCoin(int _coins)
+    {
+        coins += _coins;
+        ChangeCoinAction?.Invoke();
+    }
+
+    public void ChangeCrystal(int _crystal)
+    {
+        crystals += _crystal;
+        ChangeCrystalAction?.Invoke();
+    }
+
+    /// <summary>Keys beyond three are dropped; spending has no floor, callers check first.</summary>
+    public void ChangeKey(int _keys)
+    {
+        keys = Math.Min(keys + _keys, MaxKeys);
+        ChangeKeyAction?.Invoke();
+    }
+
+    /// <summary>Appends without looking for the type first.</summary>
+    public void AddNewPlant(PlantType _plantType) => playerAvaileblePlants.Add(_plantType);
+
+    /// <summary>A won level: its plant type becomes the one the next choice leaves out.</summary>
+    public void NextLevel()
+    {
+        previuosLevelPlantType = currentLevelPlantType;
+        currentLevelPlantType = PlantType.None;
+        currentLevel++;
+        ChangeLevelAction?.Invoke();
+    }
+}

@@ -1,0 +1,78 @@
+using Seedfall.Levels;
+using Seedfall.Profile;
+
+namespace Seedfall.Game.Tests.Profile;
+
+public class PlayerTests
+{
+    public PlayerTests() => StaticEvents.Clear();
+
+    [Fact]
+    public void NewProfileOwnsCarrotThenBeetAndNothingElse()
+    {
+        var player = new Player();
+
+        Assert.Equal([PlantType.Carrot, PlantType.Beet], player.PlayerAvaileblePlants);
+        Assert.Equal((0, 0, 0, 0), (player.CurrentLevel, player.Coins, player.Crystals, player.Keys));
+        Assert.Equal((PlantType.None, PlantType.None), (player.PreviuosLevelPlantType, player.CurrentLevelPlantType));
+    }
+
+    [Theory]
+    [InlineData(0, 5, 3)]
+    [InlineData(3, 1, 3)]
+    [InlineData(1, 1, 2)]
+    [InlineData(0, -1, -1)]
+    [InlineData(3, -1, 2)]
+    public void KeysAreCappedAtThreeWithNoFloorAndAlwaysAnnounced(int held, int added, int expected)
+    {
+        var player = new Player();
+        player.ChangeKey(held);
+        var announced = 0;
+        Player.ChangeKeyAction += () => announced++;
+
+        player.ChangeKey(added);
+
+        Assert.Equal(expected, player.Keys);
+        Assert.Equal(1, announced);
+    }
+
+    [Fact]
+    public void EveryChangeIsAnnouncedAfterTheValueIsSet()
+    {
+        var player = new Player();
+        var seen = new List<string>();
+        Player.ChangeCoinAction += () => seen.Add($"coins {player.Coins}");
+        Player.ChangeCrystalAction += () => seen.Add($"crystals {player.Crystals}");
+        Player.ChangeLevelAction += () => seen.Add($"level {player.CurrentLevel}");
+
+        player.ChangeCoin(0);
+        player.ChangeCoin(-4);
+        player.ChangeCrystal(7);
+        player.NextLevel();
+
+        Assert.Equal(["coins 0", "coins -4", "crystals 7", "level 1"], seen);
+    }
+
+    [Theory]
+    [InlineData(PlantType.Pumpkin, PlantType.Onion, PlantType.Pumpkin)]
+    [InlineData(PlantType.None, PlantType.Onion, PlantType.None)]
+    public void NextLevelRemembersTheWonLevelsPlantType(PlantType current, PlantType previous, PlantType expectedPrevious)
+    {
+        var player = new Player { CurrentLevelPlantType = current, PreviuosLevelPlantType = previous };
+
+        player.NextLevel();
+
+        Assert.Equal((expectedPrevious, PlantType.None, 1), (player.PreviuosLevelPlantType, player.CurrentLevelPlantType, player.CurrentLevel));
+    }
+
+    [Fact]
+    public void AddNewPlantKeepsDuplicatesInTheLiveList()
+    {
+        var player = new Player();
+        var owned = player.PlayerAvaileblePlants;
+
+        player.AddNewPlant(PlantType.Beet);
+
+        Assert.Equal([PlantType.Carrot, PlantType.Beet, PlantType.Beet], owned);
+    }
+}
