@@ -1,0 +1,7 @@
+namespace Seedfall.Platform.Services;
+
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}

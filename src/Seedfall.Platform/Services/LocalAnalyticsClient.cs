@@ -1,0 +1,122 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Seedfall.Platform.Services;
+
+/// <summary>
+/// Analytics kept on the player's machine. Sending appends each buffered event
+/// as one JSON line, <c>{"name":...,"params":{...}}</c>, to a file, and, when an
+/// endpoint is configured, posts the same lines to it from a background task so
+/// the frame loop never waits on the network. Delivery failures are logged as
+/// warnings (a file failure once), never thrown.
+/// </summary>
+public sealed class LocalAnalyticsClient : IAnalyticsClient
+{
+    private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly string? _path;
+    private readonly Log _log;
+    private readonly Uri? _endpoint;
+    private readonly HttpClient? _http;
+    private readonly List<AnalyticsEvent> _buffer = [];
+    private readonly List<AnalyticsEvent> _sent = [];
+    private bool _fileFailureReported;
+
+    public LocalAnalyticsClient(string? jsonLinesPath, Log log, Uri? endpoint = null)
+        : this(jsonLinesPath, log, endpoint, handler: null)
+    {
+    }
+
+    internal LocalAnalyticsClient(string? jsonLinesPath, Log log, Uri? endpoint, HttpMessageHandler? handler)
+    {
+        _path = jsonLinesPath;
+        _log = log;
+        _endpoint = endpoint;
+        if (endpoint is not null)
+            _http = new HttpClient(handler ?? new HttpClientHandler()) { Timeout = TimeSpan.FromSeconds(15) };
+    }
+
+    public IReadOnlyList<AnalyticsEvent> Sent => _sent;
+
+    /// <summary>The posts still on their way, one after another; completes when all are done. For tests.</summary>
+    internal Task Delivery { get; private set; } = Task.CompletedTask;
+
+    public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) =>
+        _buffer.Add(new AnalyticsEvent(name, [.. parameters]));
+
+    public void SendEventsBuffer()
+    {
+        if (_buffer.Count == 0)
+            return;
+        var lines = new StringBuilder();
+        foreach (var analyticsEvent in _buffer)
+            lines.Append(ToJsonLine(analyticsEvent)).Append('\n');
+        _sent.AddRange(_buffer);
+        _buffer.Clear();
+
+        var text = lines.ToString();
+        if (_path is not null)
+            AppendToFile(text);
+        if (_http is not null)
+        {
+            // Chained so the endpoint receives batches in the order they were sent.
+            var previous = Delivery;
+            Delivery = Task.Run(async () =>
+            {
+                await previous.ConfigureAwait(false);
+                await PostAsync(_http, text).ConfigureAwait(false);
+            });
+        }
+    }
+
+    private static string ToJsonLine(AnalyticsEvent analyticsEvent)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, LineOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("name", analyticsEvent.Name);
+            writer.WriteStartObject("params");
+            foreach (var (key, value) in analyticsEvent.Parameters)
+                writer.WriteString(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private void AppendToFile(string text)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(_path!));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            File.AppendAllText(_path!, text, new UTF8Encoding(false));
+        }
+        catch (Exception exception) when (IoFailure.Is(exception))
+        {
+            if (_fileFailureReported)
+                return;
+            _fileFailureReported = true;
+            _log.Warning($"Cannot write analytics events to {_path}: {exception.Message} They are kept in memory only.");
+        }
+    }
+
+    private async Task PostAsync(HttpClient http, string lines)
+    {
+        try
+        {
+            using var content = new StringContent(lines, Encoding.UTF8, "application/x-ndjson");
+            using var response = await http.PostAsync(_endpoint, content).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                _log.Warning($"Analytics endpoint {_endpoint} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
+        }
+        catch (Exception exception)
+        {
+            // Whatever goes wrong on the way (network, timeout, a bad endpoint), the game is not told.
+            _log.Warning($"Cannot post analytics events to {_endpoint}: {exception.Message}");
+        }
+    }
+}

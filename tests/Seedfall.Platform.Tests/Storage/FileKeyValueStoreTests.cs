@@ -1,0 +1,148 @@
+using Seedfall.Platform.Services;
+using Seedfall.Platform.Storage;
+
+namespace Seedfall.Platform.Tests.Storage;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLogSink _sink = new();
+    private readonly Log _log;
+    private readonly string _path;
+
+    public FileKeyValueStoreTests()
+    {
+        _log = new Log(_sink);
+        _path = Path.Combine(_folder.Path, "data", "store.json");
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("_playerSave", """{"currentLevel":3,"coins":-5,"playerAvaileblePlants":[1,2]}""")]
+    [InlineData("text", "quotes \" backslash \\ newline \n tab \t nul \0 é 🌱")]
+    [InlineData("empty", "")]
+    [InlineData("", "empty key")]
+    public void A_value_reads_back_through_a_new_store_on_the_same_file(string key, string value)
+    {
+        new FileKeyValueStore(_path, _log).SetString(key, value);
+
+        var reopened = new FileKeyValueStore(_path, _log);
+
+        Assert.True(reopened.HasKey(key));
+        Assert.Equal(value, reopened.GetString(key, "default"));
+        Assert.Empty(_sink.Entries);
+    }
+
+    [Fact]
+    public void A_missing_file_is_an_empty_store_and_nothing_is_written_until_a_value_is_set()
+    {
+        var store = new FileKeyValueStore(_path, _log);
+
+        Assert.False(store.HasKey("_playerSave"));
+        Assert.Equal("fallback", store.GetString("_playerSave", "fallback"));
+        Assert.Equal("", store.GetString("_playerSave"));
+        Assert.False(File.Exists(_path));
+        Assert.Empty(_sink.Entries);
+    }
+
+    [Fact]
+    public void Later_writes_replace_earlier_values_and_keep_the_others()
+    {
+        var store = new FileKeyValueStore(_path, _log);
+        store.SetString("a", "1");
+        store.SetString("b", "2");
+        store.SetString("a", "3");
+
+        var reopened = new FileKeyValueStore(_path, _log);
+
+        Assert.Equal("3", reopened.GetString("a"));
+        Assert.Equal("2", reopened.GetString("b"));
+        Assert.False(File.Exists(FileKeyValueStore.TemporaryPathFor(_path)));
+    }
+
+    [Theory]
+    [InlineData("{\"_playerSave\":\"{\\\"coins\\\":")]
+    [InlineData("not json at all")]
+    [InlineData("")]
+    [InlineData("[\"a\",\"b\"]")]
+    [InlineData("{\"_playerSave\":12}")]
+    [InlineData("{\"a\":\"1\"} {\"b\":\"2\"}")]
+    public void An_unreadable_file_is_kept_aside_logged_and_the_store_starts_empty(string content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllText(_path, content);
+
+        var store = new FileKeyValueStore(_path, _log);
+
+        var kept = Assert.Single(KeptFiles());
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.StartsWith(Path.GetFileName(_path) + ".corrupt-", Path.GetFileName(kept));
+        var (level, message) = Assert.Single(_sink.Entries);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains(kept, message);
+        Assert.False(store.HasKey("_playerSave"));
+        Assert.False(File.Exists(_path));
+
+        store.SetString("_playerSave", "fresh");
+
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Equal("fresh", new FileKeyValueStore(_path, _log).GetString("_playerSave"));
+    }
+
+    [Fact]
+    public void A_second_unreadable_file_is_kept_under_another_name_without_touching_the_first()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllText(_path, "first broken");
+        _ = new FileKeyValueStore(_path, _log);
+        File.WriteAllText(_path, "second broken");
+        _ = new FileKeyValueStore(_path, _log);
+
+        var contents = KeptFiles().Select(File.ReadAllText).Order().ToArray();
+
+        Assert.Equal(["first broken", "second broken"], contents);
+    }
+
+    [Theory]
+    [InlineData("{\"_playerSave\":\"newer\"}")]
+    [InlineData("{\"_playerSave\":\"new")]
+    [InlineData("")]
+    public void A_crash_between_writing_and_renaming_leaves_the_old_save_readable(string strayTemporary)
+    {
+        new FileKeyValueStore(_path, _log).SetString("_playerSave", "old");
+        File.WriteAllText(FileKeyValueStore.TemporaryPathFor(_path), strayTemporary);
+
+        var store = new FileKeyValueStore(_path, _log);
+
+        Assert.Equal("old", store.GetString("_playerSave"));
+        Assert.Empty(_sink.Entries);
+
+        store.SetString("_playerSave", "next");
+
+        Assert.Equal("next", new FileKeyValueStore(_path, _log).GetString("_playerSave"));
+        Assert.False(File.Exists(FileKeyValueStore.TemporaryPathFor(_path)));
+    }
+
+    [Fact]
+    public void An_unwritable_folder_is_reported_once_and_the_store_works_in_memory()
+    {
+        var blocker = Path.Combine(_folder.Path, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        var store = new FileKeyValueStore(Path.Combine(blocker, "seedfall", "store.json"), _log);
+
+        store.SetString("_playerSave", "one");
+        store.SetString("_playerSave", "two");
+        store.SetString("other", "three");
+
+        var (level, message) = Assert.Single(_sink.Entries);
+        Assert.Equal(LogLevel.Error, level);
+        Assert.Contains(Path.Combine(blocker, "seedfall"), message);
+        Assert.Equal("two", store.GetString("_playerSave"));
+        Assert.Equal("three", store.GetString("other"));
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
+    private string[] KeptFiles() =>
+        Directory.GetFiles(Path.GetDirectoryName(_path)!, Path.GetFileName(_path) + ".corrupt-*");
+}
