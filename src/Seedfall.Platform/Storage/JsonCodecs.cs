@@ -48,7 +48,7 @@ internal static class JsonCodecs
             building[type] = codec;
             return codec;
         }
-        if (type.IsArray)
+        if (type.IsSZArray)
             codec = Sequence(typeof(ArrayCodec<>), type.GetElementType()!, building);
         else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             codec = Sequence(typeof(ListCodec<>), type.GetGenericArguments()[0], building);
@@ -87,7 +87,7 @@ internal static class JsonCodecs
     }
 
     private static bool IsPlainRecord(Type type) =>
-        (type.IsClass || type.IsValueType) && !type.IsAbstract && !type.IsInterface && !type.IsPrimitive
+        !type.IsAbstract && !type.IsInterface && !type.IsArray && !type.IsPrimitive
         && !typeof(IEnumerable).IsAssignableFrom(type) && !IsRuntimeLibraryType(type);
 
     private static bool IsRuntimeLibraryType(Type type) =>

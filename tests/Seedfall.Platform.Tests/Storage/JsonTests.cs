@@ -141,6 +141,18 @@ public class JsonTests
         public Target? child;
     }
 
+    public sealed class Unstorable
+    {
+        public object boxed = 1;
+        public IComparable comparable = 2;
+        public Dictionary<string, int> table = new() { ["a"] = 1 };
+        public int[,] grid = new int[2, 2];
+        public decimal money = 1.5m;
+        public int? maybe = 3;
+        public List<object> anything = [1];
+        public int kept = 1;
+    }
+
     public sealed class Chain
     {
         public Chain? next;
@@ -169,6 +181,7 @@ public class JsonTests
         },
         { new Texts(), """{"plain":"harvest","escaped":"say \"hi\"\\\n\r\t\b\f\u0001","unicode":"é 🌱","missing":null,"yes":true,"no":false}""" },
         { new Composite(), """{"kinds":[8,0],"array":[],"cells":[{"plant":2,"x":1,"y":2}],"point":{"x":0.5,"y":-2},"nothing":null,"rows":[[1,2],[]]}""" },
+        { new Unstorable(), """{"kept":1}""" },
         { new Composite { cells = null }, """{"kinds":[8,0],"array":[],"cells":null,"point":{"x":0.5,"y":-2},"nothing":null,"rows":[[1,2],[]]}""" },
     };
 
