@@ -28,8 +28,7 @@ public sealed class Player
     public Player()
     {
         playerAvaileblePlants = [];
-        AddNewPlant(PlantType.Carrot);
-        AddNewPlant(PlantType.Beet);
+        AddStartingPlants();
     }
 
     public int CurrentLevel => currentLevel;
@@ -74,6 +73,21 @@ public sealed class Player
 
     /// <summary>Appends without looking for the type first.</summary>
     public void AddNewPlant(PlantType _plantType) => playerAvaileblePlants.Add(_plantType);
+
+    /// <summary>A stored text may hold null where the owned plants belong; it reads like a text that lacks them.</summary>
+    internal void FillMissing()
+    {
+        if (playerAvaileblePlants is not null)
+            return;
+        playerAvaileblePlants = [];
+        AddStartingPlants();
+    }
+
+    private void AddStartingPlants()
+    {
+        AddNewPlant(PlantType.Carrot);
+        AddNewPlant(PlantType.Beet);
+    }
 
     /// <summary>A won level: its plant type becomes the one the next choice leaves out.</summary>
     public void NextLevel()

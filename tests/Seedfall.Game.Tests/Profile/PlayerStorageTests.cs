@@ -1,0 +1,146 @@
+using Seedfall.Flow;
+using Seedfall.Levels;
+using Seedfall.Platform.Services;
+using Seedfall.Platform.Storage;
+using Seedfall.Profile;
+
+namespace Seedfall.Game.Tests.Profile;
+
+public class PlayerStorageTests
+{
+    private const string NewProfileText =
+        """{"currentLevel":0,"coins":0,"crystals":0,"keys":0,"playerAvaileblePlants":[1,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""";
+
+    private readonly MemoryKeyValueStore _store = new();
+    private readonly MemoryLogSink _logSink = new();
+    private readonly PlayerStorage _storage;
+
+    public PlayerStorageTests()
+    {
+        StaticEvents.Clear();
+        _storage = new PlayerStorage(_store, new Log(_logSink));
+    }
+
+    [Fact]
+    public void NewProfileIsSavedAsTheKnownText()
+    {
+        _storage.SavePlayer();
+
+        Assert.Equal(NewProfileText, _store.GetString("_playerSave"));
+    }
+
+    [Fact]
+    public void SavedProfileLoadsBackAsANewRecordWithTheSameValues()
+    {
+        var player = _storage.ConcretePlayer;
+        player.ChangeCoin(120);
+        player.ChangeCrystal(30);
+        player.ChangeKey(2);
+        player.AddNewPlant(PlantType.Pumpkin);
+        player.AddNewPlant(PlantType.Pumpkin);
+        player.CurrentLevelPlantType = PlantType.Beet;
+        player.NextLevel();
+        player.CurrentLevelPlantType = PlantType.Pumpkin;
+        _storage.SavePlayer();
+
+        _storage.LoadPlayer();
+
+        var loaded = _storage.ConcretePlayer;
+        Assert.NotSame(player, loaded);
+        Assert.Equal((1, 120, 30, 2), (loaded.CurrentLevel, loaded.Coins, loaded.Crystals, loaded.Keys));
+        Assert.Equal([PlantType.Carrot, PlantType.Beet, PlantType.Pumpkin, PlantType.Pumpkin], loaded.PlayerAvaileblePlants);
+        Assert.Equal((PlantType.Beet, PlantType.Pumpkin), (loaded.PreviuosLevelPlantType, loaded.CurrentLevelPlantType));
+        Assert.Equal(
+            """{"currentLevel":1,"coins":120,"crystals":30,"keys":2,"playerAvaileblePlants":[1,2,5,5],"previuosLevelPlantType":2,"currentLevelPlantType":5}""",
+            _store.GetString("_playerSave"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void NothingStoredLoadsANewProfile(string? stored)
+    {
+        if (stored is not null)
+            _store.SetString("_playerSave", stored);
+        _storage.ConcretePlayer.ChangeCoin(50);
+
+        _storage.LoadPlayer();
+
+        _storage.SavePlayer();
+        Assert.Equal(NewProfileText, _store.GetString("_playerSave"));
+        Assert.Empty(_logSink.Entries);
+    }
+
+    [Fact]
+    public void EmptyOwnedPlantsStayEmpty()
+    {
+        _store.SetString("_playerSave", """{"currentLevel":3,"playerAvaileblePlants":[]}""");
+
+        _storage.LoadPlayer();
+
+        Assert.Empty(_storage.ConcretePlayer.PlayerAvaileblePlants);
+        _storage.SavePlayer();
+        Assert.Contains("\"playerAvaileblePlants\":[]", _store.GetString("_playerSave"));
+    }
+
+    [Theory]
+    [InlineData("""{"coins":7}""")]
+    [InlineData("""{ "keys" : 1, "coins": 7, "playerAvaileblePlants": null, "extra": true }""")]
+    public void MembersTheTextLacksTakeANewProfilesValues(string stored)
+    {
+        _store.SetString("_playerSave", stored);
+
+        _storage.LoadPlayer();
+
+        var loaded = _storage.ConcretePlayer;
+        Assert.Equal((0, 7), (loaded.CurrentLevel, loaded.Coins));
+        Assert.Equal([PlantType.Carrot, PlantType.Beet], loaded.PlayerAvaileblePlants);
+    }
+
+    [Theory]
+    [InlineData("{\"coins\":12")]
+    [InlineData("not a profile")]
+    [InlineData("""{"coins":"many"}""")]
+    [InlineData("[1,2]")]
+    public void UnreadableTextIsKeptAsideAndANewProfileStarts(string stored)
+    {
+        _store.SetString("_playerSave", stored);
+
+        _storage.LoadPlayer();
+
+        Assert.Equal(stored, _store.GetString("_playerSave.unreadable"));
+        var warning = Assert.Single(_logSink.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("_playerSave.unreadable", warning.Message);
+        Assert.Equal([PlantType.Carrot, PlantType.Beet], _storage.ConcretePlayer.PlayerAvaileblePlants);
+        Assert.Equal(0, _storage.ConcretePlayer.Coins);
+    }
+
+    [Fact]
+    public void AnEarlierUnreadableTextIsNotOverwritten()
+    {
+        _store.SetString("_playerSave", "first");
+        _storage.LoadPlayer();
+        _store.SetString("_playerSave", "second");
+
+        _storage.LoadPlayer();
+
+        Assert.Equal("first", _store.GetString("_playerSave.unreadable"));
+        Assert.Equal("second", _store.GetString("_playerSave.unreadable.2"));
+    }
+
+    [Fact]
+    public void LoadingAnnouncesTheProfileWhateverWasStored()
+    {
+        var loaded = 0;
+        GameManager.PlayerLoadedAction += () => loaded++;
+
+        _storage.LoadPlayer();
+        _store.SetString("_playerSave", "{broken");
+        _storage.LoadPlayer();
+        _store.SetString("_playerSave", NewProfileText);
+        _storage.LoadPlayer();
+
+        Assert.Equal(3, loaded);
+    }
+}
