@@ -13,8 +13,6 @@ internal sealed class TextBuffer
 
     public TextBuffer() => _bytes[0] = 0;
 
-    public string Text => _text;
-
     public byte[] Utf8 => _bytes;
 
     /// <summary>True when the text differed and the buffer was rewritten.</summary>

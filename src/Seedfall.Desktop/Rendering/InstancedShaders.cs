@@ -20,21 +20,34 @@ internal static class InstancedShaders
         }
         """;
 
-    // Hemisphere ambient (sky above, warm ground below) plus one sun, with a
-    // soft wrap so faces turned away from the sun still read their colour.
+    // The scene's ambient, a little brighter on faces turned to the sky, plus
+    // one sun with a soft wrap so faces turned away still read their colour.
     public const string LitFragment = """
         #version 330
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, sunDirection) * 0.8 + 0.2, 0.0);
-            vec3 ambient = mix(vec3(0.42, 0.38, 0.34), vec3(0.62, 0.66, 0.74), n.y * 0.5 + 0.5);
-            vec3 light = ambient + vec3(0.62, 0.58, 0.5) * sun;
+            vec3 ambient = ambientColor * mix(0.8, 1.15, n.y * 0.5 + 0.5);
+            vec3 light = min(ambient + sunColor * sun * 0.75, vec3(1.15));
             finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse;
         }
         """;
 

@@ -18,9 +18,13 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Mesh[] _meshes;
     private readonly Mesh[] _shadowMesh;
     private readonly Material _litMaterial;
+    private readonly Material _unlitMaterial;
     private readonly Material _shadowMaterial;
-    private readonly int _sunLocation;
-    private readonly InstanceBatch _batch = new();
+    private readonly int _sunDirectionLocation;
+    private readonly int _sunColorLocation;
+    private readonly int _ambientLocation;
+    private readonly InstanceBatch _lit = new();
+    private readonly InstanceBatch _unlit = new();
     private readonly InstanceBatch _shadows = new();
     private readonly float[] _halfHeights;
     private Box[] _receivers = new Box[256];
@@ -40,29 +44,37 @@ internal sealed class WorldRenderer : IDisposable
         }
         _shadowMesh = [GpuMesh.Upload(MeshGenerator.Plane(1f, 1f))];
         _litMaterial = LoadInstancedMaterial(InstancedShaders.LitVertex, InstancedShaders.LitFragment);
+        _unlitMaterial = LoadInstancedMaterial(InstancedShaders.LitVertex, InstancedShaders.UnlitFragment);
         _shadowMaterial = LoadInstancedMaterial(InstancedShaders.ShadowVertex, InstancedShaders.ShadowFragment);
-        _sunLocation = Raylib.GetShaderLocation(_litMaterial.Shader, "sunDirection");
-        SunDirection = Vector3.Normalize(new Vector3(-0.45f, 1f, 0.35f));
+        _sunDirectionLocation = Raylib.GetShaderLocation(_litMaterial.Shader, "sunDirection");
+        _sunColorLocation = Raylib.GetShaderLocation(_litMaterial.Shader, "sunColor");
+        _ambientLocation = Raylib.GetShaderLocation(_litMaterial.Shader, "ambientColor");
     }
 
-    /// <summary>Direction towards the sun, in the game's frame.</summary>
-    public Vector3 SunDirection { get; set; }
+    /// <summary>The direction the sunlight travels, in the game's frame.</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+
+    public Vector3 LightColor { get; set; } = new(1f, 0.97f, 0.9f);
+
+    public Vector3 AmbientColor { get; set; } = new(0.45f, 0.48f, 0.55f);
 
     /// <summary>Height of the ground the shadows fall on, in the game's frame.</summary>
     public float GroundHeight { get; set; }
 
     public void BeginFrame()
     {
-        _batch.Clear();
+        _lit.Clear();
+        _unlit.Clear();
         _shadows.Clear();
         _receiverCount = 0;
         _casterCount = 0;
     }
 
     /// <param name="localToWorld">The object's transform in the game's frame.</param>
-    public void Add(int mesh, Color color, in Matrix4x4 localToWorld, bool castShadow)
+    /// <param name="lit">False draws the colour flat, for glows and markers.</param>
+    public void Add(int mesh, Color color, in Matrix4x4 localToWorld, bool castShadow, bool lit = true)
     {
-        _batch.Add(mesh, color, FrameConversion.ToRaylibModel(localToWorld));
+        (lit ? _lit : _unlit).Add(mesh, color, FrameConversion.ToRaylibModel(localToWorld));
         if (color.A < 255)
             return;
         var box = Box.Of(localToWorld, _halfHeights[mesh]);
@@ -75,13 +87,19 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Draws everything added since <see cref="BeginFrame"/>; call inside 3D mode.</summary>
     public unsafe void Draw()
     {
-        var sun = FrameConversion.ToRaylib(SunDirection);
-        Raylib.SetShaderValue(_litMaterial.Shader, _sunLocation, &sun, ShaderUniformDataType.Vec3);
+        var towardsSun = FrameConversion.ToRaylib(-Vector3.Normalize(LightDirection));
+        var sunColor = LightColor;
+        var ambient = AmbientColor;
+        Raylib.SetShaderValue(_litMaterial.Shader, _sunDirectionLocation, &towardsSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_litMaterial.Shader, _sunColorLocation, &sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_litMaterial.Shader, _ambientLocation, &ambient, ShaderUniformDataType.Vec3);
         for (var i = 0; i < _casterCount; i++)
             AddShadow(_casters[i]);
-        _batch.DrawOpaque(_meshes, _litMaterial);
+        _lit.DrawOpaque(_meshes, _litMaterial);
+        _unlit.DrawOpaque(_meshes, _unlitMaterial);
         _shadows.DrawTranslucent(_shadowMesh, _shadowMaterial);
-        _batch.DrawTranslucent(_meshes, _litMaterial);
+        _lit.DrawTranslucent(_meshes, _litMaterial);
+        _unlit.DrawTranslucent(_meshes, _unlitMaterial);
     }
 
     private void AddCaster(in Matrix4x4 m, in Box box)
@@ -158,6 +176,7 @@ internal sealed class WorldRenderer : IDisposable
             Raylib.UnloadMesh(mesh);
         Raylib.UnloadMesh(_shadowMesh[0]);
         Raylib.UnloadMaterial(_litMaterial);
+        Raylib.UnloadMaterial(_unlitMaterial);
         Raylib.UnloadMaterial(_shadowMaterial);
     }
 }

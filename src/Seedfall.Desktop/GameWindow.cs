@@ -1,0 +1,144 @@
+using System.Numerics;
+using Raylib_cs;
+using Seedfall.Desktop.Audio;
+using Seedfall.Desktop.Frames;
+using Seedfall.Desktop.Input;
+using Seedfall.Desktop.Interface;
+using Seedfall.Desktop.Rendering;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+
+namespace Seedfall.Desktop;
+
+/// <summary>
+/// The game's window: runs the engine one frame at a time, then draws the
+/// scene and the interface, plays sound and feeds input back. Closing the
+/// window unloads the scene, so the game saves through its usual life cycle.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    /// <summary>A stall (a dragged window, a slow disk) counts as at most this long.</summary>
+    private const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>Screenshot and benchmark runs step the game by whole 60 Hz frames, so a seed replays exactly.</summary>
+    private const float FixedFrameSeconds = 1f / 60f;
+
+    private readonly DesktopOptions _options;
+    private readonly SceneScan _scan = new();
+    private readonly SceneRenderer _scene;
+    private readonly InterfaceRenderer _interface;
+    private readonly AudioPlayer? _audio;
+    private bool _applicationPaused;
+
+    public GameWindow(DesktopOptions options)
+    {
+        _options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)Canvas.DefaultReferenceWidth, (int)Canvas.DefaultReferenceHeight, "Seedfall");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 240);
+        if (options.Fullscreen)
+            ToggleFullscreen();
+        Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
+        _scene = new SceneRenderer();
+        _interface = new InterfaceRenderer(new FontCache(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Comfortaa-Bold.ttf")));
+        if (!options.Mute)
+        {
+            AlsaMessages.Silence();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (Raylib.IsAudioDeviceReady())
+                _audio = new AudioPlayer();
+            else
+                Console.Error.WriteLine("Seedfall: no audio device; playing on without sound.");
+        }
+    }
+
+    /// <summary>Runs until the window closes, the frame budget is spent or the game says it is done.</summary>
+    public void Run(Engine engine, WindowHooks hooks)
+    {
+        var pointer = new PointerInput(engine.Ui);
+        var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30) : null;
+        var fixedStep = _options.Benchmark || _options.ScreenshotPath is not null;
+        var frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            frame++;
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            HandleKeys(hooks);
+            FollowFocus(engine);
+            var layout = UiLayout.Fit(Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight, width, height);
+            pointer.Update(layout.ToReference(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+
+            engine.Tick(fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+
+            _scan.Scan(engine.Scene);
+            Raylib.BeginDrawing();
+            _scene.Draw(_scan, width, height);
+            _interface.Draw(_scan.Canvases, width, height);
+            var last = _options.Frames is { } frames && frame >= frames;
+            if (last && _options.ScreenshotPath is { } path)
+                SaveScreenshot(path);
+            Raylib.EndDrawing();
+            _audio?.Update(_scan.AudioSources);
+            stats?.EndFrame();
+            if (last || hooks.IsFinished?.Invoke() == true)
+                break;
+        }
+        if (stats is not null)
+        {
+            stats.Stop();
+            Console.WriteLine(stats.Summarise().ToJson());
+        }
+        engine.UnloadScene();
+    }
+
+    private static void HandleKeys(WindowHooks hooks)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+            hooks.Tap?.Invoke();
+        if (Raylib.IsKeyPressed(KeyboardKey.P))
+            hooks.TogglePause?.Invoke();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            ToggleFullscreen();
+    }
+
+    /// <summary>Losing focus or being minimised pauses the application; coming back resumes it.</summary>
+    private void FollowFocus(Engine engine)
+    {
+        var paused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (paused == _applicationPaused)
+            return;
+        _applicationPaused = paused;
+        engine.SetApplicationPaused(paused);
+    }
+
+    // Borderless at the desktop's own resolution: no mode switch, and leaving it restores the window.
+    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/>, folders and all.</summary>
+    private static void SaveScreenshot(string path)
+    {
+        // raylib's own screenshot call keeps only the file name; reading the screen back keeps the folder.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!Raylib.ExportImage(image, full))
+            Console.Error.WriteLine($"Seedfall: could not write the screenshot to {full}.");
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        if (Raylib.IsAudioDeviceReady())
+            Raylib.CloseAudioDevice();
+        _interface.Dispose();
+        _scene.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Seedfall.Desktop.Rendering;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+using Image = Seedfall.Platform.UI.Image;
+
+namespace Seedfall.Desktop.Interface;
+
+/// <summary>
+/// Draws the canvases over the 3D view: each laid out in its reference
+/// resolution, scaled uniformly and centred in the window. Within a canvas a
+/// node draws its own widgets, then its children, so later siblings cover
+/// earlier ones, as the hit test assumes.
+/// </summary>
+internal sealed class InterfaceRenderer : IDisposable
+{
+    private readonly FontCache _fonts;
+    private readonly ConditionalWeakTable<Label, LabelText> _labels = new();
+
+    public InterfaceRenderer(FontCache fonts) => _fonts = fonts;
+
+    public void Draw(List<Canvas> canvases, int windowWidth, int windowHeight)
+    {
+        foreach (var canvas in canvases)
+        {
+            var layout = UiLayout.Fit(canvas.ReferenceWidth, canvas.ReferenceHeight, windowWidth, windowHeight);
+            DrawNode(canvas.Node, layout);
+        }
+    }
+
+    private void DrawNode(Node node, UiLayout layout)
+    {
+        var rect = node.GetComponent<UiRect>();
+        if (rect is { IsActiveAndEnabled: true })
+        {
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (!component.IsActiveAndEnabled)
+                    continue;
+                switch (component)
+                {
+                    case Image image:
+                        DrawImage(image, node.GetComponent<Button>(), ToWindow(rect.ScreenRect, layout));
+                        break;
+                    case Slider slider:
+                        DrawSlider(slider, ToWindow(rect.ScreenRect, layout));
+                        break;
+                    case Label label:
+                        DrawLabel(label, ToWindow(rect.ScreenRect, layout), layout.Scale);
+                        break;
+                }
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveInHierarchy)
+                DrawNode(children[i], layout);
+        }
+    }
+
+    private static Rectangle ToWindow(Rect rect, UiLayout layout)
+    {
+        var topLeft = layout.ToWindow(new Vector2(rect.X, rect.Y));
+        return new Rectangle(topLeft.X, topLeft.Y, rect.Width * layout.Scale, rect.Height * layout.Scale);
+    }
+
+    private static void DrawImage(Image image, Button? button, Rectangle r)
+    {
+        var tint = ColorBytes.From(image.Color);
+        if (button is { IsActiveAndEnabled: true })
+        {
+            if (!button.Interactable)
+                tint = Greyed(tint);
+            else if (button.IsPressed)
+            {
+                tint = new Raylib_cs.Color((byte)(tint.R * 0.8f), (byte)(tint.G * 0.8f), (byte)(tint.B * 0.8f), tint.A);
+                r = Shrunk(r, 0.95f);
+            }
+        }
+        if (tint.A == 0 || image.FillAmount <= 0f || r.Width <= 0f || r.Height <= 0f)
+            return;
+        if (image.FillAmount >= 1f)
+        {
+            SpritePainter.Draw(image.Sprite, r, tint);
+            return;
+        }
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y),
+            (int)MathF.Ceiling(r.Width * image.FillAmount), (int)MathF.Ceiling(r.Height) + 1);
+        SpritePainter.Draw(image.Sprite, r, tint);
+        Raylib.EndScissorMode();
+    }
+
+    private static void DrawSlider(Slider slider, Rectangle r)
+    {
+        Raylib.DrawRectangleRounded(r, 1f, 12, ColorBytes.From(slider.BackgroundColor));
+        var filled = r.Width * slider.Normalized;
+        if (filled <= 0.5f)
+            return;
+        // The fill keeps the bar's round ends by clipping a full-length pill.
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(filled), (int)MathF.Ceiling(r.Height) + 1);
+        Raylib.DrawRectangleRounded(r, 1f, 12, ColorBytes.From(slider.FillColor));
+        Raylib.EndScissorMode();
+    }
+
+    private unsafe void DrawLabel(Label label, Rectangle r, float scale)
+    {
+        if (string.IsNullOrEmpty(label.Text))
+            return;
+        var text = _labels.GetValue(label, static _ => new LabelText());
+        var pixelSize = label.FontSize * scale;
+        var font = _fonts.For(pixelSize);
+        var size = text.Measure(label.Text, font) * (pixelSize / font.BaseSize);
+        // Too wide for its rectangle: smaller rather than cut off.
+        if (size.X > r.Width && size.X > 0f)
+        {
+            var fit = r.Width / size.X;
+            pixelSize *= fit;
+            size *= fit;
+        }
+        var x = label.Alignment switch
+        {
+            TextAlignment.Left => r.X,
+            TextAlignment.Right => r.X + r.Width - size.X,
+            _ => r.X + (r.Width - size.X) * 0.5f,
+        };
+        var position = new Vector2(x, r.Y + (r.Height - size.Y) * 0.5f);
+        var color = ColorBytes.From(label.Color);
+        var spacing = pixelSize * LabelText.SpacingPerPixel;
+        fixed (byte* utf8 = text.Utf8)
+        {
+            var chars = (sbyte*)utf8;
+            if (label.Outline)
+            {
+                var rim = new Raylib_cs.Color((byte)(color.R * 0.3f), (byte)(color.G * 0.3f), (byte)(color.B * 0.3f), (byte)(color.A * 0.8f));
+                var d = MathF.Max(1f, pixelSize * 0.06f);
+                Raylib.DrawTextEx(font, chars, position + new Vector2(-d, -d), pixelSize, spacing, rim);
+                Raylib.DrawTextEx(font, chars, position + new Vector2(d, -d), pixelSize, spacing, rim);
+                Raylib.DrawTextEx(font, chars, position + new Vector2(-d, d), pixelSize, spacing, rim);
+                Raylib.DrawTextEx(font, chars, position + new Vector2(d, d), pixelSize, spacing, rim);
+                Raylib.DrawTextEx(font, chars, position + new Vector2(0f, d * 1.4f), pixelSize, spacing, rim);
+            }
+            Raylib.DrawTextEx(font, chars, position, pixelSize, spacing, color);
+        }
+    }
+
+    private static Raylib_cs.Color Greyed(Raylib_cs.Color c)
+    {
+        var grey = (byte)((c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.8f + 40f);
+        return new Raylib_cs.Color(grey, grey, grey, (byte)(c.A * 0.85f));
+    }
+
+    private static Rectangle Shrunk(Rectangle r, float factor)
+    {
+        var w = r.Width * factor;
+        var h = r.Height * factor;
+        return new Rectangle(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+    }
+
+    public void Dispose() => _fonts.Dispose();
+}

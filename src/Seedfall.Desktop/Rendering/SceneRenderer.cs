@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.UI;
+
+namespace Seedfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D part of a scanned scene: the camera's view with its
+/// background, every mesh renderer, particle bits, shadows and trails.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const float ReferenceAspect = Canvas.DefaultReferenceWidth / Canvas.DefaultReferenceHeight;
+
+    private readonly WorldRenderer _world = new(PrimitiveGeometry.BuildAll());
+
+    public void Draw(SceneScan scan, int windowWidth, int windowHeight)
+    {
+        var camera = ViewOf(scan.Camera, windowWidth, windowHeight, out var background);
+        Raylib.ClearBackground(background);
+        if (scan.Light is { } light)
+        {
+            _world.LightDirection = light.Direction;
+            _world.LightColor = new Vector3(light.Color.r, light.Color.g, light.Color.b);
+            _world.AmbientColor = new Vector3(light.Ambient.r, light.Ambient.g, light.Ambient.b);
+        }
+        _world.BeginFrame();
+        foreach (var renderer in scan.Renderers)
+        {
+            _world.Add((int)renderer.Mesh, ColorBytes.From(renderer.Material.Color), renderer.Node.LocalToWorld,
+                renderer.CastShadow, renderer.Lit);
+        }
+        foreach (var effect in scan.Particles)
+            AddParticles(effect);
+        Raylib.BeginMode3D(camera);
+        _world.Draw();
+        TrailDrawer.Draw(scan.Trails, camera.Position);
+        Raylib.EndMode3D();
+    }
+
+    private void AddParticles(ParticleEffect effect)
+    {
+        if (!effect.IsPlaying)
+            return;
+        var elapsed = effect.Elapsed;
+        var color = ColorBytes.From(effect.Color, ParticleLook.Fade(elapsed, effect.Duration));
+        var origin = effect.Node.Position;
+        for (var i = 0; i < effect.Count; i++)
+        {
+            var (offset, size) = ParticleLook.Bit(effect.Kind, effect.PlayCount, i, elapsed, effect.Duration, effect.Size);
+            var spin = Matrix4x4.CreateRotationY(elapsed * 4f + i) * Matrix4x4.CreateRotationX(elapsed * 3f + i * 0.5f);
+            var model = Matrix4x4.CreateScale(size) * spin * Matrix4x4.CreateTranslation(origin + offset);
+            var mesh = effect.Kind == ParticleKind.Sparkle ? PrimitiveGeometry.Sphere : PrimitiveGeometry.Cube;
+            _world.Add(mesh, color, model, castShadow: false, lit: effect.Kind != ParticleKind.Sparkle);
+        }
+    }
+
+    private static Camera3D ViewOf(Seedfall.Platform.Rendering.Camera? camera, int windowWidth, int windowHeight,
+        out Raylib_cs.Color background)
+    {
+        if (camera is null)
+        {
+            background = new Raylib_cs.Color(140, 204, 242, 255);
+            return new Camera3D(new Vector3(0f, 8f, 6f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
+        }
+        background = ColorBytes.From(camera.BackgroundColor);
+        var m = camera.Node.LocalToWorld;
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, m));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, m));
+        var aspect = windowHeight > 0 ? (float)windowWidth / windowHeight : ReferenceAspect;
+        var position = m.Translation - forward * CameraFit.PullBack(camera.FieldOfView, aspect, ReferenceAspect, camera.FocusRadius);
+        return new Camera3D(
+            FrameConversion.ToRaylib(position),
+            FrameConversion.ToRaylib(position + forward),
+            FrameConversion.ToRaylib(up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+
+    public void Dispose() => _world.Dispose();
+}
