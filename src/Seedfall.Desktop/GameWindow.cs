@@ -6,6 +6,7 @@ using Seedfall.Desktop.Input;
 using Seedfall.Desktop.Interface;
 using Seedfall.Desktop.Rendering;
 using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
 
 namespace Seedfall.Desktop;
@@ -28,11 +29,13 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AudioPlayer? _audio;
+    private readonly Log _log;
     private bool _applicationPaused;
 
-    public GameWindow(DesktopOptions options)
+    public GameWindow(DesktopOptions options, Log log)
     {
         _options = options;
+        _log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)Canvas.DefaultReferenceWidth, (int)Canvas.DefaultReferenceHeight, "Seedfall");
@@ -52,7 +55,7 @@ internal sealed class GameWindow : IDisposable
             if (Raylib.IsAudioDeviceReady())
                 _audio = new AudioPlayer();
             else
-                Console.Error.WriteLine("Seedfall: no audio device; playing on without sound.");
+                log.Warning("No audio device: the game plays on without sound.");
         }
     }
 
@@ -120,7 +123,7 @@ internal sealed class GameWindow : IDisposable
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>Writes the frame drawn so far to <paramref name="path"/>, folders and all.</summary>
-    private static void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
         // raylib's own screenshot call keeps only the file name; reading the screen back keeps the folder.
         Rlgl.DrawRenderBatchActive();
@@ -128,7 +131,7 @@ internal sealed class GameWindow : IDisposable
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         if (!Raylib.ExportImage(image, full))
-            Console.Error.WriteLine($"Seedfall: could not write the screenshot to {full}.");
+            _log.Error($"Could not write the screenshot to {full}.");
         Raylib.UnloadImage(image);
     }
 

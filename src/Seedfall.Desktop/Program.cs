@@ -15,9 +15,10 @@ if (problem is not null)
     return 1;
 }
 
-var engine = new Engine(new GameRandom(1), new Log());
+var log = new Log(new ConsoleLogSink());
+var engine = new Engine(new GameRandom(1), log);
 engine.RegisterScene("Test", TestScene.Build);
 engine.LoadScene("Test");
-using var window = new GameWindow(options);
+using var window = new GameWindow(options, log);
 window.Run(engine, new WindowHooks());
 return 0;
