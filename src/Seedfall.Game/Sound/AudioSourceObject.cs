@@ -1,0 +1,31 @@
+using Seedfall.Platform.Audio;
+using Seedfall.Platform.Scenes;
+
+namespace Seedfall.Sound;
+
+/// <summary>One pooled effect player.</summary>
+public class AudioSourceObject : Component
+{
+    private AudioSource audioSource = null!;
+
+    /// <summary>From being given a clip until the first fixed step at which the source has stopped.</summary>
+    public bool isBusy;
+
+    protected override void Awake() => audioSource = GetComponent<AudioSource>()!;
+
+    public void PlaySound(SomeSound? sound)
+    {
+        if (sound?.audioClip is not { Count: > 0 } clips)
+            return;
+        isBusy = true;
+        audioSource.Clip = clips[Random.Range(0, clips.Count)];
+        audioSource.Volume = sound.soundVolume;
+        audioSource.Play();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!audioSource.IsPlaying)
+            isBusy = false;
+    }
+}

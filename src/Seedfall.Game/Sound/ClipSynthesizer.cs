@@ -1,0 +1,115 @@
+using Seedfall.Platform.Audio;
+
+namespace Seedfall.Sound;
+
+/// <summary>
+/// Adds tones and noise bursts into a buffer of mono samples and turns it into a clip. Tones are
+/// read from one shared sine table, so a whole catalogue synthesizes in a few milliseconds.
+/// </summary>
+public sealed class ClipSynthesizer
+{
+    public const int SampleRate = 22050;
+
+    private const int TableSize = 4096;
+    private const float Release = 0.015f;
+    private const float MaxPeak = 0.9f;
+
+    private static readonly float[] SineTable = BuildSineTable();
+
+    private readonly float[] _samples;
+    private uint _noiseState = 0x9E3779B9u;
+
+    public ClipSynthesizer(float seconds)
+    {
+        _samples = new float[(int)MathF.Ceiling(seconds * SampleRate)];
+    }
+
+    /// <summary>Equal-tempered pitch of a MIDI note number (69 is A4, 440 Hz).</summary>
+    public static float Pitch(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
+
+    public ClipSynthesizer Note(float start, float length, int midiNote, float gain, Waveform wave = Waveform.Sine, float decay = 4f, float attack = 0.006f) =>
+        Tone(start, length, Pitch(midiNote), Pitch(midiNote), gain, wave, decay, attack);
+
+    /// <summary>
+    /// A tone gliding from <paramref name="fromHz"/> to <paramref name="toHz"/>: a linear attack, an
+    /// exponential decay, and a short fade at its end so a cut never clicks.
+    /// </summary>
+    public ClipSynthesizer Tone(float start, float length, float fromHz, float toHz, float gain, Waveform wave = Waveform.Sine, float decay = 4f, float attack = 0.006f)
+    {
+        var first = Math.Max(0, (int)(start * SampleRate));
+        var count = Math.Min((int)(length * SampleRate), _samples.Length - first);
+        attack = Math.Min(attack, length * 0.5f);
+        var phase = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)SampleRate;
+            var hz = fromHz + (toHz - fromHz) * (t / length);
+            phase += hz / SampleRate;
+            phase -= MathF.Floor(phase);
+            _samples[first + i] += gain * Envelope(t, length, attack, decay) * Voice(wave, phase, t);
+        }
+        return this;
+    }
+
+    /// <summary>Low-passed noise with an exponential decay; <paramref name="smoothing"/> near 0 is dull, 1 is bright.</summary>
+    public ClipSynthesizer Noise(float start, float length, float gain, float decay, float smoothing)
+    {
+        var first = Math.Max(0, (int)(start * SampleRate));
+        var count = Math.Min((int)(length * SampleRate), _samples.Length - first);
+        var filtered = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)SampleRate;
+            filtered += smoothing * (NextNoise() - filtered);
+            _samples[first + i] += gain * Envelope(t, length, 0.002f, decay) * filtered;
+        }
+        return this;
+    }
+
+    /// <summary>The clip, scaled down when the summed voices would exceed a safe peak.</summary>
+    public AudioClip Build(string name)
+    {
+        var peak = 0f;
+        foreach (var sample in _samples)
+            peak = Math.Max(peak, Math.Abs(sample));
+        if (peak > MaxPeak)
+        {
+            var scale = MaxPeak / peak;
+            for (var i = 0; i < _samples.Length; i++)
+                _samples[i] *= scale;
+        }
+        return new AudioClip(name, _samples, SampleRate);
+    }
+
+    private static float Envelope(float t, float length, float attack, float decay)
+    {
+        var level = t < attack ? t / attack : MathF.Exp(-decay * (t - attack));
+        var left = length - t;
+        return left < Release ? level * Math.Max(0f, left / Release) : level;
+    }
+
+    private static float Voice(Waveform wave, float phase, float t) => wave switch
+    {
+        Waveform.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
+        Waveform.Bell => Sine(phase) + 0.35f * MathF.Exp(-6f * t) * Sine(phase * 2f) + 0.2f * MathF.Exp(-9f * t) * Sine(phase * 3f),
+        _ => Sine(phase),
+    };
+
+    private static float Sine(float phase) => SineTable[(int)(phase * TableSize) & (TableSize - 1)];
+
+    private float NextNoise()
+    {
+        _noiseState ^= _noiseState << 13;
+        _noiseState ^= _noiseState >> 17;
+        _noiseState ^= _noiseState << 5;
+        return _noiseState / (float)uint.MaxValue * 2f - 1f;
+    }
+
+    private static float[] BuildSineTable()
+    {
+        var table = new float[TableSize];
+        for (var i = 0; i < TableSize; i++)
+            table[i] = MathF.Sin(2f * MathF.PI * i / TableSize);
+        return table;
+    }
+}
