@@ -38,15 +38,50 @@ public sealed class ClipSynthesizer
     {
         var first = Math.Max(0, (int)(start * SampleRate));
         var count = Math.Min((int)(length * SampleRate), _samples.Length - first);
-        attack = Math.Min(attack, length * 0.5f);
+        var attackSamples = Math.Max(1, (int)(Math.Min(attack, length * 0.5f) * SampleRate));
+        var releaseSamples = (int)(Release * SampleRate);
+        // Decays advance by one factor per sample: the exponentials are taken once per tone.
+        var decayStep = MathF.Exp(-decay / SampleRate);
+        var secondStep = MathF.Exp(-6f / SampleRate);
+        var thirdStep = MathF.Exp(-9f / SampleRate);
+        var hzStep = (toHz - fromHz) / Math.Max(1, count);
+        var hz = fromHz;
+        var level = 1f;
+        var second = 0.35f;
+        var third = 0.2f;
         var phase = 0f;
         for (var i = 0; i < count; i++)
         {
-            var t = i / (float)SampleRate;
-            var hz = fromHz + (toHz - fromHz) * (t / length);
             phase += hz / SampleRate;
             phase -= MathF.Floor(phase);
-            _samples[first + i] += gain * Envelope(t, length, attack, decay) * Voice(wave, phase, t);
+            hz += hzStep;
+            float envelope;
+            if (i < attackSamples)
+                envelope = i / (float)attackSamples;
+            else
+            {
+                envelope = level;
+                level *= decayStep;
+            }
+            var left = count - i;
+            if (left < releaseSamples)
+                envelope *= left / (float)releaseSamples;
+            float voice;
+            switch (wave)
+            {
+                case Waveform.Triangle:
+                    voice = 1f - 4f * MathF.Abs(phase - 0.5f);
+                    break;
+                case Waveform.Bell:
+                    voice = Sine(phase) + second * Sine(phase * 2f) + third * Sine(phase * 3f);
+                    second *= secondStep;
+                    third *= thirdStep;
+                    break;
+                default:
+                    voice = Sine(phase);
+                    break;
+            }
+            _samples[first + i] += gain * envelope * voice;
         }
         return this;
     }
@@ -87,13 +122,6 @@ public sealed class ClipSynthesizer
         var left = length - t;
         return left < Release ? level * Math.Max(0f, left / Release) : level;
     }
-
-    private static float Voice(Waveform wave, float phase, float t) => wave switch
-    {
-        Waveform.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
-        Waveform.Bell => Sine(phase) + 0.35f * MathF.Exp(-6f * t) * Sine(phase * 2f) + 0.2f * MathF.Exp(-9f * t) * Sine(phase * 3f),
-        _ => Sine(phase),
-    };
 
     private static float Sine(float phase) => SineTable[(int)(phase * TableSize) & (TableSize - 1)];
 

@@ -4,20 +4,21 @@ using Seedfall.Sound;
 
 namespace Seedfall.Content.Templates;
 
-/// <summary>The effect player with the node its pool grows under, and the music player beside it.</summary>
+/// <summary>The effect player, the node its pool grows under, and the music player.</summary>
 public static class SoundPlayersTemplate
 {
     public static Template Create(SoundEvent soundEvent) => new("Sound", root =>
     {
-        var effects = new Node("Effects");
-        root.AddChild(effects);
-        var manager = root.AddComponent<SoundManager>();
+        // The pool's parent comes first, so it is already active when the effect player's
+        // activation grows the pool.
+        var pool = root.CreateChild("Pool");
+
+        var manager = root.CreateChild("Effects").AddComponent<SoundManager>();
         manager.soundEventSO = soundEvent;
         manager.audioSourcePrefab = AudioSourceTemplate.Create();
-        manager.audioParent = effects;
+        manager.audioParent = pool;
 
-        var music = new Node("Music");
-        root.AddChild(music);
+        var music = root.CreateChild("Music");
         music.AddComponent<AudioSource>();
         music.AddComponent<MusicManager>().soundEventSO = soundEvent;
     });
