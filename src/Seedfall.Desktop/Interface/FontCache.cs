@@ -42,13 +42,13 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
-    // Printable ASCII and Latin-1.
+    // Printable ASCII and the accented Latin-1 letters.
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)
             list.Add(c);
-        for (var c = 160; c < 256; c++)
+        for (var c = 0xC0; c <= 0xFF; c++)
             list.Add(c);
         return list.ToArray();
     }

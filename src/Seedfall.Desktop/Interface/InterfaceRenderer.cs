@@ -131,6 +131,7 @@ internal sealed class InterfaceRenderer : IDisposable
         var position = new Vector2(x, r.Y + (r.Height - size.Y) * 0.5f);
         var color = ColorBytes.From(label.Color);
         var spacing = pixelSize * LabelText.SpacingPerPixel;
+        Raylib.SetTextLineSpacing((int)(pixelSize * LabelText.LineGapPerPixel));
         fixed (byte* utf8 = text.Utf8)
         {
             var chars = (sbyte*)utf8;

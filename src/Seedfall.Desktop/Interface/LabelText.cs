@@ -13,6 +13,9 @@ internal sealed class LabelText
     /// <summary>Letter spacing as a share of the font size.</summary>
     public const float SpacingPerPixel = 0.02f;
 
+    /// <summary>Extra room between the lines of a multi-line text, as a share of the font size.</summary>
+    public const float LineGapPerPixel = 0.15f;
+
     private readonly TextBuffer _buffer = new();
     private uint _measuredWithTexture;
     private Vector2 _size;
@@ -25,6 +28,7 @@ internal sealed class LabelText
         var changed = _buffer.Set(text);
         if (changed || _measuredWithTexture != font.Texture.Id)
         {
+            Raylib.SetTextLineSpacing((int)(font.BaseSize * LineGapPerPixel));
             fixed (byte* utf8 = _buffer.Utf8)
                 _size = Raylib.MeasureTextEx(font, (sbyte*)utf8, font.BaseSize, font.BaseSize * SpacingPerPixel);
             _measuredWithTexture = font.Texture.Id;
