@@ -1,0 +1,36 @@
+using System.Numerics;
+using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+
+namespace Seedfall.Content.Templates;
+
+/// <summary>
+/// The whole-screen tap button of the play screen with the row of plant counters along its
+/// bottom. Place it under the play panel, below that panel's other buttons.
+/// </summary>
+public static class TapPanelTemplate
+{
+    public static Template Create(StateStorage state, PlantTypeStorage plantTypes) => new("TapPanel", root =>
+    {
+        root.AddComponent<UiRect>().Stretch = true;
+        root.AddComponent<Image>().Color = Color.Clear;
+        var button = root.AddComponent<Button>();
+
+        var counters = root.CreateChild("Counters");
+        var rect = counters.AddComponent<UiRect>();
+        rect.Anchor = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.Offset = new Vector2(0f, -24f);
+        rect.Size = new Vector2(520f, 110f);
+        counters.AddComponent<PlantCounterLayout>();
+
+        var tap = root.AddComponent<TapController>();
+        tap.stateStorageSO = state;
+        tap.counterPrefab = PlantCounterTemplate.Create(plantTypes);
+        tap.mainButton = button;
+        tap.counterParrent = counters;
+    });
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Seedfall.Levels;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+
+namespace Seedfall.Harvesting;
+
+/// <summary>Shows how many plants of one type are still to be dropped, with the type's name, sprite and colour.</summary>
+public class PlantCounterDisplayer : Component
+{
+    public PlantTypeStorage plantTypeStorageSO = null!;
+    public Label counterText = null!;
+    public Label plantNameText = null!;
+    public Image counterImage = null!;
+    public PlantType plantType;
+    public int plantCounter;
+
+    public void Init(PlantCounter counter)
+    {
+        plantType = counter.plantType;
+        plantCounter = counter.plantCount;
+        counterText.Text = plantCounter.ToString(CultureInfo.InvariantCulture);
+        counterText.Color = plantTypeStorageSO.GetColor(plantType);
+        counterImage.Color = plantTypeStorageSO.GetColor(plantType);
+        counterImage.Sprite = plantTypeStorageSO.GetSprite(plantType);
+        plantNameText.Text = plantType.ToString();
+    }
+
+    public void SetCounter(int count)
+    {
+        plantCounter = count;
+        counterText.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public PlantType GetCounterType() => plantType;
+}
