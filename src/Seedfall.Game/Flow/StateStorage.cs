@@ -10,6 +10,9 @@ namespace Seedfall.Flow;
 /// </summary>
 public sealed class StateStorage
 {
+    /// <summary>Walked on every rebuild of the counters, so read once.</summary>
+    private static readonly PlantType[] PlantTypes = Enum.GetValues<PlantType>();
+
     public event Action? SetPlantCounterAction;
     public event Action? SetNewPlantAction;
     public static event Action<Harvester>? SetCurrentHarvesterAction;
@@ -32,7 +35,7 @@ public sealed class StateStorage
     public void SetPlantCounter(List<PlantType> plants)
     {
         plantCounters.Clear();
-        foreach (var type in Enum.GetValues<PlantType>())
+        foreach (var type in PlantTypes)
         {
             var count = 0;
             foreach (var plant in plants)

@@ -1,0 +1,56 @@
+using Seedfall.Content;
+using Seedfall.Levels;
+using Seedfall.Platform.Storage;
+
+namespace Seedfall.Game.Tests.Levels;
+
+public class ContentLevelsTests
+{
+    private readonly FieldStorageFixture _fixture = new(17);
+
+    public ContentLevelsTests() => Assert.True(LevelListLoader.Load(_fixture.fieldStorage));
+
+    [Fact]
+    public void EveryConfiguredLevelIsReadWithoutComplaint()
+    {
+        Assert.True(Json.TryDeserialize<GameFieldsList>(ContentFiles.Read("levels.json")!, out var raw, out _));
+
+        Assert.Empty(_fixture.logSink.Entries);
+        Assert.Equal(raw.gameFields.Count, _fixture.fieldStorage.gameFieldsList.gameFields.Count);
+        Assert.All(raw.gameFields, level => Assert.Null(LevelRules.Problem(level)));
+    }
+
+    [Fact]
+    public void LevelsZeroToSevenAreFourByFourSoRandomRoutesCanCopyThem()
+    {
+        for (var id = 0; id < 8; id++)
+        {
+            var level = Assert.Single(_fixture.fieldStorage.gameFieldsList.gameFields, l => l.fieldID == id);
+            Assert.Equal((4, 4), (level.fieldXPower, level.fieldYPower));
+        }
+    }
+
+    [Fact]
+    public void EveryConfiguredLevelIsServedWithAStepByStepRouteAsWritten()
+    {
+        var written = Json.TryDeserialize<GameFieldsList>(ContentFiles.Read("levels.json")!, out var raw, out _) ? raw.gameFields : [];
+
+        foreach (var stored in written)
+        {
+            var served = _fixture.fieldStorage.GetConcreteField(stored.fieldID);
+            // The orders in the file are the ones the game lays, so designers read the real route there.
+            Assert.Equal(stored.fieldPoints.Select(p => p.order), served.fieldPoints.Select(p => p.order));
+            var byOrder = served.fieldPoints.OrderBy(p => p.order).ToArray();
+            for (var i = 1; i < byOrder.Length; i++)
+                Assert.Equal(1, Math.Abs(byOrder[i].xCoord - byOrder[i - 1].xCoord) + Math.Abs(byOrder[i].yCoord - byOrder[i - 1].yCoord));
+        }
+    }
+
+    [Fact]
+    public void LevelsAfterTheListGetRoutesCopiedFromIt()
+    {
+        for (var id = 10; id < 40; id++)
+            Assert.True(LevelRules.IsRoute(_fixture.fieldStorage.GetConcreteField(id).fieldPoints));
+        Assert.Empty(_fixture.logSink.Entries);
+    }
+}
