@@ -114,38 +114,48 @@ internal sealed class InterfaceRenderer : IDisposable
         var text = _labels.GetValue(label, static _ => new LabelText());
         var pixelSize = label.FontSize * scale;
         var font = _fonts.For(pixelSize);
-        var size = text.Measure(label.Text, font) * (pixelSize / font.BaseSize);
+        text.Update(label.Text, font);
+        var toPixels = pixelSize / font.BaseSize;
         // Too wide for its rectangle: smaller rather than cut off.
-        if (size.X > r.Width && size.X > 0f)
+        if (text.Width * toPixels > r.Width && text.Width > 0f)
         {
-            var fit = r.Width / size.X;
-            pixelSize *= fit;
-            size *= fit;
+            pixelSize = r.Width / text.Width * font.BaseSize;
+            toPixels = pixelSize / font.BaseSize;
         }
-        var x = label.Alignment switch
+        if (text.LineCount > 1 && text.Height(pixelSize) > r.Height)
         {
-            TextAlignment.Left => r.X,
-            TextAlignment.Right => r.X + r.Width - size.X,
-            _ => r.X + (r.Width - size.X) * 0.5f,
-        };
-        var position = new Vector2(x, r.Y + (r.Height - size.Y) * 0.5f);
+            pixelSize *= r.Height / text.Height(pixelSize);
+            toPixels = pixelSize / font.BaseSize;
+        }
         var color = ColorBytes.From(label.Color);
+        var rim = new Raylib_cs.Color((byte)(color.R * 0.3f), (byte)(color.G * 0.3f), (byte)(color.B * 0.3f), (byte)(color.A * 0.8f));
         var spacing = pixelSize * LabelText.SpacingPerPixel;
-        Raylib.SetTextLineSpacing((int)(pixelSize * LabelText.LineGapPerPixel));
+        var lineStep = pixelSize * (1f + LabelText.LineGapPerPixel);
+        var y = r.Y + (r.Height - text.Height(pixelSize)) * 0.5f;
         fixed (byte* utf8 = text.Utf8)
         {
-            var chars = (sbyte*)utf8;
-            if (label.Outline)
+            for (var line = 0; line < text.LineCount; line++, y += lineStep)
             {
-                var rim = new Raylib_cs.Color((byte)(color.R * 0.3f), (byte)(color.G * 0.3f), (byte)(color.B * 0.3f), (byte)(color.A * 0.8f));
-                var d = MathF.Max(1f, pixelSize * 0.06f);
-                Raylib.DrawTextEx(font, chars, position + new Vector2(-d, -d), pixelSize, spacing, rim);
-                Raylib.DrawTextEx(font, chars, position + new Vector2(d, -d), pixelSize, spacing, rim);
-                Raylib.DrawTextEx(font, chars, position + new Vector2(-d, d), pixelSize, spacing, rim);
-                Raylib.DrawTextEx(font, chars, position + new Vector2(d, d), pixelSize, spacing, rim);
-                Raylib.DrawTextEx(font, chars, position + new Vector2(0f, d * 1.4f), pixelSize, spacing, rim);
+                var width = text.LineWidth(line) * toPixels;
+                var x = label.Alignment switch
+                {
+                    TextAlignment.Left => r.X,
+                    TextAlignment.Right => r.X + r.Width - width,
+                    _ => r.X + (r.Width - width) * 0.5f,
+                };
+                var chars = (sbyte*)(utf8 + text.LineStart(line));
+                var position = new Vector2(x, y);
+                if (label.Outline)
+                {
+                    var d = MathF.Max(1f, pixelSize * 0.06f);
+                    Raylib.DrawTextEx(font, chars, position + new Vector2(-d, -d), pixelSize, spacing, rim);
+                    Raylib.DrawTextEx(font, chars, position + new Vector2(d, -d), pixelSize, spacing, rim);
+                    Raylib.DrawTextEx(font, chars, position + new Vector2(-d, d), pixelSize, spacing, rim);
+                    Raylib.DrawTextEx(font, chars, position + new Vector2(d, d), pixelSize, spacing, rim);
+                    Raylib.DrawTextEx(font, chars, position + new Vector2(0f, d * 1.4f), pixelSize, spacing, rim);
+                }
+                Raylib.DrawTextEx(font, chars, position, pixelSize, spacing, color);
             }
-            Raylib.DrawTextEx(font, chars, position, pixelSize, spacing, color);
         }
     }
 

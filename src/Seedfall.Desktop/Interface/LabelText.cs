@@ -4,35 +4,83 @@ using Raylib_cs;
 namespace Seedfall.Desktop.Interface;
 
 /// <summary>
-/// What a label needs from raylib between frames: its text as UTF-8 and its
-/// size in the font atlas it was last drawn with, both redone only when the
-/// text or the atlas changes.
+/// What a label needs from raylib between frames: its text as zero-terminated
+/// UTF-8 lines and the width of each line in the font atlas it was last drawn
+/// with, redone only when the text or the atlas changes.
 /// </summary>
 internal sealed class LabelText
 {
     /// <summary>Letter spacing as a share of the font size.</summary>
     public const float SpacingPerPixel = 0.02f;
 
-    /// <summary>Extra room between the lines of a multi-line text, as a share of the font size.</summary>
+    /// <summary>Room between lines as a share of the font size.</summary>
     public const float LineGapPerPixel = 0.15f;
 
     private readonly TextBuffer _buffer = new();
+    private int[] _lineStarts = new int[4];
+    private float[] _lineWidths = new float[4];
     private uint _measuredWithTexture;
-    private Vector2 _size;
 
     public byte[] Utf8 => _buffer.Utf8;
 
-    /// <summary>The text's size at the atlas's own pixel size.</summary>
-    public unsafe Vector2 Measure(string text, Font font)
+    public int LineCount { get; private set; }
+
+    /// <summary>Byte offset in <see cref="Utf8"/> where line <paramref name="line"/> starts.</summary>
+    public int LineStart(int line) => _lineStarts[line];
+
+    /// <summary>Width of a line at the atlas's own pixel size.</summary>
+    public float LineWidth(int line) => _lineWidths[line];
+
+    /// <summary>Width of the widest line at the atlas's own pixel size.</summary>
+    public float Width { get; private set; }
+
+    /// <summary>Brings the lines up to date with the text and the atlas.</summary>
+    public unsafe void Update(string text, Font font)
     {
-        var changed = _buffer.Set(text);
-        if (changed || _measuredWithTexture != font.Texture.Id)
+        if (_buffer.Set(text))
         {
-            Raylib.SetTextLineSpacing((int)(font.BaseSize * LineGapPerPixel));
-            fixed (byte* utf8 = _buffer.Utf8)
-                _size = Raylib.MeasureTextEx(font, (sbyte*)utf8, font.BaseSize, font.BaseSize * SpacingPerPixel);
-            _measuredWithTexture = font.Texture.Id;
+            SplitLines();
+            _measuredWithTexture = 0;
         }
-        return _size;
+        if (_measuredWithTexture == font.Texture.Id)
+            return;
+        Width = 0f;
+        fixed (byte* utf8 = _buffer.Utf8)
+        {
+            for (var i = 0; i < LineCount; i++)
+            {
+                _lineWidths[i] = Raylib.MeasureTextEx(font, (sbyte*)(utf8 + _lineStarts[i]), font.BaseSize, font.BaseSize * SpacingPerPixel).X;
+                Width = MathF.Max(Width, _lineWidths[i]);
+            }
+        }
+        _measuredWithTexture = font.Texture.Id;
+    }
+
+    /// <summary>Height of all lines at a pixel size.</summary>
+    public float Height(float pixelSize) => pixelSize * (LineCount + (LineCount - 1) * LineGapPerPixel);
+
+    // Each line break becomes a terminator, so every line is a string of its own.
+    private void SplitLines()
+    {
+        var bytes = _buffer.Utf8;
+        LineCount = 0;
+        AddLine(0);
+        for (var i = 0; bytes[i] != 0; i++)
+        {
+            if (bytes[i] != (byte)'\n')
+                continue;
+            bytes[i] = 0;
+            AddLine(i + 1);
+        }
+    }
+
+    private void AddLine(int start)
+    {
+        if (LineCount == _lineStarts.Length)
+        {
+            Array.Resize(ref _lineStarts, LineCount * 2);
+            Array.Resize(ref _lineWidths, LineCount * 2);
+        }
+        _lineStarts[LineCount++] = start;
     }
 }
