@@ -6,13 +6,13 @@ namespace Seedfall.Desktop.Interface;
 
 /// <summary>
 /// Draws the interface's named sprites with shapes, each filling its
-/// rectangle, tinted by the image's colour. A name it does not know draws a
-/// plain rounded rectangle.
+/// rectangle. The plain shapes take the image's colour. The pictures (coin,
+/// key, crystal, plants) take it as the colour of their body, shaded from it,
+/// while details such as leaves keep their own; under a white image they show
+/// their natural colours. A name it does not know draws a rounded rectangle.
 /// </summary>
 internal static class SpritePainter
 {
-    private static readonly Color Gold = new(255, 204, 64, 255);
-    private static readonly Color DeepGold = new(214, 150, 28, 255);
     private static readonly Color Leaf = new(88, 178, 64, 255);
     private static readonly Color DarkLeaf = new(54, 128, 46, 255);
 
@@ -72,9 +72,25 @@ internal static class SpritePainter
 
     private static float Side(Rectangle r) => MathF.Min(r.Width, r.Height);
 
-    /// <summary>The sprite's own colour times the image's tint.</summary>
-    private static Color Tint(Color own, Color tint) => new(
-        (byte)(own.R * tint.R / 255), (byte)(own.G * tint.G / 255), (byte)(own.B * tint.B / 255), (byte)(own.A * tint.A / 255));
+    /// <summary>The body colour of a picture: the image's colour, or the natural one under white.</summary>
+    private static Color Body(Color natural, Color tint)
+    {
+        var white = tint.R == 255 && tint.G == 255 && tint.B == 255;
+        var c = white ? natural : tint;
+        return new Color(c.R, c.G, c.B, (byte)(natural.A * tint.A / 255));
+    }
+
+    /// <summary>A detail's own colour, only faded with the image.</summary>
+    private static Color Detail(Color own, Color tint) => new(own.R, own.G, own.B, (byte)(own.A * tint.A / 255));
+
+    /// <summary>The colour darkened (factor below 1) or lightened towards white (above 1).</summary>
+    private static Color Tone(Color c, float factor)
+    {
+        if (factor <= 1f)
+            return new Color((byte)(c.R * factor), (byte)(c.G * factor), (byte)(c.B * factor), c.A);
+        var t = factor - 1f;
+        return new Color((byte)(c.R + (255 - c.R) * t), (byte)(c.G + (255 - c.G) * t), (byte)(c.B + (255 - c.B) * t), c.A);
+    }
 
     private static void Ellipse(Vector2 c, float rx, float ry, Color color)
     {
@@ -117,19 +133,20 @@ internal static class SpritePainter
     {
         var c = Centre(r);
         var radius = Side(r) * 0.5f;
-        Ellipse(c, radius, radius, Tint(DeepGold, tint));
-        Ellipse(c, radius * 0.8f, radius * 0.8f, Tint(Gold, tint));
-        Star(c, radius * 0.45f, Tint(DeepGold, tint));
-        Ellipse(c + new Vector2(-radius * 0.38f, -radius * 0.38f), radius * 0.12f, radius * 0.12f, Tint(new Color(255, 244, 200, 255), tint));
+        var body = Body(new Color(255, 204, 64, 255), tint);
+        Ellipse(c, radius, radius, Tone(body, 0.8f));
+        Ellipse(c, radius * 0.8f, radius * 0.8f, body);
+        Star(c, radius * 0.45f, Tone(body, 0.8f));
+        Ellipse(c + new Vector2(-radius * 0.38f, -radius * 0.38f), radius * 0.12f, radius * 0.12f, Tone(body, 1.7f));
     }
 
     private static void Key(Rectangle r, Color tint)
     {
         var s = Side(r);
         var box = new Rectangle(r.X + (r.Width - s) * 0.5f, r.Y + (r.Height - s) * 0.5f, s, s);
-        var color = Tint(Gold, tint);
+        var color = Body(new Color(255, 204, 64, 255), tint);
         var ring = At(box, 0.3f, 0.5f);
-        Raylib.DrawRing(ring, s * 0.1f, s * 0.25f, 0f, 360f, 32, Tint(DeepGold, tint));
+        Raylib.DrawRing(ring, s * 0.1f, s * 0.25f, 0f, 360f, 32, Tone(color, 0.8f));
         Raylib.DrawRing(ring, s * 0.1f, s * 0.2f, 0f, 360f, 32, color);
         Raylib.DrawRectangleRec(new Rectangle(box.X + s * 0.5f, box.Y + s * 0.44f, s * 0.45f, s * 0.12f), color);
         Raylib.DrawRectangleRec(new Rectangle(box.X + s * 0.72f, box.Y + s * 0.54f, s * 0.08f, s * 0.14f), color);
@@ -143,9 +160,9 @@ internal static class SpritePainter
         Vector2 topLeft = At(box, 0.28f, 0.12f), topRight = At(box, 0.72f, 0.12f);
         Vector2 left = At(box, 0.06f, 0.38f), right = At(box, 0.94f, 0.38f), bottom = At(box, 0.5f, 0.94f);
         Vector2 midLeft = At(box, 0.36f, 0.38f), midRight = At(box, 0.64f, 0.38f);
-        var light = Tint(new Color(170, 236, 255, 255), tint);
-        var mid = Tint(new Color(96, 190, 250, 255), tint);
-        var dark = Tint(new Color(64, 120, 222, 255), tint);
+        var mid = Body(new Color(96, 190, 250, 255), tint);
+        var light = Tone(mid, 1.45f);
+        var dark = Tone(mid, 0.72f);
         Triangle(topLeft, left, midLeft, mid);
         Triangle(topLeft, midLeft, midRight, light);
         Triangle(topLeft, midRight, topRight, light);
@@ -159,9 +176,9 @@ internal static class SpritePainter
     {
         var s = box.Width;
         var root = new Vector2(box.X + s * 0.5f, box.Y + s * baseY);
-        Triangle(root, At(box, 0.28f, 0.02f), At(box, 0.44f, baseY - 0.02f), Tint(Leaf, tint));
-        Triangle(root, At(box, 0.5f, -0.04f), At(box, 0.58f, baseY - 0.02f), Tint(DarkLeaf, tint));
-        Triangle(root, At(box, 0.74f, 0.04f), At(box, 0.56f, baseY), Tint(Leaf, tint));
+        Triangle(root, At(box, 0.28f, 0.02f), At(box, 0.44f, baseY - 0.02f), Detail(Leaf, tint));
+        Triangle(root, At(box, 0.5f, -0.04f), At(box, 0.58f, baseY - 0.02f), Detail(DarkLeaf, tint));
+        Triangle(root, At(box, 0.74f, 0.04f), At(box, 0.56f, baseY), Detail(Leaf, tint));
     }
 
     private static Rectangle Square(Rectangle r)
@@ -174,10 +191,10 @@ internal static class SpritePainter
     {
         var box = Square(r);
         Leaves(box, 0.3f, tint);
-        var orange = Tint(new Color(250, 140, 40, 255), tint);
+        var orange = Body(new Color(250, 140, 40, 255), tint);
         Triangle(At(box, 0.3f, 0.28f), At(box, 0.7f, 0.28f), At(box, 0.5f, 0.98f), orange);
         Ellipse(At(box, 0.5f, 0.3f), box.Width * 0.2f, box.Width * 0.06f, orange);
-        var line = Tint(new Color(208, 100, 24, 255), tint);
+        var line = Tone(orange, 0.8f);
         Raylib.DrawLineEx(At(box, 0.38f, 0.45f), At(box, 0.5f, 0.47f), box.Width * 0.03f, line);
         Raylib.DrawLineEx(At(box, 0.5f, 0.62f), At(box, 0.6f, 0.6f), box.Width * 0.03f, line);
     }
@@ -186,18 +203,19 @@ internal static class SpritePainter
     {
         var box = Square(r);
         Leaves(box, 0.32f, tint);
-        var body = Tint(new Color(160, 30, 88, 255), tint);
+        var body = Body(new Color(160, 30, 88, 255), tint);
         Triangle(At(box, 0.42f, 0.7f), At(box, 0.58f, 0.7f), At(box, 0.5f, 1f), body);
         Ellipse(At(box, 0.5f, 0.6f), box.Width * 0.3f, box.Width * 0.27f, body);
-        Ellipse(At(box, 0.4f, 0.52f), box.Width * 0.07f, box.Width * 0.05f, Tint(new Color(206, 80, 140, 255), tint));
+        Ellipse(At(box, 0.4f, 0.52f), box.Width * 0.07f, box.Width * 0.05f, Tone(body, 1.35f));
     }
 
     private static void Potato(Rectangle r, Color tint)
     {
         var box = Square(r);
-        Ellipse(At(box, 0.5f, 0.55f), box.Width * 0.44f, box.Width * 0.32f, Tint(new Color(200, 150, 84, 255), tint));
-        Ellipse(At(box, 0.44f, 0.5f), box.Width * 0.34f, box.Width * 0.22f, Tint(new Color(222, 178, 110, 255), tint));
-        var spot = Tint(new Color(150, 104, 54, 255), tint);
+        var body = Body(new Color(212, 164, 100, 255), tint);
+        Ellipse(At(box, 0.5f, 0.55f), box.Width * 0.44f, box.Width * 0.32f, Tone(body, 0.88f));
+        Ellipse(At(box, 0.44f, 0.5f), box.Width * 0.34f, box.Width * 0.22f, Tone(body, 1.12f));
+        var spot = Tone(body, 0.68f);
         Ellipse(At(box, 0.32f, 0.48f), box.Width * 0.035f, box.Width * 0.03f, spot);
         Ellipse(At(box, 0.6f, 0.42f), box.Width * 0.03f, box.Width * 0.025f, spot);
         Ellipse(At(box, 0.66f, 0.66f), box.Width * 0.035f, box.Width * 0.03f, spot);
@@ -206,14 +224,14 @@ internal static class SpritePainter
     private static void Onion(Rectangle r, Color tint)
     {
         var box = Square(r);
-        var skin = Tint(new Color(226, 160, 64, 255), tint);
+        var skin = Body(new Color(226, 160, 64, 255), tint);
         Triangle(At(box, 0.36f, 0.36f), At(box, 0.64f, 0.36f), At(box, 0.5f, 0.04f), skin);
         Ellipse(At(box, 0.5f, 0.6f), box.Width * 0.34f, box.Width * 0.32f, skin);
-        var line = Tint(new Color(180, 110, 40, 255), tint);
+        var line = Tone(skin, 0.78f);
         Raylib.DrawLineEx(At(box, 0.5f, 0.16f), At(box, 0.5f, 0.9f), box.Width * 0.025f, line);
         Raylib.DrawLineEx(At(box, 0.36f, 0.36f), At(box, 0.3f, 0.82f), box.Width * 0.02f, line);
         Raylib.DrawLineEx(At(box, 0.64f, 0.36f), At(box, 0.7f, 0.82f), box.Width * 0.02f, line);
-        var roots = Tint(new Color(240, 226, 190, 255), tint);
+        var roots = Detail(new Color(240, 226, 190, 255), tint);
         Raylib.DrawLineEx(At(box, 0.46f, 0.9f), At(box, 0.42f, 0.99f), box.Width * 0.02f, roots);
         Raylib.DrawLineEx(At(box, 0.54f, 0.9f), At(box, 0.58f, 0.99f), box.Width * 0.02f, roots);
     }
@@ -222,9 +240,9 @@ internal static class SpritePainter
     {
         var box = Square(r);
         Raylib.DrawRectangleRec(new Rectangle(box.X + box.Width * 0.45f, box.Y + box.Width * 0.12f, box.Width * 0.1f, box.Width * 0.2f),
-            Tint(new Color(110, 130, 50, 255), tint));
-        var dark = Tint(new Color(222, 110, 20, 255), tint);
-        var light = Tint(new Color(250, 150, 40, 255), tint);
+            Detail(new Color(110, 130, 50, 255), tint));
+        var light = Body(new Color(250, 150, 40, 255), tint);
+        var dark = Tone(light, 0.86f);
         Ellipse(At(box, 0.3f, 0.6f), box.Width * 0.22f, box.Width * 0.3f, dark);
         Ellipse(At(box, 0.7f, 0.6f), box.Width * 0.22f, box.Width * 0.3f, dark);
         Ellipse(At(box, 0.5f, 0.6f), box.Width * 0.24f, box.Width * 0.32f, light);
@@ -234,10 +252,11 @@ internal static class SpritePainter
     {
         var box = Square(r);
         var c = At(box, 0.5f, 0.55f);
-        Ellipse(c, box.Width * 0.44f, box.Width * 0.4f, Tint(new Color(92, 170, 70, 255), tint));
-        Ellipse(c, box.Width * 0.32f, box.Width * 0.3f, Tint(new Color(140, 206, 100, 255), tint));
-        Ellipse(c + new Vector2(0f, box.Width * 0.02f), box.Width * 0.18f, box.Width * 0.17f, Tint(new Color(186, 230, 140, 255), tint));
-        var vein = Tint(new Color(228, 246, 200, 255), tint);
+        var body = Body(new Color(140, 206, 100, 255), tint);
+        Ellipse(c, box.Width * 0.44f, box.Width * 0.4f, Tone(body, 0.72f));
+        Ellipse(c, box.Width * 0.32f, box.Width * 0.3f, body);
+        Ellipse(c + new Vector2(0f, box.Width * 0.02f), box.Width * 0.18f, box.Width * 0.17f, Tone(body, 1.3f));
+        var vein = Tone(body, 1.6f);
         Raylib.DrawLineEx(c, At(box, 0.22f, 0.3f), box.Width * 0.025f, vein);
         Raylib.DrawLineEx(c, At(box, 0.8f, 0.34f), box.Width * 0.025f, vein);
         Raylib.DrawLineEx(c, At(box, 0.5f, 0.92f), box.Width * 0.025f, vein);
