@@ -55,7 +55,7 @@ public sealed class FieldStorage
         }
         SetTrajectory(level);
         // A generated level's random route is drawn once and then kept for the rest of the run.
-        if (generated && level.fieldTrajectory == FieldTrajectory.Random)
+        if (generated)
             level.fieldTrajectory = FieldTrajectory.Custom;
         return level.Clone();
     }
