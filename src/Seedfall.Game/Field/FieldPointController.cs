@@ -1,11 +1,283 @@
+using System.Numerics;
+using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Levels;
+using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Field;
 
-/// <summary>One cell of the field on screen.</summary>
+/// <summary>
+/// One cell of the field on screen. Shows the state of its <see cref="FieldPoint"/> (the running
+/// level's own record, which the cell writes), takes plants through its landing trigger, and
+/// credits the level's earnings on every entry into the planted state.
+/// </summary>
 public class FieldPointController : Component
 {
+    private static readonly Vector3 BedTurn = new(0f, 90f, 0f);
+
+    // Arrow rotations by ArrowType value.
+    private static readonly Vector3[] ArrowRotations =
+    [
+        new(0f, 90f, 0f),
+        new(180f, 90f, 0f),
+        new(180f, 270f, 0f),
+        new(360f, 270f, 0f),
+        new(180f, 180f, 0f),
+        new(0f, 360f, 0f),
+        new(0f, 180f, 0f),
+        new(180f, 360f, 0f),
+    ];
+
+    public PlantTypeStorage plantTypeStorageSO = null!;
+    public StateStorage stateStorageSO = null!;
+    public GameStorage gameStorageSO = null!;
+    public MeshRenderer thisRenderer = null!;
+    public Node trigger = null!;
+    public Node hole = null!;
+    public Node bed = null!;
+    public Node targetPlane = null!;
+    public ArrowController arrow = null!;
+
+    /// <summary>None until the cell is first shown.</summary>
+    public FieldPoint? concreteFieldPoint;
+
     public static event Action? ThiefAction;
 
+    public string prefabDir = "Plants/";
+    public Material material = null!;
+    public Node? plant;
+    public Node? bonusPlant;
+    public FieldPointTriggerController? triggerController;
+    private PlantType plantFromPlayerStack;
+
+    /// <summary>The level's plant type, handed in before <see cref="Show"/>.</summary>
+    public PlantType PlantFromPlayerStack
+    {
+        set => plantFromPlayerStack = value;
+    }
+
+    public ArrowController GetArrowController => arrow;
+
+    private FieldPoint Point => concreteFieldPoint!;
+
     public static void RaiseThiefAction() => ThiefAction?.Invoke();
+
+    protected override void Awake()
+    {
+        material = thisRenderer.Material;
+        triggerController = Node.GetComponentInChildren<FieldPointTriggerController>(includeInactive: true);
+    }
+
+    protected override void OnEnable()
+    {
+        if (triggerController is not null)
+            triggerController.PlantOkAction += PlantHasBeenPlanted;
+        targetPlane.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        if (triggerController is not null)
+            triggerController.PlantOkAction -= PlantHasBeenPlanted;
+    }
+
+    public void Show(Vector3 position, FieldPoint fieldPoint, float size)
+    {
+        concreteFieldPoint = fieldPoint;
+        if (!IsBonusPlantType())
+            fieldPoint.plantType = plantFromPlayerStack;
+        Node.Position = position;
+        trigger.LocalScale = new Vector3(size, trigger.LocalScale.Y, size);
+        triggerController?.Init(fieldPoint.plantType);
+        Node.SetActive(true);
+        SelectMode();
+        LoadBonusPlantPrefab(fieldPoint);
+    }
+
+    /// <summary>Leaves the plant model in place: the next show decides what becomes of it.</summary>
+    public void Hide()
+    {
+        Node.SetActive(false);
+        arrow.Node.SetActive(false);
+        DestroyBonusPlantPrefab();
+    }
+
+    public bool IsBonusPlantType() => concreteFieldPoint?.plantType is PlantType.Key or PlantType.Money;
+
+    public void StartThift() => EnterMode(PointType.Theft);
+
+    /// <summary>Back to planted, which pays the cell's reward once more.</summary>
+    public void StopThift() => EnterMode(PointType.Planted);
+
+    public void PlantHasBeenThief()
+    {
+        EnterMode(PointType.Free);
+        RaiseThiefAction();
+    }
+
+    public void ShowArrow() => arrow.Node.SetActive(true);
+
+    /// <summary>An unknown turn shows the arrow as it was last turned.</summary>
+    public void SetArrowRotation(ArrowType arrowType)
+    {
+        var index = (int)arrowType;
+        if (index >= 0 && index < ArrowRotations.Length)
+            arrow.SetRotation(ArrowRotations[index]);
+        ShowArrow();
+    }
+
+    private void PlantHasBeenPlanted() => EnterMode(PointType.Planted);
+
+    private void EnterMode(PointType pointType)
+    {
+        Point.pointType = pointType;
+        SelectMode();
+    }
+
+    private void SelectMode()
+    {
+        switch (Point.pointType)
+        {
+            case PointType.Deffault:
+                SetDeffaultMode();
+                break;
+            case PointType.Free:
+                SetFreeMode();
+                break;
+            case PointType.Bussy:
+                SetBussyMode();
+                break;
+            case PointType.Planted:
+                SetPlantedMode();
+                break;
+            case PointType.Theft:
+                SetTheftMode();
+                break;
+        }
+    }
+
+    private void SetDeffaultMode()
+    {
+        SetBodyColor(PointType.Deffault);
+        hole.SetActive(false);
+        bed.SetActive(false);
+        trigger.SetActive(false);
+        DestroyPlantPrefab();
+    }
+
+    private void SetFreeMode()
+    {
+        SetBodyColor(PointType.Deffault);
+        DestroyPlantPrefab();
+        hole.SetActive(true);
+        bed.SetActive(false);
+        trigger.SetActive(true);
+    }
+
+    private void SetBussyMode()
+    {
+        SetBodyColor(PointType.Deffault);
+        hole.SetActive(false);
+        ShowBed();
+        if (IsBonusPlantType())
+        {
+            // Coin and key cells are picked up through an invisible trigger.
+            trigger.SetActive(true);
+            trigger.GetComponent<MeshRenderer>()!.Enabled = false;
+        }
+        else
+            trigger.SetActive(false);
+        LoadPlantPrefab();
+    }
+
+    private void SetPlantedMode()
+    {
+        targetPlane.SetActive(false);
+        SetBodyColor(PointType.Deffault);
+        hole.SetActive(false);
+        ShowBed();
+        trigger.SetActive(false);
+        CountPlayerMoney();
+        FieldController.RaiseLevelEndPauseAction();
+    }
+
+    private void SetTheftMode() => SetBodyColor(Point.pointType);
+
+    private void SetBodyColor(PointType pointType) => material.SetColor(Material.ColorProperty, plantTypeStorageSO.GetColor(pointType));
+
+    /// <summary>Half the time the bed turns a quarter, so beds do not all lie the same way.</summary>
+    private void ShowBed()
+    {
+        if (Random.Range(0, 2) >= 1)
+            bed.LocalEulerAngles += BedTurn;
+        bed.SetActive(true);
+    }
+
+    private void CountPlayerMoney()
+    {
+        var money = gameStorageSO.moneyParams;
+        switch (Point.plantType)
+        {
+            case PlantType.Money:
+                stateStorageSO.money += money.GetKoofForCoin;
+                return;
+            case PlantType.Key:
+                stateStorageSO.key += 1;
+                return;
+        }
+        if (Point.bonusPlantType == PlantType.Key)
+            stateStorageSO.key += 1;
+        else if (Point.bonusPlantType == PlantType.Money)
+            stateStorageSO.money += money.GetKoofForCoin;
+        stateStorageSO.money += money.GetKoofForPlant;
+        LoadPlantPrefab();
+    }
+
+    /// <summary>A missing template keeps the current model.</summary>
+    private void LoadPlantPrefab()
+    {
+        var template = LoadTemplate(Point.plantType);
+        if (template is null)
+            return;
+        DestroyPlantPrefab();
+        var model = Node.Scene!.Instantiate(template, Node);
+        var stored = model.LocalPosition;
+        model.Position = Node.Position + stored;
+        model.EulerAngles = Node.EulerAngles;
+        plant = model;
+    }
+
+    private void LoadBonusPlantPrefab(FieldPoint fieldPoint)
+    {
+        if (fieldPoint.bonusPlantType is not (PlantType.Money or PlantType.Key))
+            return;
+        if (LoadTemplate(fieldPoint.bonusPlantType) is { } template)
+            bonusPlant = Node.Scene!.Instantiate(template, Node);
+    }
+
+    private void DestroyBonusPlantPrefab()
+    {
+        if (bonusPlant is null)
+            return;
+        Node.Scene?.Destroy(bonusPlant);
+        bonusPlant = null;
+    }
+
+    private void DestroyPlantPrefab()
+    {
+        if (plant is null)
+            return;
+        Node.Scene?.Destroy(plant);
+        plant = null;
+    }
+
+    private Template? LoadTemplate(PlantType plantType)
+    {
+        var path = prefabDir + plantType;
+        var template = Engine.Resources.Load(path);
+        if (template is null)
+            Log.Warning("Cannot Find: " + path);
+        return template;
+    }
 }

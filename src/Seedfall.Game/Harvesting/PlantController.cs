@@ -1,11 +1,84 @@
+using System.Collections;
+using System.Numerics;
+using Seedfall.Flow;
+using Seedfall.Levels;
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Tweens;
+using Seedfall.Sound;
 
 namespace Seedfall.Harvesting;
 
-/// <summary>A falling plant released by the harvester.</summary>
+/// <summary>
+/// A plant the harvester drops: it falls a fixed height in a fixed time, reports a hit or a miss
+/// when the fall ends (a cell's trigger marks it as a hit on the way), and hides a second later.
+/// </summary>
 public class PlantController : Component
 {
+    private static readonly WaitForSeconds HideDelay = new(1f);
+
+    public SoundEvent soundEventSO = null!;
+    public PlantTypeStorage plantTypeStorageSO = null!;
+
+    /// <summary>Fall time in seconds.</summary>
+    public float plantSpeed = 1f;
+
+    public bool isActive;
+    public Routine? actionCoroutine;
+    public Node sphere = null!;
+    public PlantType concretePlantType;
+
     public static event Action? HidePlantAction;
 
+    public bool hitTheTarget;
+
+    /// <summary>Fall height in world units.</summary>
+    public int deltaY = 6;
+
+    private readonly float speedCorotine = 1f;
+
     public static void RaiseHidePlantAction() => HidePlantAction?.Invoke();
+
+    public void InitPlant(PlantType plantType)
+    {
+        concretePlantType = plantType;
+        sphere.GetComponent<MeshRenderer>()!.Material.Color = plantTypeStorageSO.GetColor(plantType);
+        HidePlant();
+    }
+
+    public void Activate(Vector3 startPoint)
+    {
+        Node.Position = startPoint;
+        isActive = true;
+        Node.SetActive(true);
+        if (actionCoroutine is not null)
+            StopRoutine(actionCoroutine);
+        actionCoroutine = StartRoutine(ActionCoroutine());
+    }
+
+    private void HidePlant()
+    {
+        hitTheTarget = false;
+        isActive = false;
+        // A plant hidden mid-fall must not go on falling where nobody sees it.
+        Engine.Tweens.Kill(Node);
+        Node.SetActive(false);
+    }
+
+    private IEnumerator ActionCoroutine()
+    {
+        var start = Node.Position;
+        yield return Node.TweenPosition(new Vector3(start.X, start.Y - deltaY, start.Z), plantSpeed / speedCorotine);
+        soundEventSO.SomeSoundPlay(hitTheTarget ? SoundType.Planted : SoundType.Miss);
+        RaiseHidePlantAction();
+        FieldController.RaiseCheckLoseAction();
+        StartRoutine(WaiteHidePlant());
+    }
+
+    private IEnumerator WaiteHidePlant()
+    {
+        yield return HideDelay;
+        HidePlant();
+    }
 }

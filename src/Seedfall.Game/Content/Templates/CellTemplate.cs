@@ -1,0 +1,84 @@
+using System.Numerics;
+using Seedfall.Field;
+using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Platform.Physics;
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Scenes;
+
+namespace Seedfall.Content.Templates;
+
+/// <summary>
+/// A field cell: a block of turf whose top is at the node's height, a planting hole, a garden bed,
+/// the highlight plane, the landing trigger (a ring in the asked-for plant's colour, with a tall
+/// volume above the cell that catches falling plants) and the route arrow.
+/// </summary>
+public static class CellTemplate
+{
+    public const string FieldPointTag = "FieldPoint";
+
+    /// <summary>Height above the cell top that the landing volume reaches.</summary>
+    public const float TriggerHeight = 5f;
+
+    private static readonly Color Soil = Color.FromHex("#7A5232");
+    private static readonly Color DarkSoil = Color.FromHex("#4E3220");
+    private static readonly Color ArrowColor = Color.FromHex("#FFF3B0");
+
+    public static Template Create(PlantTypeStorage plantTypes, StateStorage state, GameStorage game) => new("Cell", root =>
+    {
+        var body = root.Part("body", PrimitiveMesh.Cube, Color.White, new Vector3(0f, -0.15f, 0f), new Vector3(0.94f, 0.3f, 0.94f));
+        // The falling plant's landing effect plays when it meets this body.
+        body.Tag = FieldPointTag;
+        body.AddComponent<Collider>();
+
+        var hole = root.Part("hole", PrimitiveMesh.Cylinder, DarkSoil, new Vector3(0f, 0.004f, 0f), new Vector3(0.42f, 0.01f, 0.42f));
+        hole.Renderer().CastShadow = false;
+
+        var bed = root.Part("bed", PrimitiveMesh.Cube, Soil, new Vector3(0f, 0.04f, 0f), new Vector3(0.8f, 0.08f, 0.56f));
+        bed.Part("furrow", PrimitiveMesh.Cube, DarkSoil, new Vector3(0f, 0.3f, 0f), new Vector3(0.92f, 0.6f, 0.22f)).Renderer().CastShadow = false;
+
+        var targetPlane = root.Part("targetPlane", PrimitiveMesh.Plane, Color.White.WithAlpha(0.5f), new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 1f, 0.9f));
+        targetPlane.Renderer().Lit = false;
+
+        // One node is both the trigger and its hole marker, so showing the marker again for a
+        // vegetable also undoes the invisible pick-up volume of an earlier coin or key cell.
+        var trigger = root.Part("trigger", PrimitiveMesh.Torus, Color.White, new Vector3(0f, 0.01f, 0f), Vector3.One);
+        trigger.Renderer().CastShadow = false;
+        var volume = trigger.AddComponent<Collider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        volume.Size = new Vector3(1f, TriggerHeight, 1f);
+        var landing = trigger.AddComponent<FieldPointTriggerController>();
+        landing.plantTypeStorageSO = plantTypes;
+        landing.plantHole = trigger;
+
+        var arrowNode = root.CreateChild("arrow");
+        arrowNode.LocalPosition = new Vector3(0f, 0.12f, 0f);
+        var graphic = arrowNode.CreateChild("graphic");
+        BuildTurnArrow(graphic);
+        var arrow = arrowNode.AddComponent<ArrowController>();
+        arrow.arrow = graphic;
+
+        var cell = root.AddComponent<FieldPointController>();
+        cell.plantTypeStorageSO = plantTypes;
+        cell.stateStorageSO = state;
+        cell.gameStorageSO = game;
+        cell.thisRenderer = body.Renderer();
+        cell.trigger = trigger;
+        cell.hole = hole;
+        cell.bed = bed;
+        cell.targetPlane = targetPlane;
+        cell.arrow = arrow;
+    });
+
+    /// <summary>
+    /// Unturned, the arrow comes in moving towards -z and turns off towards +x; the cell's turn
+    /// table rotates (and flips) it into the other seven turns. Flat, so a flip looks the same.
+    /// </summary>
+    private static void BuildTurnArrow(Node graphic)
+    {
+        graphic.Part("in", PrimitiveMesh.Cube, ArrowColor, new Vector3(0f, 0f, 0.17f), new Vector3(0.09f, 0.04f, 0.34f)).Renderer().Lit = false;
+        graphic.Part("out", PrimitiveMesh.Cube, ArrowColor, new Vector3(0.13f, 0f, 0f), new Vector3(0.3f, 0.04f, 0.09f)).Renderer().Lit = false;
+        graphic.Part("head", PrimitiveMesh.Cone, ArrowColor, new Vector3(0.33f, 0f, 0f), new Vector3(0.04f, 0.16f, 0.24f), new Vector3(0f, 0f, -90f)).Renderer().Lit = false;
+    }
+}

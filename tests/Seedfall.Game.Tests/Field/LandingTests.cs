@@ -1,0 +1,154 @@
+using System.Numerics;
+using Seedfall.Field;
+using Seedfall.Levels;
+
+namespace Seedfall.Game.Tests.Field;
+
+public class LandingTests
+{
+    public LandingTests()
+    {
+        StaticEvents.Clear();
+    }
+
+    [Fact]
+    public void A_plant_released_over_a_free_cell_plants_it_and_pays_in_the_order_of_the_landing_events()
+    {
+        var field = new CellField("FF/FF");
+        var cell = field.Cell(1, 0);
+        string? stateAtPlantOk = null;
+        int? moneyAtPlantOk = null;
+        FieldPointTriggerController.PlantOk += () => (stateAtPlantOk, moneyAtPlantOk) = (cell.concreteFieldPoint!.pointType.ToString(), field.State.money);
+
+        var plant = field.Drop(CellField.Over(1, 0));
+        field.Game.RunSeconds(1.1f);
+
+        Assert.Equal(PointType.Planted, cell.concreteFieldPoint!.pointType);
+        Assert.Equal(CellField.KoofForPlant, field.State.money);
+        Assert.Equal(("Planted", CellField.KoofForPlant), (stateAtPlantOk, moneyAtPlantOk));
+        Assert.Equal(
+            ["PlantOkAction 1,0", "LevelEndPauseAction", "PlantOk", "GetMoveToUp 1,0", "HidePlantAction", "CheckLoseAction"],
+            field.Events);
+        Assert.Equal(["Planted"], field.Sounded);
+        Assert.Equal("Carrot", cell.plant!.Name);
+        Assert.True(plant.isActive);
+        Assert.All(field.Cells.Where(c => c != cell), c => Assert.Equal(PointType.Free, c.concreteFieldPoint!.pointType));
+    }
+
+    [Fact]
+    public void A_plant_released_beside_the_field_misses()
+    {
+        var field = new CellField("FF/FF");
+
+        field.Drop(new Vector3(3f, CellField.DropHeight, 0f));
+        field.Game.RunSeconds(1.1f);
+
+        Assert.All(field.Cells, c => Assert.Equal(PointType.Free, c.concreteFieldPoint!.pointType));
+        Assert.Equal(0, field.State.money);
+        Assert.Equal(["HidePlantAction", "CheckLoseAction"], field.Events);
+        Assert.Equal(["Miss"], field.Sounded);
+    }
+
+    [Fact]
+    public void A_plant_over_a_cell_whose_trigger_is_hidden_misses()
+    {
+        var field = new CellField("PB/DB");
+
+        for (var i = 0; i < 4; i++)
+            field.Drop(CellField.Over(i % 2, i / 2));
+        field.Game.RunSeconds(1.1f);
+
+        Assert.Equal(Enumerable.Repeat("Miss", 4), field.Sounded);
+        Assert.DoesNotContain(field.Events, e => e.StartsWith("PlantOk"));
+    }
+
+    [Theory]
+    [InlineData('F', CellField.KoofForPlant, 0, "Carrot")]
+    [InlineData('c', CellField.KoofForPlant + CellField.KoofForCoin, 0, "Carrot")]
+    [InlineData('k', CellField.KoofForPlant, 1, "Carrot")]
+    [InlineData('M', CellField.KoofForCoin, 0, "Money")]
+    [InlineData('K', 0, 1, "Key")]
+    public void A_landing_pays_what_lies_on_the_cell(char kind, int money, int keys, string model)
+    {
+        var field = new CellField(kind.ToString());
+        var cell = field.Cell(0, 0);
+        var modelBefore = cell.plant;
+
+        field.Drop(CellField.Over(0, 0));
+        field.Game.RunSeconds(1.1f);
+
+        Assert.Equal(PointType.Planted, cell.concreteFieldPoint!.pointType);
+        Assert.Equal((money, keys), (field.State.money, field.State.key));
+        Assert.Equal(model, cell.plant!.Name);
+        if (kind is 'M' or 'K')
+        {
+            // The coin or key model of the busy cell stays and flies off.
+            Assert.Same(modelBefore, cell.plant);
+            Assert.False(cell.plant.ActiveSelf);
+            Assert.Equal(6f, cell.plant.Position.Y, 3);
+        }
+        if (kind is 'c' or 'k')
+        {
+            Assert.False(cell.bonusPlant!.ActiveSelf);
+            Assert.Equal(6f, cell.bonusPlant.Position.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void A_plant_crossing_two_triggers_plants_both_cells_and_reports_one_hit()
+    {
+        var field = new CellField("FF", triggerSize: 1.2f);
+
+        field.Drop(new Vector3(0.5f, CellField.DropHeight, 0f));
+        field.Game.RunSeconds(1.1f);
+
+        Assert.All(field.Cells, c => Assert.Equal(PointType.Planted, c.concreteFieldPoint!.pointType));
+        Assert.Equal(2 * CellField.KoofForPlant, field.State.money);
+        Assert.Equal(["Planted"], field.Sounded);
+        Assert.Single(field.Events, "HidePlantAction");
+    }
+
+    [Fact]
+    public void A_theft_stopped_pays_the_cell_again_and_a_completed_one_frees_it()
+    {
+        var field = new CellField("P");
+        var cell = field.Cell(0, 0);
+        Assert.Equal(CellField.KoofForPlant, field.State.money);
+        var planted = field.PlantTypes.GetColor(PointType.Deffault);
+
+        cell.StartThift();
+        Assert.Equal(PointType.Theft, cell.concreteFieldPoint!.pointType);
+        Assert.Equal(field.PlantTypes.GetColor(PointType.Theft), cell.material.Color);
+        Assert.Equal(CellField.KoofForPlant, field.State.money);
+
+        cell.StopThift();
+        Assert.Equal(2 * CellField.KoofForPlant, field.State.money);
+        Assert.Equal(planted, cell.material.Color);
+        cell.StartThift();
+        cell.StopThift();
+        Assert.Equal(3 * CellField.KoofForPlant, field.State.money);
+
+        field.ClearEvents();
+        cell.StartThift();
+        cell.PlantHasBeenThief();
+        Assert.Equal(PointType.Free, cell.concreteFieldPoint.pointType);
+        Assert.Null(cell.plant);
+        Assert.True(cell.hole.ActiveSelf && cell.trigger.ActiveSelf);
+        Assert.Equal(["ThiefAction"], field.Events);
+    }
+
+    [Fact]
+    public void A_freed_cell_can_be_planted_again()
+    {
+        var field = new CellField("P");
+        var cell = field.Cell(0, 0);
+        cell.StartThift();
+        cell.PlantHasBeenThief();
+
+        field.Drop(CellField.Over(0, 0));
+        field.Game.RunSeconds(1.1f);
+
+        Assert.Equal(PointType.Planted, cell.concreteFieldPoint!.pointType);
+        Assert.Equal(2 * CellField.KoofForPlant, field.State.money);
+    }
+}
