@@ -43,7 +43,11 @@ public sealed class Routine
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // Its own step may have stopped the routine (by hiding its node, say).
+            if (!IsRunning)
+                return false;
+            if (!more)
             {
                 _stack.Pop();
                 continue;

@@ -53,6 +53,22 @@ public class RoutineTests
         Assert.True(done);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_may_hide_its_own_node_in_its_last_step_or_before_a_wait(bool waitsAfter)
+    {
+        var (engine, owner) = Setup();
+        var after = false;
+        var routine = owner.StartRoutine(HideOwnNode(owner, waitsAfter, () => after = true));
+
+        engine.Run(3);
+
+        Assert.False(owner.Node.ActiveSelf);
+        Assert.False(routine.IsRunning);
+        Assert.False(after);
+    }
+
     [Fact]
     public void Deactivating_the_node_stops_its_routines_but_disabling_the_component_does_not()
     {
@@ -189,4 +205,14 @@ public class RoutineTests
     }
 
     private sealed class Idle : Component;
+
+    private static IEnumerator HideOwnNode(Component owner, bool waitsAfter, Action after)
+    {
+        yield return null;
+        owner.Node.SetActive(false);
+        if (!waitsAfter)
+            yield break;
+        yield return null;
+        after();
+    }
 }

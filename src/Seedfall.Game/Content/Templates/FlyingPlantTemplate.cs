@@ -33,7 +33,7 @@ public static class FlyingPlantTemplate
         var volume = landing.AddComponent<Collider>();
         volume.IsTrigger = true;
         volume.Shape = ColliderShape.Sphere;
-        volume.Radius = 0.3f;
+        volume.Radius = 0.5f;
         var particle = landing.AddComponent<ParticleEffect>();
         particle.Kind = ParticleKind.Burst;
         particle.Color = Earth;
