@@ -1,8 +1,18 @@
+using System.Numerics;
+using Seedfall.Field;
+using Seedfall.Harvesting;
+using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
+using Seedfall.Profile;
+using Seedfall.Screens;
 
 namespace Seedfall.Flow;
 
-/// <summary>Lays out, starts and judges levels.</summary>
+/// <summary>
+/// Runs levels: keeps the pool of cells, lays out the level the profile names with its plant type,
+/// prepares the harvester, marks the route's turns with arrows, starts the level on a play request
+/// and judges it, once, when it ends.
+/// </summary>
 public class FieldController : Component
 {
     public static event Action? LevelStartAction;
@@ -22,4 +32,271 @@ public class FieldController : Component
     public static void RaiseLevelCompliteAction() => LevelCompliteAction?.Invoke();
     public static void RaiseLevelEndtAction() => LevelEndtAction?.Invoke();
     public static void RaiseUpdateCurrencyUIAction() => UpdateCurrencyUIAction?.Invoke();
+
+    public int pointsCount = 100;
+    public float pointOffset = 1f;
+    public PopupTextStorage popupTextStorageSO = null!;
+    public EventStorage eventStorageSO = null!;
+    public FieldStorage fieldStorageSO = null!;
+    public PlayerStorage playerStorageSO = null!;
+    public StateStorage stateStorageSO = null!;
+    public GameStorage gameStorageSO = null!;
+    public Template fieldPointPrefab = null!;
+    public Node fieldTransform = null!;
+    public Template harvesterPrefab = null!;
+    public Node startPoint = null!;
+    public LocationsController locations = null!;
+    public Harvester? harvester;
+    public List<FieldPointController> fieldPoints = [];
+
+    // Both the end of the route and the last fall can end a level, and a theft can decide it
+    // before either: the first of them decides, until the next start.
+    private bool levelDecided;
+    private readonly List<FieldPoint> plantedPoints = [];
+
+    public GameField? ConcreteGameField { get; private set; }
+
+    protected override void Awake() => fieldStorageSO.fieldController = this;
+
+    protected override void OnEnable()
+    {
+        locations.ShowLocation();
+        StartInit();
+        PrepareField();
+        eventStorageSO.PlayAction += StartGame;
+        eventStorageSO.ResumeLevelAction += ResumeCurrentLevel;
+        CheckLoseAction += CheckLoseLevel;
+        LevelEndtAction += LevelEstimation;
+        LevelLoseAction += MarkLevelDecided;
+    }
+
+    protected override void OnDisable()
+    {
+        eventStorageSO.PlayAction -= StartGame;
+        eventStorageSO.ResumeLevelAction -= ResumeCurrentLevel;
+        CheckLoseAction -= CheckLoseLevel;
+        LevelEndtAction -= LevelEstimation;
+        LevelLoseAction -= MarkLevelDecided;
+    }
+
+    public void StartGame()
+    {
+        levelDecided = false;
+        PrepareField();
+        RaiseLevelStartAction();
+        GameManager.RaiseLevelStartAction();
+        popupTextStorageSO.ShowText(PopupTextType.Start);
+        harvester!.HarvesterRun();
+    }
+
+    /// <summary>A planted cell for a thief to rob, or null when nothing is planted.</summary>
+    public FieldPointController? GetEnemyTarget()
+    {
+        plantedPoints.Clear();
+        foreach (var point in ConcreteGameField!.fieldPoints)
+        {
+            if (point.pointType == PointType.Planted)
+                plantedPoints.Add(point);
+        }
+        if (plantedPoints.Count == 0)
+            return null;
+        var target = plantedPoints[Random.Range(0, plantedPoints.Count)];
+        plantedPoints.Clear();
+        foreach (var cell in fieldPoints)
+        {
+            if (ReferenceEquals(cell.concreteFieldPoint, target))
+                return cell;
+        }
+        return null;
+    }
+
+    public void SetRotationForArrow()
+    {
+        ReturnBaseRotationForChildren();
+        var points = ConcreteGameField!.fieldPoints;
+        for (var i = 0; i < points.Count - 2; i++)
+        {
+            var p0 = PointByOrder(i);
+            var p1 = PointByOrder(i + 1);
+            var p2 = PointByOrder(i + 2);
+            if (p0 is null || p1 is null || p2 is null)
+                continue;
+            if (ArrowFor(p0, p1, p2) is { } arrow && CellByOrder(p1.order) is { } cell)
+                cell.SetArrowRotation(arrow);
+        }
+    }
+
+    /// <summary>Turns every pooled cell back against the field's last quarter turn and lowers its arrow.</summary>
+    public void ReturnBaseRotationForChildren()
+    {
+        foreach (var cell in fieldPoints)
+        {
+            cell.Node.LocalEulerAngles -= new Vector3(0f, 90f, 0f);
+            cell.GetArrowController.MoveDownArrow();
+        }
+    }
+
+    /// <summary>The turn the route makes at <paramref name="p1"/>, coming from p0 and going on to p2; null on a straight line.</summary>
+    internal static ArrowType? ArrowFor(FieldPoint p0, FieldPoint p1, FieldPoint p2)
+    {
+        if (p0.xCoord == p1.xCoord && p0.xCoord != p2.xCoord)
+        {
+            if (p2.xCoord == p0.xCoord + 1 && p0.yCoord == p2.yCoord + 1)
+                return ArrowType.LeftDown;
+            if (p2.xCoord == p0.xCoord + 1 && p1.yCoord == p0.yCoord + 1)
+                return ArrowType.RightDown;
+            if (p0.yCoord == p2.yCoord + 1)
+                return ArrowType.LeftUp;
+            if (p0.yCoord == p2.yCoord - 1)
+                return ArrowType.RightUp;
+        }
+        if (p0.yCoord == p1.yCoord && p0.yCoord != p2.yCoord)
+        {
+            if (p0.yCoord == p2.yCoord + 1 && p2.xCoord == p0.xCoord + 1)
+                return ArrowType.DownLeft;
+            if (p0.yCoord == p2.yCoord - 1 && p2.xCoord == p0.xCoord + 1)
+                return ArrowType.DownRight;
+            if (p0.yCoord == p2.yCoord + 1)
+                return ArrowType.UpLeft;
+            if (p0.yCoord == p2.yCoord - 1)
+                return ArrowType.UpRight;
+        }
+        return null;
+    }
+
+    internal void StartInit()
+    {
+        if (fieldPoints.Count == 0)
+        {
+            for (var i = 0; i < pointsCount; i++)
+            {
+                var node = Node.Scene!.Instantiate(fieldPointPrefab, fieldTransform, fieldTransform.Position, fieldTransform.EulerAngles);
+                var cell = node.GetComponent<FieldPointController>()!;
+                fieldPoints.Add(cell);
+                cell.Hide();
+            }
+        }
+        var harvesterNode = Node.Scene!.Instantiate(harvesterPrefab, Node, startPoint.Position, startPoint.EulerAngles);
+        harvester = harvesterNode.GetComponent<Harvester>();
+    }
+
+    internal void PrepareField()
+    {
+        foreach (var cell in fieldPoints)
+            cell.Hide();
+        var player = playerStorageSO.ConcretePlayer;
+        var field = fieldStorageSO.GetConcreteField(player.CurrentLevel);
+        ConcreteGameField = field;
+        GenerateVegetable();
+
+        var corner = fieldTransform.Position;
+        for (var i = 0; i < field.fieldYPower; i++)
+        {
+            for (var j = 0; j < field.fieldXPower; j++)
+            {
+                var cell = fieldPoints[i * field.fieldXPower + j];
+                cell.PlantFromPlayerStack = player.CurrentLevelPlantType;
+                var position = new Vector3(corner.X + pointOffset * j, corner.Y, corner.Z + pointOffset * i);
+                if (PointAt(field, j, i) is { } point)
+                    cell.Show(position, point, field.triggerSize);
+            }
+        }
+        fieldTransform.LocalEulerAngles += new Vector3(0f, 90f, 0f);
+
+        harvester!.PrepareHarvester(field, fieldPoints);
+        stateStorageSO.ResetLevelInfo();
+        SetRotationForArrow();
+    }
+
+    /// <summary>Keeps the plant type of a level being replayed; otherwise draws one the previous level did not have.</summary>
+    internal void GenerateVegetable()
+    {
+        var player = playerStorageSO.ConcretePlayer;
+        if (player.CurrentLevelPlantType != PlantType.None)
+            return;
+        var owned = player.PlayerAvaileblePlants;
+        if (player.PreviuosLevelPlantType == PlantType.None)
+        {
+            player.CurrentLevelPlantType = owned[Random.Range(0, owned.Count)];
+            return;
+        }
+        var choices = new List<PlantType>();
+        foreach (var type in owned)
+        {
+            if (type != player.PreviuosLevelPlantType)
+                choices.Add(type);
+        }
+        player.CurrentLevelPlantType = choices[Random.Range(0, choices.Count)];
+    }
+
+    internal void ResumeCurrentLevel() => harvester!.ResumeLevel();
+
+    internal void CheckLoseLevel()
+    {
+        var left = 0;
+        foreach (var counter in stateStorageSO.plantCounters)
+            left += counter.plantCount;
+        if (left == 0)
+            RaiseLevelEndtAction();
+    }
+
+    internal void LevelEstimation()
+    {
+        if (levelDecided)
+            return;
+        levelDecided = true;
+        if (ConcreteGameField!.GameFieldComplite())
+        {
+            stateStorageSO.crystals = gameStorageSO.moneyParams.GetCrystalForLevel;
+            GameManager.RaiseLevelFinishAction(LevelResult.win);
+            CompliteLevel();
+        }
+        else
+        {
+            GameManager.RaiseLevelFinishAction(LevelResult.lose);
+            LossLevel();
+        }
+    }
+
+    private void CompliteLevel()
+    {
+        playerStorageSO.ConcretePlayer.NextLevel();
+        RaiseLevelCompliteAction();
+    }
+
+    private void LossLevel() => RaiseLevelLoseAction();
+
+    private void MarkLevelDecided() => levelDecided = true;
+
+    private static FieldPoint? PointAt(GameField field, int x, int y)
+    {
+        foreach (var point in field.fieldPoints)
+        {
+            if (point.xCoord == x && point.yCoord == y)
+                return point;
+        }
+        return null;
+    }
+
+    private FieldPoint? PointByOrder(int order)
+    {
+        foreach (var point in ConcreteGameField!.fieldPoints)
+        {
+            if (point.order == order)
+                return point;
+        }
+        return null;
+    }
+
+    /// <summary>The first of the level's own cells with the route order; hidden cells of earlier levels are not looked at.</summary>
+    private FieldPointController? CellByOrder(int order)
+    {
+        var own = Math.Min(fieldPoints.Count, ConcreteGameField!.fieldXPower * ConcreteGameField.fieldYPower);
+        for (var i = 0; i < own; i++)
+        {
+            if (fieldPoints[i].concreteFieldPoint is { } point && point.order == order)
+                return fieldPoints[i];
+        }
+        return null;
+    }
 }

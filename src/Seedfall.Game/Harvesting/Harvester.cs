@@ -1,8 +1,360 @@
+using System.Collections;
+using System.Numerics;
+using Seedfall.Field;
+using Seedfall.Flow;
+using Seedfall.Levels;
+using Seedfall.Platform.Navigation;
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
+using Seedfall.Screens;
+using Seedfall.Sound;
 
 namespace Seedfall.Harvesting;
 
-/// <summary>The flying machine: walks the route and drops the plants it carries.</summary>
+/// <summary>
+/// The flying machine. Its route side walks the level's cells in route order and ends the level
+/// two seconds after setting off to the last one; its plant side carries the level's plants as a
+/// queue and releases one on every tap.
+/// </summary>
 public class Harvester : Component
 {
+    private const float ArrivalDistance = 0.15f;
+
+    private static readonly PlantType[] AllPlantTypes = Enum.GetValues<PlantType>();
+    private static readonly WaitForSeconds EndLevelDelay = new(2f);
+
+    public SoundEvent soundEventSO = null!;
+    public StateStorage stateStorageSO = null!;
+    public EventStorage eventStorageSO = null!;
+    public PlantTypeStorage plantTypeStorageSO = null!;
+    public PopupTextStorage popupTextStorageSO = null!;
+    public NavAgent agent = null!;
+    public Template plantPrefab = null!;
+    public TrailRenderer trailRenderer = null!;
+    public GameField? concreteGameField;
+    public Node plantTransform = null!;
+    public Node sightTransform = null!;
+    public List<PlantType> plants = [];
+    public StaggerHarvester staggerDrone = null!;
+    public int maxTutorialLevel;
+    public int currentPosition;
+    public bool forwardRun = true;
+    public bool trailIsShow;
+    public bool levelStarted;
+    public Material material = null!;
+    public PlantType currentPlant = PlantType.None;
+    public List<PlantController> plantControllers = [];
+    public List<FieldPointController> fieldPoints = [];
+
+    // The end-of-route wait belongs to the level it was started in; a new preparation cancels it
+    // so it cannot end the next level early.
+    private Routine? waitEndLevelRoutine;
+
+    protected override void Awake()
+    {
+        PreparePlants();
+        material = plantTransform.GetComponent<MeshRenderer>()!.Material;
+        trailRenderer.Enabled = false;
+        StateStorage.RaiseSetCurrentHarvesterAction(this);
+    }
+
+    protected override void OnEnable()
+    {
+        TapController.TapAction += Tap;
+        FieldController.LevelCompliteAction += DisableRun;
+        FieldController.LevelLoseAction += DisableRun;
+        FieldController.LevelPauseAction += DisableRun;
+        FieldController.LevelEndPauseAction += EnableRun;
+    }
+
+    protected override void OnDisable()
+    {
+        TapController.TapAction -= Tap;
+        FieldController.LevelCompliteAction -= DisableRun;
+        FieldController.LevelLoseAction -= DisableRun;
+        FieldController.LevelPauseAction -= DisableRun;
+        FieldController.LevelEndPauseAction -= EnableRun;
+    }
+
+    protected override void Update()
+    {
+        // A NaN distance fails the comparison, so an unknown path never reads as arrived.
+        if (levelStarted && agent.RemainingDistance <= ArrivalDistance)
+            SetHarvesterDestination();
+    }
+
+    public void PrepareHarvester(GameField gameField, List<FieldPointController> _fieldPoints)
+    {
+        concreteGameField = gameField;
+        fieldPoints = _fieldPoints;
+        agent.Speed = gameField.harvesterSpeed;
+        currentPosition = 0;
+        StopRoutine(waitEndLevelRoutine);
+        waitEndLevelRoutine = null;
+
+        if (FindCell(0) is { } first)
+        {
+            var target = first.Node.Position;
+            Node.Position = new Vector3(target.X, Node.Position.Y, target.Z);
+            SetDestination(target, first);
+        }
+
+        foreach (var plant in plantControllers)
+            plant.InitPlant(PlantType.None);
+        FillPlants(gameField);
+
+        trailRenderer.Clear();
+        trailIsShow = false;
+        trailRenderer.Enabled = false;
+        staggerDrone.SetStaggerDuration();
+    }
+
+    public void HarvesterRun()
+    {
+        soundEventSO.SomeSoundPlay(SoundType.Prepare);
+        levelStarted = true;
+        forwardRun = true;
+    }
+
+    public GameField? GetCurrentGameField() => concreteGameField;
+
+    public void SetDestination(Vector3 position, FieldPointController cell)
+    {
+        agent.Destination = position;
+        CheckMoveArrow();
+        CheckHideArrow();
+        if (concreteGameField!.fieldID < maxTutorialLevel)
+            PauseInTutorial(cell);
+    }
+
+    public void PauseInTutorial(FieldPointController cell)
+    {
+        if (cell.concreteFieldPoint?.pointType != PointType.Free)
+            return;
+        FieldController.RaiseLevelPauseAction();
+        popupTextStorageSO.ShowText(PopupTextType.TapToPlant);
+    }
+
+    internal void SetHarvesterDestination()
+    {
+        if (concreteGameField is not { } field)
+            return;
+        if (forwardRun)
+        {
+            sightTransform.SetActive(true);
+            currentPosition++;
+            if (currentPosition == field.fieldXPower * field.fieldYPower)
+                forwardRun = false;
+        }
+        if (!forwardRun)
+            trailRenderer.Clear();
+        if (FindCell(currentPosition) is not { } cell)
+            return;
+        if (currentPosition == field.fieldPoints.Count - 1)
+            waitEndLevelRoutine = StartRoutine(WaitEndLevel());
+        SetDestination(cell.Node.Position, cell);
+    }
+
+    internal void CheckMoveArrow()
+    {
+        var count = concreteGameField!.fieldPoints.Count;
+        for (var i = currentPosition; i <= currentPosition + 1; i++)
+        {
+            if (i < count && FindCell(i)?.GetArrowController is { Enabled: true } arrow)
+                arrow.MoveUpArrow();
+        }
+    }
+
+    internal void CheckHideArrow()
+    {
+        var last = Math.Max(currentPosition, 2);
+        for (var i = 0; i < last; i++)
+        {
+            if (FindCell(i)?.GetArrowController is { Enabled: true } arrow)
+                arrow.MoveDownArrow();
+        }
+    }
+
+    internal void DisableRun() => levelStarted = false;
+
+    internal void EnableRun() => levelStarted = true;
+
+    private IEnumerator WaitEndLevel()
+    {
+        yield return EndLevelDelay;
+        waitEndLevelRoutine = null;
+        EndLevel();
+    }
+
+    private void EndLevel()
+    {
+        levelStarted = false;
+        forwardRun = false;
+        sightTransform.SetActive(false);
+        FieldController.RaiseLevelEndtAction();
+    }
+
+    /// <summary>
+    /// The first of the level's own cells with the route order. The pool goes on with hidden cells
+    /// that may still hold points of an earlier, larger level; they are never looked at.
+    /// </summary>
+    private FieldPointController? FindCell(int order)
+    {
+        var field = concreteGameField!;
+        var own = Math.Min(fieldPoints.Count, field.fieldXPower * field.fieldYPower);
+        for (var i = 0; i < own; i++)
+        {
+            if (fieldPoints[i].concreteFieldPoint is { } point && point.order == order)
+                return fieldPoints[i];
+        }
+        return null;
+    }
+
+    internal void PreparePlants()
+    {
+        for (var i = 0; i < AllPlantTypes.Length; i++)
+            CreatePlant();
+    }
+
+    public void AddPlants(PlantType _plantType, int _count)
+    {
+        for (var i = 0; i < _count; i++)
+            plants.Add(_plantType);
+        stateStorageSO.SetPlantCounter(plants);
+    }
+
+    public void ClearPlants() => plants.Clear();
+
+    public void LoadPlant()
+    {
+        if (plants.Count == 0)
+        {
+            ColorIndicator(PlantType.None);
+            return;
+        }
+        if (!concreteGameField!.CanPlantByType(currentPlant))
+        {
+            var next = GetNextPlant();
+            if (next == PlantType.None)
+                return;
+            currentPlant = next;
+            stateStorageSO.SetNewPlant(next);
+        }
+        ColorIndicator(currentPlant);
+    }
+
+    public void ReloadPlant()
+    {
+        if (currentPlant != PlantType.None)
+            plants.Remove(currentPlant);
+        stateStorageSO.SetPlantCounter(plants);
+        if (plants.Count == 0)
+        {
+            ColorIndicator(PlantType.None);
+            return;
+        }
+        var next = GetNextPlant();
+        if (next == PlantType.None)
+            return;
+        currentPlant = next;
+        stateStorageSO.SetNewPlant(next);
+        ColorIndicator(next);
+    }
+
+    internal PlantType GetNextPlant()
+    {
+        ShufflePlants();
+        foreach (var plant in plants)
+        {
+            if (concreteGameField!.CanPlantByType(plant))
+                return plant;
+        }
+        return PlantType.None;
+    }
+
+    /// <summary>Mixes all entries but the last: each is put back at an index below the queue's end.</summary>
+    internal void ShufflePlants()
+    {
+        var random = Random.Fork();
+        var count = plants.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var entry = plants[0];
+            plants.RemoveAt(0);
+            plants.Insert(random.Range(0, plants.Count), entry);
+        }
+    }
+
+    internal void Tap()
+    {
+        if (plants.Count == 0)
+            return;
+        var plant = FirstIdlePlant() ?? CreatePlant();
+        plant.InitPlant(currentPlant);
+        soundEventSO.SomeSoundPlay(SoundType.ScreenTap);
+        plant.Activate(Node.Position);
+        ReloadPlant();
+    }
+
+    public void ResumeLevel()
+    {
+        AddResumedLevelPlants();
+        stateStorageSO.SetPlantCounter(plants);
+    }
+
+    internal void AddResumedLevelPlants()
+    {
+        ClearPlants();
+        foreach (var type in AllPlantTypes)
+        {
+            var count = CountPoints(concreteGameField!, type, freeOnly: true);
+            if (count > 0 && type != PlantType.None)
+                AddPlants(type, count);
+        }
+    }
+
+    /// <summary>One plant per free cell of each type (coin cells in any state), plus the level's extra plants.</summary>
+    private void FillPlants(GameField field)
+    {
+        ClearPlants();
+        foreach (var type in AllPlantTypes)
+        {
+            var count = CountPoints(field, type, freeOnly: type != PlantType.Money);
+            if (count > 0 && type != PlantType.None)
+                AddPlants(type, count + field.additionalPlantCount);
+        }
+        LoadPlant();
+    }
+
+    private static int CountPoints(GameField field, PlantType type, bool freeOnly)
+    {
+        var count = 0;
+        foreach (var point in field.fieldPoints)
+        {
+            if (point.plantType == type && (!freeOnly || point.pointType == PointType.Free))
+                count++;
+        }
+        return count;
+    }
+
+    private PlantController? FirstIdlePlant()
+    {
+        foreach (var plant in plantControllers)
+        {
+            if (!plant.isActive)
+                return plant;
+        }
+        return null;
+    }
+
+    private PlantController CreatePlant()
+    {
+        var plant = Node.Scene!.Instantiate(plantPrefab, Node.Parent).GetComponent<PlantController>()!;
+        plantControllers.Add(plant);
+        plant.InitPlant(PlantType.None);
+        return plant;
+    }
+
+    private void ColorIndicator(PlantType type) => material.Color = plantTypeStorageSO.GetColor(type);
 }

@@ -1,0 +1,116 @@
+using Seedfall.Content;
+using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Services;
+using Seedfall.Platform.Storage;
+
+namespace Seedfall.App;
+
+/// <summary>
+/// The composition root, made once per run: the engine with the run's one random source, the log,
+/// the key-value store, analytics and ads; every storage asset; the templates and the game scene,
+/// which it loads. Hosts drive it frame by frame and end it with <see cref="Shutdown"/>.
+/// </summary>
+public sealed class GameApp
+{
+    public const string SceneName = "Game";
+    public const string LogFileName = "seedfall.log";
+    public const string StoreFileName = "store.json";
+    public const string AnalyticsFileName = "analytics.jsonl";
+
+    private readonly FileLogSink _logFile;
+    private readonly AutoplayBot? _bot;
+    private int _shutDown;
+
+    /// <summary>A run whose log goes to standard error and to the log file.</summary>
+    public GameApp(GameOptions options)
+        : this(options, new ConsoleLogSink())
+    {
+    }
+
+    /// <summary>A run whose console log lines go to <paramref name="console"/>.</summary>
+    public GameApp(GameOptions options, ILogSink console)
+    {
+        Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+        DataFolderPath = DataFolder.Resolve(options.DataDir);
+        _logFile = new FileLogSink(Path.Combine(DataFolderPath, LogFileName));
+        Log = new Log(console, _logFile);
+        Store = new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log);
+        Analytics = new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log);
+
+        Engine = new Engine(new GameRandom(Seed), Log);
+        Ads = new LocalAdsService(() => Engine.Clock.TimeAsDouble);
+        Engine.Services.Register<IAnalyticsClient>(Analytics);
+        Engine.Services.Register<IAdsService>(Ads);
+
+        Assets = GameAssets.Create(Engine.Random, Store, Log);
+        if (options.ResetProfile)
+        {
+            Store.SetString(Assets.PlayerStorage.prefKey, "");
+            Log.Info("The profile was reset.");
+        }
+        Assets.StateStorage.OnEnable();
+        GameSceneBuilder.RegisterTemplates(Engine.Resources, Assets);
+        Engine.RegisterScene(SceneName, scene => GameSceneBuilder.Build(scene, Assets));
+        Log.Info($"Seedfall starts with seed {Seed}, data in {DataFolderPath}.");
+        Engine.LoadScene(SceneName);
+        if (options.Autoplay)
+            _bot = new AutoplayBot(this);
+    }
+
+    public ulong Seed { get; }
+
+    public string DataFolderPath { get; }
+
+    public Engine Engine { get; }
+
+    public Log Log { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public LocalAnalyticsClient Analytics { get; }
+
+    public LocalAdsService Ads { get; }
+
+    public GameAssets Assets { get; }
+
+    public bool IsShutDown => _shutDown != 0;
+
+    /// <summary>The scene's field controller, or null once the scene is gone.</summary>
+    public FieldController? FieldController => Engine.Scene.FindComponent<FieldController>();
+
+    /// <summary>Runs one frame; the autoplay bot, when there is one, looks at it afterwards, as a player would.</summary>
+    public void Tick(float deltaTime)
+    {
+        if (IsShutDown)
+            return;
+        Engine.Tick(deltaTime);
+        _bot?.Step();
+    }
+
+    /// <summary>A tap of the main button.</summary>
+    public void Tap() => Engine.Scene.FindComponent<TapController>()?.mainButton.Click();
+
+    /// <summary>The pause switch.</summary>
+    public void TogglePause() => Engine.Scene.FindComponent<PauseController>()?.SetPauseMode();
+
+    /// <summary>The application losing or regaining the foreground.</summary>
+    public void SetApplicationPaused(bool paused) => Engine.SetApplicationPaused(paused);
+
+    /// <summary>
+    /// Ends the run through the scene's normal life cycle, as a closing window does, so the profile
+    /// is saved by the game itself. Only the first call does anything.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (Interlocked.Exchange(ref _shutDown, 1) != 0)
+            return;
+        _bot?.Dispose();
+        Engine.UnloadScene();
+        Assets.StateStorage.OnDisable();
+        Analytics.SendEventsBuffer();
+        Log.Info("Seedfall stops.");
+        _logFile.Dispose();
+    }
+}

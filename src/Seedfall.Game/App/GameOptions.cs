@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Seedfall.App;
+
+/// <summary>The game's command line.</summary>
+public sealed record GameOptions
+{
+    public const string Usage = """
+        Usage: seedfall [options]
+
+          --headless          run without a window, on a simulated clock of 1/60 s per frame
+          --autoplay          a bot taps for the player
+          --seed N            seed of the run's random numbers (default: from the clock)
+          --levels N          stop after N judged levels
+          --seconds N         stop after N seconds of game time
+          --data-dir DIR      folder of the save, the log and the analytics file
+          --reset-profile     start with a new profile
+          --mute              no sound
+          --fullscreen        open the window full screen
+          --screenshot FILE   save the frame to FILE after --frames frames, then exit
+          --frames N          stop after N frames
+          --benchmark         uncapped frame rate; frame-time figures at the end
+          --help              show this text
+        """;
+
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public ulong? Seed { get; init; }
+    public int? Levels { get; init; }
+    public float? Seconds { get; init; }
+    public string? DataDir { get; init; }
+    public bool ResetProfile { get; init; }
+    public bool Mute { get; init; }
+    public bool Fullscreen { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
+    public bool Benchmark { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; on bad input returns null and says why in <paramref name="error"/>.</summary>
+    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new GameOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionError($"{flag} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                options = flag switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--autoplay" => options with { Autoplay = true },
+                    "--seed" => options with { Seed = ParseSeed(flag, Value()) },
+                    "--levels" => options with { Levels = ParsePositive(flag, Value()) },
+                    "--seconds" => options with { Seconds = ParseSeconds(flag, Value()) },
+                    "--data-dir" => options with { DataDir = ParseText(flag, Value()) },
+                    "--reset-profile" => options with { ResetProfile = true },
+                    "--mute" => options with { Mute = true },
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--screenshot" => options with { ScreenshotPath = ParseText(flag, Value()) },
+                    "--frames" => options with { Frames = ParsePositive(flag, Value()) },
+                    "--benchmark" => options with { Benchmark = true },
+                    "--help" or "-h" => options with { Help = true },
+                    _ => throw new OptionError($"unknown option '{flag}' (see --help)"),
+                };
+            }
+            catch (OptionError problem)
+            {
+                error = problem.Message;
+                return null;
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs the window; leave out --headless";
+            return null;
+        }
+        if (options.Headless && options.Fullscreen)
+        {
+            error = "--fullscreen needs the window; leave out --headless";
+            return null;
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            error = "--screenshot needs --frames N, the frame to save";
+            return null;
+        }
+        return options;
+    }
+
+    private static ulong ParseSeed(string flag, string text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new OptionError($"{flag} needs a whole number from 0 to {ulong.MaxValue}, not '{text}'");
+
+    private static int ParsePositive(string flag, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : throw new OptionError($"{flag} needs a positive whole number, not '{text}'");
+
+    private static float ParseSeconds(string flag, string text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value > 0f && float.IsFinite(value)
+            ? value
+            : throw new OptionError($"{flag} needs a positive number of seconds, not '{text}'");
+
+    private static string ParseText(string flag, string text) =>
+        text.Length > 0 ? text : throw new OptionError($"{flag} needs a value");
+
+    private sealed class OptionError(string message) : Exception(message);
+}

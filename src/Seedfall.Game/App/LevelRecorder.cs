@@ -1,0 +1,82 @@
+using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Levels;
+
+namespace Seedfall.App;
+
+/// <summary>
+/// Writes down every level of a run as it ends (judged, or lost to a thief): its result, what is
+/// left and earned, its game-clock time from start to end, and the taps made during it.
+/// </summary>
+public sealed class LevelRecorder : IDisposable
+{
+    private readonly GameApp _app;
+    private readonly List<LevelReport> _levels = [];
+    private bool _inPlay;
+    private double _startedAt;
+    private int _taps;
+
+    public LevelRecorder(GameApp app)
+    {
+        _app = app;
+        GameManager.LevelStartAction += OnLevelStart;
+        TapController.TapAction += OnTap;
+        FieldController.LevelCompliteAction += OnLevelWon;
+        FieldController.LevelLoseAction += OnLevelLost;
+    }
+
+    public IReadOnlyList<LevelReport> Levels => _levels;
+
+    public void Dispose()
+    {
+        GameManager.LevelStartAction -= OnLevelStart;
+        TapController.TapAction -= OnTap;
+        FieldController.LevelCompliteAction -= OnLevelWon;
+        FieldController.LevelLoseAction -= OnLevelLost;
+    }
+
+    private void OnLevelStart()
+    {
+        _inPlay = true;
+        _startedAt = _app.Engine.Clock.TimeAsDouble;
+        _taps = 0;
+    }
+
+    private void OnTap()
+    {
+        if (_inPlay)
+            _taps++;
+    }
+
+    private void OnLevelWon() => Record(LevelResult.win);
+
+    private void OnLevelLost() => Record(LevelResult.lose);
+
+    private void Record(LevelResult result)
+    {
+        if (!_inPlay || _app.FieldController?.ConcreteGameField is not { } field)
+            return;
+        _inPlay = false;
+        var state = _app.Assets.StateStorage;
+        _levels.Add(new LevelReport(
+            field.fieldID,
+            result,
+            FreeCells(field),
+            state.money,
+            state.crystals,
+            state.key,
+            _app.Engine.Clock.TimeAsDouble - _startedAt,
+            _taps));
+    }
+
+    private static int FreeCells(GameField field)
+    {
+        var free = 0;
+        foreach (var point in field.fieldPoints)
+        {
+            if (point.pointType == PointType.Free)
+                free++;
+        }
+        return free;
+    }
+}

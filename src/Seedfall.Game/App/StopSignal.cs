@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Seedfall.App;
+
+/// <summary>
+/// Turns Ctrl+C and SIGTERM into a request the frame loop reads between frames, so the run ends
+/// through the same shutdown as any other, on the loop's own thread.
+/// </summary>
+public sealed class StopSignal : IDisposable
+{
+    private readonly List<PosixSignalRegistration> _registrations = [];
+    private volatile bool _requested;
+
+    public StopSignal()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            _registrations.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                _requested = true;
+            }));
+        }
+    }
+
+    public bool Requested => _requested;
+
+    public void Dispose()
+    {
+        foreach (var registration in _registrations)
+            registration.Dispose();
+    }
+}

@@ -1,0 +1,41 @@
+using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Levels;
+using Seedfall.Platform.Services;
+using Seedfall.Platform.Storage;
+using Seedfall.Profile;
+using Seedfall.Screens;
+using Seedfall.Sound;
+
+namespace Seedfall.Content;
+
+/// <summary>Every storage asset of the game, made once per run from the content files.</summary>
+public sealed class GameAssets
+{
+    private GameAssets(GameRandom random, IKeyValueStore store, Log log)
+    {
+        FieldStorage = new FieldStorage(random, store, log);
+        PlayerStorage = new PlayerStorage(store, log);
+        PlantTypeStorage = ContentRecords.Load<PlantTypeStorage>("plants.json", log);
+        PlantTypeStorage.Log = log;
+        PopupTextStorage = ContentRecords.Load<PopupTextStorage>("popups.json", log);
+        SoundEvent = new SoundEvent { someSounds = SoundCatalogue.CreateSounds() };
+    }
+
+    public StateStorage StateStorage { get; } = new();
+    public EventStorage EventStorage { get; } = new();
+    public GameStorage GameStorage { get; } = new();
+    public FieldStorage FieldStorage { get; }
+    public PlayerStorage PlayerStorage { get; }
+    public PlantTypeStorage PlantTypeStorage { get; }
+    public SoundEvent SoundEvent { get; }
+    public PopupTextStorage PopupTextStorage { get; }
+
+    public static GameAssets Create(GameRandom random, IKeyValueStore store, Log log)
+    {
+        var assets = new GameAssets(random, store, log);
+        if (ContentFiles.Read("levels.json") is { } levels)
+            assets.FieldStorage.Init(levels);
+        return assets;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Seedfall.Content.Templates;
+using Seedfall.Flow;
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+
+namespace Seedfall.Content;
+
+/// <summary>
+/// The game scene, in the order its components wake: the camera and the sun; the scenery; the
+/// field; the books, which load the profile before the field controller lays out the level it
+/// names; the field controller with the harvester's start; the play screen with the tap button,
+/// the plant counters and the popup text; sound and music; the pause switch; and, until the game
+/// has its screens, the component that plays on by itself.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>Distance between neighbouring cells.</summary>
+    public const float CellSpacing = 1f;
+
+    /// <summary>Cells of the pool: the largest level the game can show.</summary>
+    public const int CellPool = 100;
+
+    /// <summary>Templates that cells load by resource path.</summary>
+    public static void RegisterTemplates(Resources resources, GameAssets assets) =>
+        PlantTemplates.Register(resources, assets.PlantTypeStorage);
+
+    public static void Build(Scene scene, GameAssets assets)
+    {
+        var flyingPlant = FlyingPlantTemplate.Create(assets.SoundEvent, assets.PlantTypeStorage);
+
+        // Above and behind the 4 × 4 field, looking down at it, so a portrait window shows it whole.
+        var camera = scene.CreateNode("Camera");
+        camera.LocalPosition = new Vector3(0f, 9.5f, -6.4f);
+        camera.LocalEulerAngles = new Vector3(56f, 0f, 0f);
+        var view = camera.AddComponent<Camera>();
+        view.FieldOfView = 45f;
+        view.FocusCenter = new Vector3(0f, 0f, 0.2f);
+        view.FocusRadius = 3.2f;
+
+        scene.CreateNode("Sun").AddComponent<Light>();
+
+        var scenery = scene.CreateNode("Scenery").AddComponent<LocationsController>();
+        scenery.playerStorageSO = assets.PlayerStorage;
+        scenery.lacations = SceneryTemplates.All();
+
+        // The grid is laid out from this corner and then turned a quarter about it, which brings
+        // it to the middle of the view.
+        var field = scene.CreateNode("Field");
+        field.LocalPosition = new Vector3(-1.5f * CellSpacing, 0f, 1.5f * CellSpacing);
+
+        var books = scene.CreateNode("Books").AddComponent<GameManager>();
+        books.playerStorageSO = assets.PlayerStorage;
+
+        var controllerNode = scene.CreateNode("FieldController");
+        var startPoint = controllerNode.CreateChild("HarvesterStart");
+        startPoint.LocalPosition = new Vector3(0f, HarvesterTemplate.FlightHeight, -3f);
+        var controller = controllerNode.AddComponent<FieldController>();
+        controller.pointsCount = CellPool;
+        controller.pointOffset = CellSpacing;
+        controller.popupTextStorageSO = assets.PopupTextStorage;
+        controller.eventStorageSO = assets.EventStorage;
+        controller.fieldStorageSO = assets.FieldStorage;
+        controller.playerStorageSO = assets.PlayerStorage;
+        controller.stateStorageSO = assets.StateStorage;
+        controller.gameStorageSO = assets.GameStorage;
+        controller.fieldPointPrefab = FieldPointTemplate.Create(assets.PlantTypeStorage, assets.StateStorage, assets.GameStorage);
+        controller.fieldTransform = field;
+        controller.harvesterPrefab = HarvesterTemplate.Create(
+            assets.SoundEvent, assets.StateStorage, assets.EventStorage, assets.PlantTypeStorage, assets.PopupTextStorage, flyingPlant);
+        controller.startPoint = startPoint;
+        controller.locations = scenery;
+
+        var canvas = scene.CreateNode("PlayScreen");
+        canvas.AddComponent<Canvas>();
+        scene.Instantiate(TapPanelTemplate.Create(assets.StateStorage, assets.PlantTypeStorage), canvas);
+        scene.Instantiate(PopupTextTemplate.Create(assets.PopupTextStorage, assets.SoundEvent), canvas);
+
+        scene.Instantiate(SoundPlayersTemplate.Create(assets.SoundEvent));
+
+        scene.CreateNode("Pause").AddComponent<PauseController>();
+
+        scene.CreateNode("AutoContinue").AddComponent<AutoContinue>().eventStorageSO = assets.EventStorage;
+    }
+}

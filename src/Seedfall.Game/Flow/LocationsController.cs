@@ -1,0 +1,52 @@
+using Seedfall.Platform.Scenes;
+using Seedfall.Profile;
+
+namespace Seedfall.Flow;
+
+/// <summary>The scenery around the field, chosen from the profile's level number and replaced at every level start.</summary>
+public class LocationsController : Component
+{
+    public PlayerStorage playerStorageSO = null!;
+    public List<Template> lacations = [];
+    public Node? currentLocInst;
+
+    protected override void OnEnable() => FieldController.LevelStartAction += ShowLocation;
+
+    protected override void OnDisable()
+    {
+        FieldController.LevelStartAction -= ShowLocation;
+        ClearLocation();
+    }
+
+    public void ShowLocation()
+    {
+        ClearLocation();
+        LoadLocation();
+    }
+
+    /// <summary>Every fourth level (bonus levels) has the last scenery; a few stretches of levels have their own.</summary>
+    public static int LocationIndex(int level)
+    {
+        if (level != 0 && level % 4 == 0)
+            return 3;
+        if (level is >= 6 and <= 10)
+            return 1;
+        if (level is >= 11 and <= 14)
+            return 2;
+        return 0;
+    }
+
+    internal void LoadLocation()
+    {
+        var index = LocationIndex(playerStorageSO.ConcretePlayer.CurrentLevel);
+        currentLocInst = Node.Scene!.Instantiate(lacations[index], Node);
+    }
+
+    internal void ClearLocation()
+    {
+        if (currentLocInst is null)
+            return;
+        Node.Scene?.Destroy(currentLocInst);
+        currentLocInst = null;
+    }
+}
