@@ -21,6 +21,7 @@ public sealed class GameApp
 
     private readonly FileLogSink _logFile;
     private readonly AutoplayBot? _bot;
+    private readonly TapController? _tapController;
     private int _shutDown;
 
     /// <summary>A run whose log goes to standard error and to the log file.</summary>
@@ -55,6 +56,8 @@ public sealed class GameApp
         Engine.RegisterScene(SceneName, scene => GameSceneBuilder.Build(scene, Assets));
         Log.Info($"Seedfall starts with seed {Seed}, data in {DataFolderPath}.");
         Engine.LoadScene(SceneName);
+        FieldController = Engine.Scene.FindComponent<FieldController>();
+        _tapController = Engine.Scene.FindComponent<TapController>();
         if (options.Autoplay)
             _bot = new AutoplayBot(this);
     }
@@ -77,8 +80,8 @@ public sealed class GameApp
 
     public bool IsShutDown => _shutDown != 0;
 
-    /// <summary>The scene's field controller, or null once the scene is gone.</summary>
-    public FieldController? FieldController => Engine.Scene.FindComponent<FieldController>();
+    /// <summary>The game scene's field controller.</summary>
+    public FieldController? FieldController { get; }
 
     /// <summary>Runs one frame; the autoplay bot, when there is one, looks at it afterwards, as a player would.</summary>
     public void Tick(float deltaTime)
@@ -90,7 +93,7 @@ public sealed class GameApp
     }
 
     /// <summary>A tap of the main button.</summary>
-    public void Tap() => Engine.Scene.FindComponent<TapController>()?.mainButton.Click();
+    public void Tap() => _tapController?.mainButton.Click();
 
     /// <summary>The pause switch.</summary>
     public void TogglePause() => Engine.Scene.FindComponent<PauseController>()?.SetPauseMode();

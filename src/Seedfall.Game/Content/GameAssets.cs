@@ -34,8 +34,8 @@ public sealed class GameAssets
     public static GameAssets Create(GameRandom random, IKeyValueStore store, Log log)
     {
         var assets = new GameAssets(random, store, log);
-        if (ContentFiles.Read("levels.json") is { } levels)
-            assets.FieldStorage.Init(levels);
+        LevelListLoader.Load(assets.FieldStorage);
+        GameStorageLoader.Load(assets.GameStorage, log);
         return assets;
     }
 }

@@ -24,7 +24,7 @@ public static class GameSceneBuilder
 
     /// <summary>Templates that cells load by resource path.</summary>
     public static void RegisterTemplates(Resources resources, GameAssets assets) =>
-        PlantTemplates.Register(resources, assets.PlantTypeStorage);
+        PlantModels.Register(resources, assets.PlantTypeStorage);
 
     public static void Build(Scene scene, GameAssets assets)
     {
@@ -65,7 +65,7 @@ public static class GameSceneBuilder
         controller.playerStorageSO = assets.PlayerStorage;
         controller.stateStorageSO = assets.StateStorage;
         controller.gameStorageSO = assets.GameStorage;
-        controller.fieldPointPrefab = FieldPointTemplate.Create(assets.PlantTypeStorage, assets.StateStorage, assets.GameStorage);
+        controller.fieldPointPrefab = CellTemplate.Create(assets.PlantTypeStorage, assets.StateStorage, assets.GameStorage);
         controller.fieldTransform = field;
         controller.harvesterPrefab = HarvesterTemplate.Create(
             assets.SoundEvent, assets.StateStorage, assets.EventStorage, assets.PlantTypeStorage, assets.PopupTextStorage, flyingPlant);

@@ -42,17 +42,17 @@ public static class HarvesterTemplate
 
         var body = root.CreateChild("Body");
         var stagger = body.AddComponent<StaggerHarvester>();
-        Part(body, "Hull", PrimitiveMesh.Sphere, Hull, Vector3.Zero, new Vector3(1f, 0.5f, 1.3f));
-        Part(body, "Cockpit", PrimitiveMesh.Sphere, Glass, new Vector3(0f, 0.2f, 0.3f), new Vector3(0.55f, 0.4f, 0.55f));
-        Part(body, "ArmA", PrimitiveMesh.Cube, Frame, Vector3.Zero, new Vector3(1.9f, 0.08f, 0.12f), new Vector3(0f, 45f, 0f));
-        Part(body, "ArmB", PrimitiveMesh.Cube, Frame, Vector3.Zero, new Vector3(1.9f, 0.08f, 0.12f), new Vector3(0f, -45f, 0f));
+        body.Part("Hull", PrimitiveMesh.Sphere, Hull, Vector3.Zero, new Vector3(1f, 0.5f, 1.3f));
+        body.Part("Cockpit", PrimitiveMesh.Sphere, Glass, new Vector3(0f, 0.2f, 0.3f), new Vector3(0.55f, 0.4f, 0.55f));
+        body.Part("ArmA", PrimitiveMesh.Cube, Frame, Vector3.Zero, new Vector3(1.9f, 0.08f, 0.12f), new Vector3(0f, 45f, 0f));
+        body.Part("ArmB", PrimitiveMesh.Cube, Frame, Vector3.Zero, new Vector3(1.9f, 0.08f, 0.12f), new Vector3(0f, -45f, 0f));
         foreach (var (x, z) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
         {
             var corner = new Vector3(0.67f * x, 0.08f, 0.67f * z);
-            Part(body, "Hub", PrimitiveMesh.Cylinder, Frame, corner, new Vector3(0.12f, 0.16f, 0.12f));
-            Part(body, "Rotor", PrimitiveMesh.Torus, Rotor, corner + new Vector3(0f, 0.08f, 0f), new Vector3(0.62f, 0.62f, 0.62f));
+            body.Part("Hub", PrimitiveMesh.Cylinder, Frame, corner, new Vector3(0.12f, 0.16f, 0.12f));
+            body.Part("Rotor", PrimitiveMesh.Torus, Rotor, corner + new Vector3(0f, 0.08f, 0f), new Vector3(0.62f, 0.62f, 0.62f));
         }
-        var indicator = Part(body, "PlantIndicator", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, -0.3f, 0f), new Vector3(0.42f, 0.42f, 0.42f));
+        var indicator = body.Part("PlantIndicator", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, -0.3f, 0f), new Vector3(0.42f, 0.42f, 0.42f));
 
         var sight = root.CreateChild("Sight");
         sight.LocalPosition = new Vector3(0f, 0.05f - FlightHeight, 0f);
@@ -77,16 +77,4 @@ public static class HarvesterTemplate
         harvester.staggerDrone = stagger;
         harvester.maxTutorialLevel = MaxTutorialLevel;
     });
-
-    private static Node Part(Node parent, string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var node = parent.CreateChild(name);
-        node.LocalPosition = position;
-        node.LocalScale = scale;
-        node.LocalEulerAngles = euler;
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(color);
-        return node;
-    }
 }

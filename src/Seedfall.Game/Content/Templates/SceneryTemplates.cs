@@ -51,7 +51,7 @@ public static class SceneryTemplates
         HayBale(root, new Vector3(2.2f, 0f, 4.6f), 20f);
         var leaves = new[] { (-2.9f, -2.2f), (2.9f, 1.4f), (-1.4f, 3.4f), (1.9f, 3.3f), (3.4f, -1.2f), (-3.5f, 2.2f) };
         foreach (var (x, z) in leaves)
-            Shape(root, "Leaf", PrimitiveMesh.Sphere, Color.FromHex("#D9622B"), new Vector3(x, 0.02f, z), new Vector3(0.3f, 0.04f, 0.22f), shadow: false);
+            NoShadow(root.Part("Leaf", PrimitiveMesh.Sphere, Color.FromHex("#D9622B"), new Vector3(x, 0.02f, z), new Vector3(0.3f, 0.04f, 0.22f)));
     });
 
     public static Template SnowyField() => new("SnowyField", root =>
@@ -66,15 +66,15 @@ public static class SceneryTemplates
         Rock(root, new Vector3(3.4f, 0f, -2.6f), 0.45f, Color.FromHex("#7F93A8"));
         var drifts = new[] { (-2.9f, 1.8f, 0.9f), (1.6f, 4.2f, 1.2f), (-2f, 4.6f, 0.8f) };
         foreach (var (x, z, size) in drifts)
-            Shape(root, "Drift", PrimitiveMesh.Sphere, Color.White, new Vector3(x, 0f, z), new Vector3(size, 0.35f * size, 0.7f * size), shadow: false);
+            NoShadow(root.Part("Drift", PrimitiveMesh.Sphere, Color.White, new Vector3(x, 0f, z), new Vector3(size, 0.35f * size, 0.7f * size)));
     });
 
     public static Template GoldenField() => new("GoldenField", root =>
     {
         Ground(root, "#F2C94C", "#D9A92E");
         var gold = Color.FromHex("#FFD24A");
-        var arch = Shape(root, "Arch", PrimitiveMesh.Torus, gold, new Vector3(0f, 0.4f, 4.6f), new Vector3(5.2f, 5.2f, 5.2f), new Vector3(90f, 0f, 0f));
-        arch.GetComponent<MeshRenderer>()!.Lit = false;
+        var arch = root.Part("Arch", PrimitiveMesh.Torus, gold, new Vector3(0f, 0.4f, 4.6f), new Vector3(5.2f, 5.2f, 5.2f), new Vector3(90f, 0f, 0f));
+        arch.Renderer().Lit = false;
         var sheaves = new[] { (-3.4f, 2.8f), (3.5f, 3.1f), (-3.8f, -0.8f), (3.9f, -0.3f), (-1.6f, 6.2f), (1.9f, 6.4f) };
         foreach (var (x, z) in sheaves)
             Sheaf(root, new Vector3(x, 0f, z));
@@ -90,17 +90,17 @@ public static class SceneryTemplates
     /// <summary>A wide ground plane and a darker bed under the field.</summary>
     private static void Ground(Node root, string ground, string bed)
     {
-        Shape(root, "Ground", PrimitiveMesh.Plane, Color.FromHex(ground), new Vector3(0f, -0.03f, 0f), new Vector3(60f, 1f, 60f), shadow: false);
-        Shape(root, "Bed", PrimitiveMesh.Plane, Color.FromHex(bed), new Vector3(0f, -0.02f, 0f), new Vector3(5f, 1f, 5f), shadow: false);
+        NoShadow(root.Part("Ground", PrimitiveMesh.Plane, Color.FromHex(ground), new Vector3(0f, -0.03f, 0f), new Vector3(60f, 1f, 60f)));
+        NoShadow(root.Part("Bed", PrimitiveMesh.Plane, Color.FromHex(bed), new Vector3(0f, -0.02f, 0f), new Vector3(5f, 1f, 5f)));
     }
 
     /// <summary>A trunk under a ball of leaves; returns the crown.</summary>
     private static Node RoundTree(Node root, Vector3 at, float size, Color trunk, Color leaves)
     {
         var tree = Group(root, "Tree", at);
-        Shape(tree, "Trunk", PrimitiveMesh.Cylinder, trunk, new Vector3(0f, 0.5f * size, 0f), new Vector3(0.25f * size, size, 0.25f * size));
-        var crown = Shape(tree, "Crown", PrimitiveMesh.Sphere, leaves, new Vector3(0f, 1.45f * size, 0f), new Vector3(1.3f * size, 1.2f * size, 1.3f * size));
-        Shape(tree, "Tuft", PrimitiveMesh.Sphere, leaves, new Vector3(0.35f * size, 1.15f * size, 0.2f * size), new Vector3(0.8f * size, 0.7f * size, 0.8f * size));
+        tree.Part("Trunk", PrimitiveMesh.Cylinder, trunk, new Vector3(0f, 0.5f * size, 0f), new Vector3(0.25f * size, size, 0.25f * size));
+        var crown = tree.Part("Crown", PrimitiveMesh.Sphere, leaves, new Vector3(0f, 1.45f * size, 0f), new Vector3(1.3f * size, 1.2f * size, 1.3f * size));
+        tree.Part("Tuft", PrimitiveMesh.Sphere, leaves, new Vector3(0.35f * size, 1.15f * size, 0.2f * size), new Vector3(0.8f * size, 0.7f * size, 0.8f * size));
         return crown;
     }
 
@@ -108,21 +108,21 @@ public static class SceneryTemplates
     {
         var red = Color.FromHex("#D62E2E");
         foreach (var p in new[] { new Vector3(0.42f, -0.1f, -0.2f), new Vector3(-0.38f, 0.05f, -0.25f), new Vector3(0.1f, -0.3f, -0.4f) })
-            Shape(crown, "Apple", PrimitiveMesh.Sphere, red, p, new Vector3(0.16f, 0.16f, 0.16f));
+            crown.Part("Apple", PrimitiveMesh.Sphere, red, p, new Vector3(0.16f, 0.16f, 0.16f));
     }
 
     /// <summary>A tiered fir with snow on every tier.</summary>
     private static void Pine(Node root, Vector3 at, float size)
     {
         var tree = Group(root, "Pine", at);
-        Shape(tree, "Trunk", PrimitiveMesh.Cylinder, Color.FromHex("#5E4632"), new Vector3(0f, 0.3f * size, 0f), new Vector3(0.22f * size, 0.6f * size, 0.22f * size));
+        tree.Part("Trunk", PrimitiveMesh.Cylinder, Color.FromHex("#5E4632"), new Vector3(0f, 0.3f * size, 0f), new Vector3(0.22f * size, 0.6f * size, 0.22f * size));
         var green = Color.FromHex("#2F6B4F");
         for (var tier = 0; tier < 3; tier++)
         {
             var width = (1.3f - 0.3f * tier) * size;
             var y = (0.9f + 0.55f * tier) * size;
-            Shape(tree, "Tier", PrimitiveMesh.Cone, green, new Vector3(0f, y, 0f), new Vector3(width, 0.8f * size, width));
-            Shape(tree, "Snow", PrimitiveMesh.Cone, Color.White, new Vector3(0f, y + 0.25f * size, 0f), new Vector3(0.45f * width, 0.3f * size, 0.45f * width));
+            tree.Part("Tier", PrimitiveMesh.Cone, green, new Vector3(0f, y, 0f), new Vector3(width, 0.8f * size, width));
+            tree.Part("Snow", PrimitiveMesh.Cone, Color.White, new Vector3(0f, y + 0.25f * size, 0f), new Vector3(0.45f * width, 0.3f * size, 0.45f * width));
         }
     }
 
@@ -135,46 +135,46 @@ public static class SceneryTemplates
         for (var i = 0; i <= 6; i++)
         {
             var along = -edge + i * spacing;
-            Shape(fence, "Post", PrimitiveMesh.Cube, wood, new Vector3(-edge, 0.3f, along), new Vector3(0.12f, 0.6f, 0.12f));
-            Shape(fence, "Post", PrimitiveMesh.Cube, wood, new Vector3(edge, 0.3f, along), new Vector3(0.12f, 0.6f, 0.12f));
-            Shape(fence, "Post", PrimitiveMesh.Cube, wood, new Vector3(along, 0.3f, edge), new Vector3(0.12f, 0.6f, 0.12f));
+            fence.Part("Post", PrimitiveMesh.Cube, wood, new Vector3(-edge, 0.3f, along), new Vector3(0.12f, 0.6f, 0.12f));
+            fence.Part("Post", PrimitiveMesh.Cube, wood, new Vector3(edge, 0.3f, along), new Vector3(0.12f, 0.6f, 0.12f));
+            fence.Part("Post", PrimitiveMesh.Cube, wood, new Vector3(along, 0.3f, edge), new Vector3(0.12f, 0.6f, 0.12f));
         }
         foreach (var y in new[] { 0.22f, 0.46f })
         {
-            Shape(fence, "Rail", PrimitiveMesh.Cube, wood, new Vector3(-edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge));
-            Shape(fence, "Rail", PrimitiveMesh.Cube, wood, new Vector3(edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge));
-            Shape(fence, "Rail", PrimitiveMesh.Cube, wood, new Vector3(0f, y, edge), new Vector3(2f * edge, 0.08f, 0.06f));
+            fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(-edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge));
+            fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge));
+            fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(0f, y, edge), new Vector3(2f * edge, 0.08f, 0.06f));
         }
     }
 
     private static void Flower(Node root, Vector3 at, Color petals)
     {
         var flower = Group(root, "Flower", at);
-        Shape(flower, "Stem", PrimitiveMesh.Cylinder, Color.FromHex("#3E8E3E"), new Vector3(0f, 0.15f, 0f), new Vector3(0.04f, 0.3f, 0.04f), shadow: false);
-        Shape(flower, "Petals", PrimitiveMesh.Sphere, petals, new Vector3(0f, 0.32f, 0f), new Vector3(0.2f, 0.1f, 0.2f), shadow: false);
-        Shape(flower, "Heart", PrimitiveMesh.Sphere, Color.FromHex("#FFB703"), new Vector3(0f, 0.37f, 0f), new Vector3(0.08f, 0.06f, 0.08f), shadow: false);
+        NoShadow(flower.Part("Stem", PrimitiveMesh.Cylinder, Color.FromHex("#3E8E3E"), new Vector3(0f, 0.15f, 0f), new Vector3(0.04f, 0.3f, 0.04f)));
+        NoShadow(flower.Part("Petals", PrimitiveMesh.Sphere, petals, new Vector3(0f, 0.32f, 0f), new Vector3(0.2f, 0.1f, 0.2f)));
+        NoShadow(flower.Part("Heart", PrimitiveMesh.Sphere, Color.FromHex("#FFB703"), new Vector3(0f, 0.37f, 0f), new Vector3(0.08f, 0.06f, 0.08f)));
     }
 
     private static void Rock(Node root, Vector3 at, float size, Color stone) =>
-        Shape(root, "Rock", PrimitiveMesh.Sphere, stone, at + new Vector3(0f, 0.18f * size, 0f), new Vector3(size, 0.55f * size, 0.8f * size), new Vector3(0f, 25f, 0f));
+        root.Part("Rock", PrimitiveMesh.Sphere, stone, at + new Vector3(0f, 0.18f * size, 0f), new Vector3(size, 0.55f * size, 0.8f * size), new Vector3(0f, 25f, 0f));
 
     private static void HayBale(Node root, Vector3 at, float yaw)
     {
         var bale = Group(root, "HayBale", at);
         bale.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        Shape(bale, "Roll", PrimitiveMesh.Cylinder, Color.FromHex("#E2C068"), new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.9f, 0.7f), new Vector3(0f, 0f, 90f));
-        Shape(bale, "Band", PrimitiveMesh.Torus, Color.FromHex("#B8923A"), new Vector3(0f, 0.35f, 0f), new Vector3(0.78f, 0.78f, 0.78f), new Vector3(0f, 0f, 90f));
+        bale.Part("Roll", PrimitiveMesh.Cylinder, Color.FromHex("#E2C068"), new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.9f, 0.7f), new Vector3(0f, 0f, 90f));
+        bale.Part("Band", PrimitiveMesh.Torus, Color.FromHex("#B8923A"), new Vector3(0f, 0.35f, 0f), new Vector3(0.78f, 0.78f, 0.78f), new Vector3(0f, 0f, 90f));
     }
 
     private static void Snowman(Node root, Vector3 at)
     {
         var man = Group(root, "Snowman", at);
-        Shape(man, "Base", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f));
-        Shape(man, "Middle", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, 0.88f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
-        Shape(man, "Head", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, 1.28f, 0f), new Vector3(0.36f, 0.36f, 0.36f));
-        Shape(man, "Nose", PrimitiveMesh.Cone, Color.FromHex("#F28C28"), new Vector3(0f, 1.28f, -0.22f), new Vector3(0.08f, 0.22f, 0.08f), new Vector3(-90f, 0f, 0f));
-        Shape(man, "Hat", PrimitiveMesh.Cylinder, Color.FromHex("#2B2D42"), new Vector3(0f, 1.52f, 0f), new Vector3(0.26f, 0.24f, 0.26f));
-        Shape(man, "Brim", PrimitiveMesh.Cylinder, Color.FromHex("#2B2D42"), new Vector3(0f, 1.41f, 0f), new Vector3(0.4f, 0.03f, 0.4f));
+        man.Part("Base", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f));
+        man.Part("Middle", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, 0.88f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        man.Part("Head", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, 1.28f, 0f), new Vector3(0.36f, 0.36f, 0.36f));
+        man.Part("Nose", PrimitiveMesh.Cone, Color.FromHex("#F28C28"), new Vector3(0f, 1.28f, -0.22f), new Vector3(0.08f, 0.22f, 0.08f), new Vector3(-90f, 0f, 0f));
+        man.Part("Hat", PrimitiveMesh.Cylinder, Color.FromHex("#2B2D42"), new Vector3(0f, 1.52f, 0f), new Vector3(0.26f, 0.24f, 0.26f));
+        man.Part("Brim", PrimitiveMesh.Cylinder, Color.FromHex("#2B2D42"), new Vector3(0f, 1.41f, 0f), new Vector3(0.4f, 0.03f, 0.4f));
     }
 
     /// <summary>A bundle of tall golden cones.</summary>
@@ -182,44 +182,37 @@ public static class SceneryTemplates
     {
         var sheaf = Group(root, "Sheaf", at);
         var wheat = Color.FromHex("#E0A526");
-        Shape(sheaf, "Ear", PrimitiveMesh.Cone, wheat, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 1.2f, 0.3f));
-        Shape(sheaf, "Ear", PrimitiveMesh.Cone, wheat, new Vector3(0.2f, 0.45f, 0.1f), new Vector3(0.25f, 0.9f, 0.25f), new Vector3(0f, 0f, -12f));
-        Shape(sheaf, "Ear", PrimitiveMesh.Cone, wheat, new Vector3(-0.2f, 0.45f, -0.05f), new Vector3(0.25f, 0.9f, 0.25f), new Vector3(0f, 0f, 12f));
-        Shape(sheaf, "Tie", PrimitiveMesh.Torus, Color.FromHex("#B5651D"), new Vector3(0f, 0.35f, 0f), new Vector3(0.45f, 0.45f, 0.45f));
+        sheaf.Part("Ear", PrimitiveMesh.Cone, wheat, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 1.2f, 0.3f));
+        sheaf.Part("Ear", PrimitiveMesh.Cone, wheat, new Vector3(0.2f, 0.45f, 0.1f), new Vector3(0.25f, 0.9f, 0.25f), new Vector3(0f, 0f, -12f));
+        sheaf.Part("Ear", PrimitiveMesh.Cone, wheat, new Vector3(-0.2f, 0.45f, -0.05f), new Vector3(0.25f, 0.9f, 0.25f), new Vector3(0f, 0f, 12f));
+        sheaf.Part("Tie", PrimitiveMesh.Torus, Color.FromHex("#B5651D"), new Vector3(0f, 0.35f, 0f), new Vector3(0.45f, 0.45f, 0.45f));
     }
 
     private static void CoinStack(Node root, Vector3 at, int coins, Color gold)
     {
         var stack = Group(root, "Coins", at);
         for (var i = 0; i < coins; i++)
-            Shape(stack, "Coin", PrimitiveMesh.Cylinder, gold, new Vector3(0.03f * (i % 2), 0.05f + 0.1f * i, 0f), new Vector3(0.5f, 0.09f, 0.5f));
+            stack.Part("Coin", PrimitiveMesh.Cylinder, gold, new Vector3(0.03f * (i % 2), 0.05f + 0.1f * i, 0f), new Vector3(0.5f, 0.09f, 0.5f));
     }
 
     private static void Pennant(Node root, Vector3 at, Color cloth)
     {
         var pennant = Group(root, "Pennant", at);
-        Shape(pennant, "Pole", PrimitiveMesh.Cylinder, Color.White, new Vector3(0f, 0.9f, 0f), new Vector3(0.06f, 1.8f, 0.06f));
-        Shape(pennant, "Flag", PrimitiveMesh.Cube, cloth, new Vector3(0.25f, 1.6f, 0f), new Vector3(0.5f, 0.3f, 0.03f));
-        Shape(pennant, "Knob", PrimitiveMesh.Sphere, Color.FromHex("#FFD24A"), new Vector3(0f, 1.85f, 0f), new Vector3(0.12f, 0.12f, 0.12f));
+        pennant.Part("Pole", PrimitiveMesh.Cylinder, Color.White, new Vector3(0f, 0.9f, 0f), new Vector3(0.06f, 1.8f, 0.06f));
+        pennant.Part("Flag", PrimitiveMesh.Cube, cloth, new Vector3(0.25f, 1.6f, 0f), new Vector3(0.5f, 0.3f, 0.03f));
+        pennant.Part("Knob", PrimitiveMesh.Sphere, Color.FromHex("#FFD24A"), new Vector3(0f, 1.85f, 0f), new Vector3(0.12f, 0.12f, 0.12f));
+    }
+
+    private static Node NoShadow(Node part)
+    {
+        part.Renderer().CastShadow = false;
+        return part;
     }
 
     private static Node Group(Node parent, string name, Vector3 at)
     {
         var node = parent.CreateChild(name);
         node.LocalPosition = at;
-        return node;
-    }
-
-    private static Node Shape(Node parent, string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 scale, Vector3 euler = default, bool shadow = true)
-    {
-        var node = parent.CreateChild(name);
-        node.LocalPosition = position;
-        node.LocalScale = scale;
-        node.LocalEulerAngles = euler;
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(color);
-        renderer.CastShadow = shadow;
         return node;
     }
 }

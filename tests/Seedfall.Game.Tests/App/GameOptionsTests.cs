@@ -1,0 +1,51 @@
+using Seedfall.App;
+
+namespace Seedfall.Game.Tests.App;
+
+public class GameOptionsTests
+{
+    [Fact]
+    public void EveryFlagIsRead()
+    {
+        var options = GameOptions.Parse(
+            ["--headless", "--autoplay", "--seed", "42", "--levels", "3", "--seconds", "90.5", "--data-dir", "saves", "--reset-profile", "--mute", "--frames", "10", "--benchmark"],
+            out var error);
+
+        Assert.Null(error);
+        Assert.Equal(
+            new GameOptions { Headless = true, Autoplay = true, Seed = 42, Levels = 3, Seconds = 90.5f, DataDir = "saves", ResetProfile = true, Mute = true, Frames = 10, Benchmark = true },
+            options);
+    }
+
+    [Fact]
+    public void WindowFlagsAndHelpAreRead()
+    {
+        Assert.Equal(
+            new GameOptions { Fullscreen = true, ScreenshotPath = "shot.png", Frames = 300 },
+            GameOptions.Parse(["--fullscreen", "--screenshot", "shot.png", "--frames", "300"], out _));
+        Assert.Equal(new GameOptions { Help = true }, GameOptions.Parse(["--help"], out _));
+        Assert.Equal(new GameOptions(), GameOptions.Parse([], out _));
+    }
+
+    [Theory]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed -3", "--seed needs a whole number")]
+    [InlineData("--seed abc", "--seed needs a whole number")]
+    [InlineData("--levels 0", "--levels needs a positive whole number")]
+    [InlineData("--levels 2.5", "--levels needs a positive whole number")]
+    [InlineData("--seconds 0", "--seconds needs a positive number")]
+    [InlineData("--seconds soon", "--seconds needs a positive number")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--speed 2", "unknown option '--speed'")]
+    [InlineData("--headless --screenshot a.png --frames 5", "--screenshot needs the window")]
+    [InlineData("--headless --fullscreen", "--fullscreen needs the window")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    public void BadInputIsRefusedWithAReason(string line, string reason)
+    {
+        var options = GameOptions.Parse(line.Split(' '), out var error);
+
+        Assert.Null(options);
+        Assert.StartsWith(reason, error);
+    }
+}

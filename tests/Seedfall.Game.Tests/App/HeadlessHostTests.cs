@@ -1,0 +1,106 @@
+using System.Text.Json;
+using Seedfall.App;
+
+namespace Seedfall.Game.Tests.App;
+
+public sealed class HeadlessHostTests : IDisposable
+{
+    private readonly List<string> _folders = [];
+
+    public HeadlessHostTests() => StaticEvents.Clear();
+
+    public void Dispose()
+    {
+        foreach (var folder in _folders)
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameSummaryByteForByte()
+    {
+        var first = Play(seed: 11, levels: 4);
+        var second = Play(seed: 11, levels: 4);
+        var other = Play(seed: 12, levels: 4);
+
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public void TheSummaryTellsTheLevelsTheSavedProfileAndTheReports()
+    {
+        var folder = NewFolder();
+        using var summary = JsonDocument.Parse(Play(seed: 5, levels: 3, folder));
+        var root = summary.RootElement;
+
+        Assert.Equal(5ul, root.GetProperty("seed").GetUInt64());
+        var levels = root.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal(3, levels.Count);
+        Assert.Equal(
+            ["fieldID", "result", "freeCellsLeft", "money", "crystals", "keys", "seconds", "taps"],
+            levels[0].EnumerateObject().Select(p => p.Name));
+        var wins = levels.Count(l => l.GetProperty("result").GetString() == "win");
+        Assert.All(levels, l => Assert.Equal(l.GetProperty("result").GetString() == "win", l.GetProperty("freeCellsLeft").GetInt32() < 3));
+        Assert.All(levels, l => Assert.True(l.GetProperty("seconds").GetDouble() > 2));
+
+        var profile = root.GetProperty("profile");
+        Assert.Equal(wins, profile.GetProperty("currentLevel").GetInt32());
+        Assert.Contains(profile.GetRawText(), File.ReadAllText(Path.Combine(folder, GameApp.StoreFileName)).Replace("\\\"", "\""));
+
+        var analytics = root.GetProperty("analytics").EnumerateArray().ToList();
+        Assert.Equal(6, analytics.Count);
+        Assert.Equal(["level_start", "level_finish"], analytics.Take(2).Select(a => a.GetProperty("name").GetString()));
+        Assert.Equal(6, File.ReadAllLines(Path.Combine(folder, GameApp.AnalyticsFileName)).Length);
+    }
+
+    [Fact]
+    public void AutoplayWinsTheFirstLevelsAndEndsTheFreeCells()
+    {
+        using var summary = JsonDocument.Parse(Play(seed: 3, levels: 2));
+
+        Assert.All(summary.RootElement.GetProperty("levels").EnumerateArray(), level =>
+        {
+            Assert.Equal("win", level.GetProperty("result").GetString());
+            Assert.Equal(0, level.GetProperty("freeCellsLeft").GetInt32());
+            Assert.True(level.GetProperty("taps").GetInt32() > 0);
+        });
+    }
+
+    [Fact]
+    public void AStopRequestEndsTheRunAndStillSavesTheProfile()
+    {
+        var folder = NewFolder();
+        var frames = 0;
+
+        using var summary = JsonDocument.Parse(HeadlessHost.Play(
+            new GameOptions { Headless = true, Autoplay = true, Seed = 1, DataDir = folder },
+            () => ++frames > 30 * 60));
+
+        Assert.Equal(JsonValueKind.Object, summary.RootElement.GetProperty("profile").ValueKind);
+        Assert.Contains("_playerSave", File.ReadAllText(Path.Combine(folder, GameApp.StoreFileName)));
+    }
+
+    [Fact]
+    public void TheProfileCarriesOverToTheNextRunUnlessReset()
+    {
+        var folder = NewFolder();
+        Play(seed: 2, levels: 2, folder);
+
+        using var carried = JsonDocument.Parse(Play(seed: 2, levels: 1, folder));
+        using var reset = JsonDocument.Parse(HeadlessHost.Play(
+            new GameOptions { Headless = true, Autoplay = true, Seed = 2, Levels = 1, DataDir = folder, ResetProfile = true }, () => false));
+
+        Assert.Equal(2, carried.RootElement.GetProperty("levels")[0].GetProperty("fieldID").GetInt32());
+        Assert.Equal(0, reset.RootElement.GetProperty("levels")[0].GetProperty("fieldID").GetInt32());
+    }
+
+    private string Play(ulong seed, int levels, string? folder = null) =>
+        HeadlessHost.Play(new GameOptions { Headless = true, Autoplay = true, Seed = seed, Levels = levels, DataDir = folder ?? NewFolder() }, () => false);
+
+    private string NewFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "seedfall-tests-" + Guid.NewGuid().ToString("N"));
+        _folders.Add(folder);
+        return folder;
+    }
+}

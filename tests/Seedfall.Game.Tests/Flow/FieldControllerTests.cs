@@ -1,0 +1,231 @@
+using System.Numerics;
+using Seedfall.Field;
+using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Levels;
+
+namespace Seedfall.Game.Tests.Flow;
+
+public class FieldControllerTests
+{
+    private static readonly Dictionary<ArrowType, Vector3> ArrowRotations = new()
+    {
+        [ArrowType.LeftDown] = new(0f, 90f, 0f),
+        [ArrowType.RightDown] = new(180f, 90f, 0f),
+        [ArrowType.LeftUp] = new(180f, 270f, 0f),
+        [ArrowType.RightUp] = new(360f, 270f, 0f),
+        [ArrowType.DownLeft] = new(180f, 180f, 0f),
+        [ArrowType.DownRight] = new(0f, 360f, 0f),
+        [ArrowType.UpLeft] = new(0f, 180f, 0f),
+        [ArrowType.UpRight] = new(180f, 360f, 0f),
+    };
+
+    public FieldControllerTests() => StaticEvents.Clear();
+
+    public static TheoryData<FieldTrajectory, int[], ArrowType[]> Routes => new()
+    {
+        {
+            FieldTrajectory.Consistent,
+            [3, 4, 7, 8, 11, 12],
+            [ArrowType.DownRight, ArrowType.RightUp, ArrowType.UpRight, ArrowType.RightDown, ArrowType.DownRight, ArrowType.RightUp]
+        },
+        {
+            FieldTrajectory.Spiral,
+            [3, 6, 9, 11, 13, 14],
+            [ArrowType.DownRight, ArrowType.RightUp, ArrowType.UpLeft, ArrowType.LeftDown, ArrowType.DownRight, ArrowType.RightUp]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void ArrowsStandAtTheTurnsOfTheRoute(FieldTrajectory route, int[] orders, ArrowType[] arrows)
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(0, (_, _) => PointType.Bussy, route)]);
+
+        for (var order = 0; order < 16; order++)
+        {
+            var arrow = game.CellOfOrder(order).GetArrowController;
+            var turn = Array.IndexOf(orders, order);
+            Assert.True(arrow.Node.ActiveSelf == turn >= 0, $"order {order}");
+            if (turn >= 0)
+                Assert.Equal(ArrowRotations[arrows[turn]], arrow.arrow.LocalEulerAngles);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, LevelResult.win)]
+    [InlineData(3, LevelResult.lose)]
+    public void FewerThanThreeFreeCellsWinEvenWithPlantsLeft(int freeCells, LevelResult expected)
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 && x < freeCells ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var results = new List<LevelResult>();
+        GameManager.LevelFinishAction += results.Add;
+        var won = 0;
+        var lost = 0;
+        FieldController.LevelCompliteAction += () => won++;
+        FieldController.LevelLoseAction += () => lost++;
+
+        game.RunUntil(() => results.Count > 0);
+
+        Assert.Equal([expected], results);
+        Assert.NotEmpty(game.Assets.StateStorage.plantCounters);
+        Assert.Equal(expected == LevelResult.win ? (1, 0) : (0, 1), (won, lost));
+        Assert.Equal(expected == LevelResult.win ? 4 : 3, game.Player.CurrentLevel);
+        Assert.Equal(expected == LevelResult.win ? game.Assets.GameStorage.moneyParams.GetCrystalForLevel : 0, game.Assets.StateStorage.crystals);
+    }
+
+    [Fact]
+    public void PlantsRunningOutEndTheLevelAtTheEndOfTheLastFall()
+    {
+        // Two free cells and no extra plants: two plants in all, both dropped (and missed) at once.
+        var game = new PlayedGame(
+            levels: [PlayedGame.Level(3, (x, y) => y == 3 && x < 2 ? PointType.Free : PointType.Bussy, speed: 1f, extraPlants: 0)],
+            profile: PlayedGame.ProfileAt(3));
+        double? endedAt = null;
+        FieldController.LevelEndtAction += () => endedAt ??= game.Time;
+        game.Run(2);
+        var tappedAt = game.Time;
+
+        game.Tap();
+        game.Tap();
+        game.Tap();
+        game.RunUntil(() => endedAt is not null, maxSeconds: 5);
+
+        Assert.Empty(game.Assets.StateStorage.plantCounters);
+        // The fall takes a second; its end is seen on the frames after the tween's last one.
+        Assert.InRange(endedAt!.Value - tappedAt, 1.0, 1.0 + 3 * PlayedGame.Frame);
+        Assert.Equal(4, game.Player.CurrentLevel);
+    }
+
+    [Fact]
+    public void ALevelIsJudgedOnceUntilTheNextStart()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var results = new List<LevelResult>();
+        GameManager.LevelFinishAction += results.Add;
+        game.Run(2);
+
+        FieldController.RaiseLevelEndtAction();
+        FieldController.RaiseLevelEndtAction();
+
+        Assert.Equal([LevelResult.win], results);
+        Assert.Equal(4, game.Player.CurrentLevel);
+
+        game.Assets.EventStorage.StartPlay();
+        FieldController.RaiseLevelEndtAction();
+
+        Assert.Equal([LevelResult.win, LevelResult.win], results);
+        Assert.Equal(5, game.Player.CurrentLevel);
+    }
+
+    [Fact]
+    public void ALevelLostToAThiefIsNotJudgedAgainAtTheEndOfTheRoute()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var results = new List<LevelResult>();
+        GameManager.LevelFinishAction += results.Add;
+        game.Run(2);
+
+        FieldController.RaiseLevelLoseAction();
+        FieldController.RaiseLevelEndtAction();
+
+        Assert.Empty(results);
+        Assert.Equal(3, game.Player.CurrentLevel);
+    }
+
+    [Fact]
+    public void ThePlantTypeAlternatesBetweenCarrotAndBeet()
+    {
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2));
+        var types = new List<PlantType>();
+        GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
+
+        game.RunUntil(() => types.Count == 6);
+
+        for (var i = 1; i < types.Count; i++)
+            Assert.NotEqual(types[i - 1], types[i]);
+        Assert.All(types, t => Assert.Contains(t, new[] { PlantType.Carrot, PlantType.Beet }));
+        Assert.All(game.Controller.fieldPoints.Take(16), cell => Assert.Equal(types[^1], cell.concreteFieldPoint!.plantType));
+    }
+
+    [Fact]
+    public void WithThreeTypesOwnedThePreviousLevelsTypeIsNeverChosenAndBothOthersAre()
+    {
+        var owned = new[] { PlantType.Carrot, PlantType.Beet, PlantType.Pumpkin };
+        var game = new PlayedGame(levels: Enumerable.Range(0, 40).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 16f)), profile: PlayedGame.ProfileAt(2, owned));
+        var types = new List<PlantType>();
+        GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
+
+        game.RunUntil(() => types.Count == 30, maxSeconds: 600);
+
+        var followers = new Dictionary<PlantType, HashSet<PlantType>>();
+        for (var i = 1; i < types.Count; i++)
+        {
+            Assert.NotEqual(types[i - 1], types[i]);
+            (followers.TryGetValue(types[i - 1], out var set) ? set : followers[types[i - 1]] = []).Add(types[i]);
+        }
+        Assert.All(followers, pair => Assert.Equal(2, pair.Value.Count));
+    }
+
+    [Fact]
+    public void ALostLevelIsReplayedWithItsPlantType()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Free, speed: 16f)], profile: PlayedGame.ProfileAt(3));
+        var types = new List<PlantType>();
+        GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
+
+        game.RunUntil(() => types.Count == 3);
+
+        Assert.Equal(3, game.Player.CurrentLevel);
+        Assert.Single(types.Distinct());
+    }
+
+    [Fact]
+    public void GetEnemyTargetFindsOnlyPlantedCells()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 1 && y == 2 ? PointType.Planted : PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+
+        var target = game.Controller.GetEnemyTarget();
+
+        Assert.NotNull(target);
+        Assert.Equal((1, 2), (target.concreteFieldPoint!.xCoord, target.concreteFieldPoint.yCoord));
+        target.concreteFieldPoint.pointType = PointType.Bussy;
+        Assert.Null(game.Controller.GetEnemyTarget());
+    }
+
+    [Fact]
+    public void ASecondActivationReusesTheCellsAndAddsAHarvester()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var cells = game.Controller.fieldPoints.ToList();
+        var first = game.Harvester;
+
+        game.Controller.Node.SetActive(false);
+        game.Controller.Node.SetActive(true);
+
+        Assert.Equal(cells, game.Controller.fieldPoints);
+        Assert.NotSame(first, game.Harvester);
+        Assert.Same(game.Harvester, game.Assets.StateStorage.currentHarvester);
+        Assert.Equal(2, game.Controller.Node.Children.Count(n => n.GetComponent<Harvester>() is not null));
+    }
+
+    [Fact]
+    public void EveryPreparationLaysTheGridOutTheSameWay()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 16f)], profile: PlayedGame.ProfileAt(3));
+        var layout = Layout(game);
+        var yaw = game.Controller.fieldPoints[0].Node.EulerAngles.Y;
+
+        game.Assets.EventStorage.StartPlay();
+        game.Assets.EventStorage.StartPlay();
+
+        Assert.Equal(layout, Layout(game));
+        Assert.Equal(yaw, game.Controller.fieldPoints[0].Node.EulerAngles.Y, 3);
+        Assert.All(layout, p => Assert.InRange(Math.Max(Math.Abs(p.X), Math.Abs(p.Z)), 0f, 1.51f));
+    }
+
+    private static List<Vector3> Layout(PlayedGame game) =>
+        game.Controller.fieldPoints.Take(16).Select(c => Round(c.Node.Position)).ToList();
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
+}

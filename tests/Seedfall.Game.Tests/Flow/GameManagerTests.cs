@@ -1,0 +1,115 @@
+using Seedfall.Flow;
+using Seedfall.Levels;
+using Seedfall.Platform.Storage;
+using Seedfall.Profile;
+
+namespace Seedfall.Game.Tests.Flow;
+
+public class GameManagerTests
+{
+    public GameManagerTests() => StaticEvents.Clear();
+
+    /// <summary>A level with a slow route, so it lasts longer than any test here waits.</summary>
+    private static PlayedGame SlowLevel(int id = 3, PlantType firstCell = PlantType.Carrot)
+    {
+        var level = PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 0.5f);
+        level.fieldPoints[0].plantType = firstCell;
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(id));
+        game.Run(1);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(12.9, "12")]
+    [InlineData(0.5, "0")]
+    [InlineData(7.25, "7")]
+    public void TheReportedTimeIsCutToWholeSeconds(double seconds, string reported)
+    {
+        var game = SlowLevel();
+
+        game.RunSeconds(seconds);
+        FieldController.RaiseLevelEndtAction();
+
+        var finish = game.Analytics.Sent.Last();
+        Assert.Equal("level_finish", finish.Name);
+        Assert.Equal(
+            [new("level_number", "3"), new("result", "win"), new("time", reported), new("level_type", "normal")],
+            finish.Parameters);
+    }
+
+    [Fact]
+    public void TimeWithTheClockPausedDoesNotCount()
+    {
+        var game = SlowLevel();
+        var pause = game.Engine.Scene.FindComponent<PauseController>()!;
+
+        game.RunSeconds(3.5);
+        pause.SetPauseMode();
+        game.RunSeconds(20);
+        pause.SetPauseMode();
+        game.RunSeconds(2);
+        FieldController.RaiseLevelEndtAction();
+
+        Assert.Equal("5", game.Analytics.Sent.Last().Parameters.Single(p => p.Key == "time").Value);
+        Assert.Equal(2, game.LogLines.Entries.Count(e => e.Message == "pause"));
+    }
+
+    [Theory]
+    [InlineData(PlantType.Money, "bonus")]
+    [InlineData(PlantType.Key, "bonus")]
+    [InlineData(PlantType.Carrot, "normal")]
+    public void TheLevelTypeComesFromTheFirstCell(PlantType firstCell, string type)
+    {
+        var game = SlowLevel(12, firstCell);
+
+        var start = game.Analytics.Sent.Single();
+        Assert.Equal("level_start", start.Name);
+        Assert.Equal([new("level_number", "12"), new("level_type", type)], start.Parameters);
+    }
+
+    [Fact]
+    public void AFinishWithoutAStartSendsNothing()
+    {
+        var game = SlowLevel();
+        FieldController.RaiseLevelEndtAction();
+        var sent = game.Analytics.Sent.Count;
+
+        GameManager.RaiseLevelFinishAction(LevelResult.lose);
+
+        Assert.Equal(sent, game.Analytics.Sent.Count);
+    }
+
+    [Fact]
+    public void TheProfileIsSavedOnApplicationPauseAndOnDeactivation()
+    {
+        var game = SlowLevel();
+        var books = game.Engine.Scene.FindComponent<GameManager>()!;
+
+        game.Player.ChangeCoin(7);
+        game.Engine.SetApplicationPaused(true);
+        Assert.Equal(7, Saved(game).Coins);
+
+        game.Player.ChangeCoin(5);
+        game.Engine.SetApplicationPaused(false);
+        Assert.Equal(7, Saved(game).Coins);
+        Assert.Equal(12, game.Player.Coins);
+
+        books.Node.SetActive(false);
+        Assert.Equal(12, Saved(game).Coins);
+    }
+
+    [Fact]
+    public void TheProfileIsLoadedOnActivation()
+    {
+        var game = SlowLevel(5);
+
+        Assert.Equal(5, game.Player.CurrentLevel);
+        Assert.Equal(5, game.Field.fieldID);
+    }
+
+    private static Player Saved(PlayedGame game)
+    {
+        Assert.True(Json.TryDeserialize<Player>(game.Store.GetString("_playerSave"), out var player, out var error), error);
+        return player;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Levels;
+using Seedfall.Screens;
+
+namespace Seedfall.Game.Tests.Harvesting;
+
+public class HarvesterTests
+{
+    public HarvesterTests() => StaticEvents.Clear();
+
+    [Fact]
+    public void TheRouteEndsTwoSecondsAfterSettingOffToTheLastCell()
+    {
+        // Legs of 1 unit at 0.4 units a second: the flight to the last cell takes longer than the wait.
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3));
+        var visited = new List<int>();
+        double? setOffToLast = null;
+        double? ended = null;
+        FieldController.LevelEndtAction += () => ended ??= game.Time;
+
+        game.RunUntil(() =>
+        {
+            if (visited.Count == 0 || visited[^1] != game.Harvester.currentPosition)
+                visited.Add(game.Harvester.currentPosition);
+            if (game.Harvester.currentPosition == 15)
+                setOffToLast ??= game.Time;
+            return ended is not null;
+        }, maxSeconds: 60);
+
+        Assert.Equal(Enumerable.Range(0, 16), visited);
+        Assert.Equal(2.0, ended!.Value - setOffToLast!.Value, 3);
+        var last = game.CellOfOrder(15).Node.Position;
+        Assert.True(Vector2.Distance(new(last.X, last.Z), new(game.Harvester.Node.Position.X, game.Harvester.Node.Position.Z)) > 0.15f);
+        Assert.False(game.Harvester.sightTransform.ActiveSelf);
+        Assert.False(game.Harvester.levelStarted);
+    }
+
+    [Fact]
+    public void ATutorialLevelWaitsAtEveryFreeCellUntilSomethingIsPlanted()
+    {
+        // Level 0 is a tutorial level; its only free cell has route order 5.
+        var level = PlayedGame.Level(0, (x, y) => x == 2 && y == 1 ? PointType.Free : PointType.Bussy, speed: 4f);
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(0));
+        var free = game.CellOfOrder(5);
+        game.Run(1);
+
+        game.RunUntil(() => !game.Harvester.levelStarted, maxSeconds: 10);
+        Assert.Equal(5, game.Harvester.currentPosition);
+        Assert.Equal(PopupTextType.TapToPlant, game.Assets.PopupTextStorage.CurrentPopupText!.popupTextType);
+
+        game.RunSeconds(3);
+        Assert.Equal(5, game.Harvester.currentPosition);
+        var hover = game.Harvester.Node.Position;
+        Assert.Equal(new Vector2(free.Node.Position.X, free.Node.Position.Z), new Vector2(hover.X, hover.Z));
+
+        game.Tap();
+        game.RunUntil(() => game.Harvester.currentPosition == 6, maxSeconds: 3);
+        Assert.Equal(PointType.Planted, free.concreteFieldPoint!.pointType);
+        Assert.True(game.Harvester.levelStarted);
+    }
+
+    [Fact]
+    public void ATutorialLevelStartingOnAFreeCellPausesInItsPreparationAndStillStarts()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(1, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(1));
+        var pauses = 0;
+        FieldController.LevelPauseAction += () => pauses++;
+
+        game.Assets.EventStorage.StartPlay();
+
+        Assert.Equal(1, pauses);
+        Assert.True(game.Harvester.levelStarted);
+        Assert.Equal(PopupTextType.Start, game.Assets.PopupTextStorage.CurrentPopupText!.popupTextType);
+    }
+
+    [Fact]
+    public void OutsideTutorialLevelsFreeCellsDoNotStopTheWalk()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(2, (_, _) => PointType.Free, speed: 8f)], profile: PlayedGame.ProfileAt(2));
+        var pauses = 0;
+        FieldController.LevelPauseAction += () => pauses++;
+
+        game.RunUntil(() => game.Harvester.currentPosition == 15, maxSeconds: 5);
+
+        Assert.Equal(0, pauses);
+    }
+
+    [Fact]
+    public void ThePlantQueueHoldsOnePlantPerFreeCellAndCoinCellPlusTheExtraOnes()
+    {
+        var level = PlayedGame.Level(3, (x, y) => y == 0 || (y == 1 && x == 0) ? PointType.Free : PointType.Bussy, extraPlants: 1);
+        level.fieldPoints[8].plantType = PlantType.Money;
+        level.fieldPoints[9].plantType = PlantType.Money;
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
+
+        Assert.Equal(
+            [(PlantType.Carrot, 6), (PlantType.Money, 3)],
+            game.Assets.StateStorage.plantCounters.Select(c => (c.plantType, c.plantCount)));
+        Assert.Equal(9, game.Harvester.plants.Count);
+        Assert.NotEqual(PlantType.None, game.Harvester.currentPlant);
+    }
+
+    [Fact]
+    public void EveryTapDropsTheCarriedPlantAndTheTenthBusyPlantGrowsThePool()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, y) => y < 3 ? PointType.Free : PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        game.Run(1);
+        Assert.Equal(9, game.Harvester.plantControllers.Count);
+
+        for (var i = 0; i < 10; i++)
+            game.Tap();
+
+        Assert.Equal(10, game.Harvester.plantControllers.Count);
+        Assert.All(game.Harvester.plantControllers, p => Assert.True(p.isActive));
+        Assert.Equal(13 - 10, game.Assets.StateStorage.plantCounters.Single().plantCount);
+        Assert.All(game.Harvester.plantControllers, p => Assert.Same(game.Controller.Node, p.Node.Parent));
+    }
+
+    [Fact]
+    public void AnEmptyQueueIgnoresTapsAndShowsTheColourOfNone()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 0)], profile: PlayedGame.ProfileAt(3));
+        game.Run(1);
+
+        game.Tap();
+        game.Tap();
+
+        Assert.Empty(game.Harvester.plants);
+        Assert.Empty(game.Assets.StateStorage.plantCounters);
+        Assert.Single(game.Harvester.plantControllers, p => p.isActive);
+        Assert.Equal(game.Assets.PlantTypeStorage.GetColor(PlantType.None), game.Harvester.material.Color);
+    }
+
+    [Fact]
+    public void ShufflingNeverMovesTheLastPlant()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var harvester = game.Harvester;
+        var seen = new HashSet<string>();
+
+        for (var i = 0; i < 200; i++)
+        {
+            harvester.plants.Clear();
+            harvester.plants.AddRange([PlantType.Carrot, PlantType.Beet, PlantType.Onion]);
+            harvester.ShufflePlants();
+            Assert.Equal(PlantType.Onion, harvester.plants[^1]);
+            seen.Add(string.Join(",", harvester.plants));
+        }
+
+        Assert.Equal(["Beet,Carrot,Onion", "Carrot,Beet,Onion"], seen.Order());
+    }
+
+    [Fact]
+    public void ArrowsAheadAreRaisedAndArrowsBehindLowered()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 2f)], profile: PlayedGame.ProfileAt(3));
+
+        game.RunUntil(() => game.Harvester.currentPosition == 5, maxSeconds: 10);
+
+        for (var order = 0; order < 16; order++)
+        {
+            var arrow = game.CellOfOrder(order).GetArrowController;
+            var raised = Math.Abs(arrow.arrow.Position.Y - arrow.Node.Position.Y) < 1e-4f;
+            var lowered = Math.Abs(arrow.arrow.Position.Y - -2f) < 1e-4f;
+            if (order is 5 or 6)
+                Assert.True(raised, $"order {order} raised");
+            else if (order < 5)
+                Assert.True(lowered, $"order {order} lowered");
+        }
+    }
+
+    [Fact]
+    public void ANewPreparationCancelsTheEndOfTheLastLevelsRoute()
+    {
+        // The level is decided while the harvester flies to its last cell; the next play begins
+        // before the 2 seconds are over, and must not be ended by the old wait.
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 8f), PlayedGame.Level(4, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var results = new List<LevelResult>();
+        GameManager.LevelFinishAction += results.Add;
+        game.RunUntil(() => game.Harvester.currentPosition == 15, maxSeconds: 5);
+
+        FieldController.RaiseLevelEndtAction();
+        game.Assets.EventStorage.StartPlay();
+        game.RunSeconds(4);
+
+        Assert.Equal([LevelResult.win], results);
+        Assert.Equal(4, game.Field.fieldID);
+        Assert.True(game.Harvester.levelStarted);
+    }
+
+    [Fact]
+    public void TheBodySwaysAroundWhereItWasBuilt()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var body = game.Harvester.staggerDrone;
+        var middle = body.Node.LocalPosition;
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+
+        for (var i = 0; i < 60 * 12; i++)
+        {
+            game.Run(1);
+            lowest = Math.Min(lowest, body.Node.LocalPosition.Y);
+            highest = Math.Max(highest, body.Node.LocalPosition.Y);
+        }
+
+        Assert.InRange(body.duration, 2.6f, 4.2f);
+        // Frames sample the sway, so its turning points are seen within a frame's travel.
+        Assert.InRange(lowest, middle.Y - body.offsetY - 1e-4f, middle.Y - body.offsetY + 0.03f);
+        Assert.InRange(highest, middle.Y + body.offsetY - 0.03f, middle.Y + body.offsetY + 1e-4f);
+    }
+}
