@@ -79,6 +79,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void On_enable_of_a_reactivated_node_sees_its_children_active_and_can_instantiate_under_them()
+    {
+        var journal = new List<string>();
+        Node parent = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            parent = scene.AddRoot(new Node("parent"));
+            parent.CreateChild("slot");
+            parent.AddComponent(new SpawnUnderChildOnEnable(journal));
+        });
+        parent.SetActive(false);
+        journal.Clear();
+
+        parent.SetActive(true);
+
+        Assert.Equal(["slot active: True", "spawned.Awake", "spawned.OnEnable"], journal);
+    }
+
+    [Fact]
     public void Destroy_disables_then_destroys_the_whole_subtree_at_once_and_update_skips_it()
     {
         var journal = new List<string>();
@@ -179,6 +198,24 @@ public class LifecycleTests
                 return;
             _done = true;
             Node.Scene!.Instantiate(new Template("late", n => n.AddComponent(new HookRecorder { Journal = journal, Label = "late" })));
+        }
+    }
+
+    /// <summary>Spawns under its first child each time it is enabled again.</summary>
+    private sealed class SpawnUnderChildOnEnable(List<string> journal) : Component
+    {
+        private bool _enabledBefore;
+
+        protected internal override void OnEnable()
+        {
+            if (!_enabledBefore)
+            {
+                _enabledBefore = true;
+                return;
+            }
+            var slot = Node.Children[0];
+            journal.Add($"slot active: {slot.ActiveInHierarchy}");
+            Node.Scene!.Instantiate(new Template("spawned", n => n.AddComponent(new HookRecorder { Journal = journal, Label = "spawned" })), slot);
         }
     }
 

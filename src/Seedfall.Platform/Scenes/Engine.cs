@@ -23,6 +23,8 @@ public sealed class Engine
     private readonly ComponentList _fixedUpdates = new(fixedStep: true);
     private readonly List<Component> _pendingStarts = [];
     private readonly List<Component> _startsRunning = [];
+    // Lists of nodes whose active flag changed, reused; a hook may activate nodes while one is in use.
+    private readonly Stack<List<Node>> _changedNodes = new();
     private string? _sceneToLoad;
     private bool _ticking;
 
@@ -199,7 +201,7 @@ public sealed class Engine
             return;
         MarkDestroyed(node);
         if (node.ActiveInHierarchy)
-            Deactivate(node);
+            ApplyActive(node, parentActive: false);
         RunOnDestroy(node);
         if (node.Parent is { } parent)
             parent.RemoveChild(node);
@@ -253,23 +255,41 @@ public sealed class Engine
         }
     }
 
+    /// <summary>
+    /// Sets the new flags of the whole subtree first, then runs the hooks node by node, depth
+    /// first, so a hook sees its children already active (or inactive) as they will be.
+    /// </summary>
     private void ApplyActive(Node node, bool parentActive)
+    {
+        var changed = _changedNodes.Count > 0 ? _changedNodes.Pop() : [];
+        MarkActive(node, parentActive, changed);
+        foreach (var each in changed)
+        {
+            // A hook earlier in this pass may have flipped it again; act on its state now.
+            var active = each.ActiveInHierarchy;
+            var components = each.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (active)
+                    Wake(components[i]);
+                else
+                    Sleep(components[i]);
+            }
+        }
+        changed.Clear();
+        _changedNodes.Push(changed);
+    }
+
+    private static void MarkActive(Node node, bool parentActive, List<Node> changed)
     {
         var now = node.ActiveSelf && parentActive;
         if (now == node.ActiveInHierarchy)
             return;
         node.SetActiveInHierarchy(now);
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (now)
-                Wake(components[i]);
-            else
-                Sleep(components[i]);
-        }
+        changed.Add(node);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
-            ApplyActive(children[i], now);
+            MarkActive(children[i], now, changed);
     }
 
     private void WakeTree(Node node)
@@ -321,20 +341,6 @@ public sealed class Engine
         _updates.Remove(component);
         _fixedUpdates.Remove(component);
         Guard(component, static c => c.OnDisable());
-    }
-
-    private void Deactivate(Node node)
-    {
-        node.SetActiveInHierarchy(false);
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-            Sleep(components[i]);
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].ActiveInHierarchy)
-                Deactivate(children[i]);
-        }
     }
 
     private void RunOnDestroy(Node node)
