@@ -73,17 +73,17 @@ public sealed class PhysicsWorld
 
     private void Enter(Collider body, Collider trigger)
     {
-        var triggerComponents = trigger.Node.Components;
-        for (var i = 0; i < triggerComponents.Count; i++)
+        Tell(trigger.Node, body);
+        Tell(body.Node, trigger);
+    }
+
+    private void Tell(Node node, Collider other)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (triggerComponents[i].IsActiveAndEnabled)
-                _engine.Guard(triggerComponents[i], c => c.OnTriggerEnter(body));
-        }
-        var bodyComponents = body.Node.Components;
-        for (var i = 0; i < bodyComponents.Count; i++)
-        {
-            if (bodyComponents[i].IsActiveAndEnabled)
-                _engine.Guard(bodyComponents[i], c => c.OnTriggerEnter(trigger));
+            if (components[i].IsActiveAndEnabled)
+                _engine.Guard(components[i], other, static (c, o) => c.OnTriggerEnter(o));
         }
     }
 

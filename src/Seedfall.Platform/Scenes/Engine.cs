@@ -130,7 +130,7 @@ public sealed class Engine
             return;
         IsApplicationPaused = paused;
         foreach (var component in AwakeComponents())
-            Guard(component, c => c.OnApplicationPause(paused));
+            Guard(component, paused, static (c, p) => c.OnApplicationPause(p));
     }
 
     /// <summary>Destroys every node of the current scene (as when the application quits).</summary>
@@ -143,16 +143,19 @@ public sealed class Engine
         Scene = new Scene(this, "Empty");
     }
 
-    internal void Guard(Component component, Action<Component> hook)
+    internal void Guard(Component component, Action<Component> hook) => Guard(component, hook, static (c, h) => h(c));
+
+    /// <summary>Runs a hook with an argument, without a closure.</summary>
+    internal void Guard<T>(Component component, T argument, Action<Component, T> hook)
     {
         if (RethrowExceptions)
         {
-            hook(component);
+            hook(component, argument);
             return;
         }
         try
         {
-            hook(component);
+            hook(component, argument);
         }
         catch (Exception exception)
         {
