@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Seedfall.App;
 using Seedfall.Platform.Services;
 
@@ -7,10 +6,8 @@ namespace Seedfall.Bench;
 
 /// <summary>
 /// The headless game autoplayed for 1,000 levels from start-up to the saved profile, with the
-/// ratio of game time to wall time. Runs in this process so the game time reaches the column.
+/// ratio of game time to wall time.
 /// </summary>
-[InProcess]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
 [Config(typeof(GameTimeConfig))]
 public class HeadlessPlayBenchmarks
 {

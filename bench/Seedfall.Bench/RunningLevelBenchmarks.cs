@@ -7,12 +7,12 @@ namespace Seedfall.Bench;
 /// <summary>
 /// One frame of a running level in steady state, no tap in it: the harvester flying its route with its sway,
 /// the cells, bonus items and plant models of the level shown, the sound players polling. Each
-/// iteration starts the level afresh and lets its first frames pass before measuring.
+/// iteration starts the level afresh and lets its first seconds pass before measuring.
 /// </summary>
 [MemoryDiagnoser]
 public class RunningLevelBenchmarks
 {
-    private const int FramesPerIteration = 180;
+    private const int FramesPerIteration = 90;
 
     private GameApp _app = null!;
     private string _folder = "";
@@ -39,8 +39,10 @@ public class RunningLevelBenchmarks
     [IterationSetup]
     public void StartTheLevel()
     {
+        // Past the level's first seconds, in which the plant models start their sways, and
+        // short of the last leg of the route, which starts the level's end.
         _app.Assets.EventStorage.StartPlay();
-        for (var i = 0; i < 30; i++)
+        for (var i = 0; i < 132; i++)
             _app.Tick(HeadlessHost.FrameTime);
     }
 
