@@ -1,63 +1,67 @@
 using System.Numerics;
 using Seedfall.Field;
 using Seedfall.Flow;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
 
 namespace Seedfall.App;
 
 /// <summary>
 /// Taps for the player, like a quick one: while a level is in play, once per cell that would take
-/// a plant (its landing trigger shown), as soon as the harvester is over it. It looks only at the
-/// scene between frames, so a seed replays it exactly.
+/// a plant (its landing trigger shown), as soon as the harvester is over it. It presses the tap
+/// button and looks only at the scene, so a seed replays it exactly, in the window as headless.
 /// </summary>
-public sealed class AutoplayBot : IDisposable
+public class AutoplayBot : Component
 {
     /// <summary>Planar distance from a cell's centre at which a dropped plant surely lands in its trigger.</summary>
     public const float OverCellDistance = 0.3f;
 
-    private readonly GameApp _app;
-    private readonly HashSet<FieldPointController> _tapped = [];
-    private bool _inPlay;
+    public FieldController fieldController = null!;
+    public Button tapButton = null!;
 
-    public AutoplayBot(GameApp app)
+    private readonly HashSet<FieldPointController> tapped = [];
+    private bool inPlay;
+
+    protected override void OnEnable()
     {
-        _app = app;
         GameManager.LevelStartAction += OnLevelStart;
         FieldController.LevelCompliteAction += OnLevelEnd;
         FieldController.LevelLoseAction += OnLevelEnd;
     }
 
-    public void Dispose()
+    protected override void OnDisable()
     {
         GameManager.LevelStartAction -= OnLevelStart;
         FieldController.LevelCompliteAction -= OnLevelEnd;
         FieldController.LevelLoseAction -= OnLevelEnd;
     }
 
-    public void Step()
+    protected override void Update()
     {
-        if (!_inPlay || _app.FieldController is not { ConcreteGameField: { } field, harvester: { } harvester } controller)
+        if (!inPlay || fieldController is not { ConcreteGameField: { } field, harvester: { } harvester })
             return;
         var over = harvester.Node.Position;
-        var own = Math.Min(controller.fieldPoints.Count, field.fieldXPower * field.fieldYPower);
+        var cells = fieldController.fieldPoints;
+        var own = Math.Min(cells.Count, field.fieldXPower * field.fieldYPower);
         for (var i = 0; i < own; i++)
         {
-            var cell = controller.fieldPoints[i];
-            if (!cell.trigger.ActiveInHierarchy || _tapped.Contains(cell))
+            var cell = cells[i];
+            if (!cell.trigger.ActiveInHierarchy || tapped.Contains(cell))
                 continue;
             var centre = cell.Node.Position;
             if (Vector2.Distance(new Vector2(over.X, over.Z), new Vector2(centre.X, centre.Z)) > OverCellDistance)
                 continue;
-            _tapped.Add(cell);
-            _app.Tap();
+            tapped.Add(cell);
+            tapButton.Click();
             return;
         }
     }
 
     private void OnLevelStart()
     {
-        _inPlay = true;
-        _tapped.Clear();
+        inPlay = true;
+        tapped.Clear();
     }
 
-    private void OnLevelEnd() => _inPlay = false;
+    private void OnLevelEnd() => inPlay = false;
 }

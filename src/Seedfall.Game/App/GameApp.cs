@@ -20,9 +20,7 @@ public sealed class GameApp
     public const string AnalyticsFileName = "analytics.jsonl";
 
     private readonly FileLogSink _logFile;
-    private readonly AutoplayBot? _bot;
     private readonly TapController? _tapController;
-    private int _shutDown;
 
     /// <summary>A run whose log goes to standard error and to the log file.</summary>
     public GameApp(GameOptions options)
@@ -58,8 +56,12 @@ public sealed class GameApp
         Engine.LoadScene(SceneName);
         FieldController = Engine.Scene.FindComponent<FieldController>();
         _tapController = Engine.Scene.FindComponent<TapController>();
-        if (options.Autoplay)
-            _bot = new AutoplayBot(this);
+        if (options.Autoplay && FieldController is not null && _tapController is not null)
+        {
+            var bot = Engine.Scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
+            bot.fieldController = FieldController;
+            bot.tapButton = _tapController.mainButton;
+        }
     }
 
     public ulong Seed { get; }
@@ -78,18 +80,16 @@ public sealed class GameApp
 
     public GameAssets Assets { get; }
 
-    public bool IsShutDown => _shutDown != 0;
+    public bool IsShutDown { get; private set; }
 
     /// <summary>The game scene's field controller.</summary>
     public FieldController? FieldController { get; }
 
-    /// <summary>Runs one frame; the autoplay bot, when there is one, looks at it afterwards, as a player would.</summary>
+    /// <summary>Runs one frame, unless the run is over.</summary>
     public void Tick(float deltaTime)
     {
-        if (IsShutDown)
-            return;
-        Engine.Tick(deltaTime);
-        _bot?.Step();
+        if (!IsShutDown)
+            Engine.Tick(deltaTime);
     }
 
     /// <summary>A tap of the main button.</summary>
@@ -103,13 +103,14 @@ public sealed class GameApp
 
     /// <summary>
     /// Ends the run through the scene's normal life cycle, as a closing window does, so the profile
-    /// is saved by the game itself. Only the first call does anything.
+    /// is saved by the game itself. Call it on the frame loop's thread, between frames; only the
+    /// first call does anything.
     /// </summary>
     public void Shutdown()
     {
-        if (Interlocked.Exchange(ref _shutDown, 1) != 0)
+        if (IsShutDown)
             return;
-        _bot?.Dispose();
+        IsShutDown = true;
         Engine.UnloadScene();
         Assets.StateStorage.OnDisable();
         Analytics.SendEventsBuffer();

@@ -30,14 +30,15 @@ public static class GameSceneBuilder
     {
         var flyingPlant = FlyingPlantTemplate.Create(assets.SoundEvent, assets.PlantTypeStorage);
 
-        // Above and behind the 4 × 4 field, looking down at it, so a portrait window shows it whole.
+        // Above and in front of the 4 × 4 field, looking down at it: in a portrait window the field
+        // fills the lower middle and the harvester flies above it in the upper part.
         var camera = scene.CreateNode("Camera");
-        camera.LocalPosition = new Vector3(0f, 9.5f, -6.4f);
-        camera.LocalEulerAngles = new Vector3(56f, 0f, 0f);
+        camera.LocalPosition = new Vector3(0f, 14f, -9f);
+        camera.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = 45f;
-        view.FocusCenter = new Vector3(0f, 0f, 0.2f);
-        view.FocusRadius = 3.2f;
+        view.FocusCenter = new Vector3(0f, 3.5f, 0f);
+        view.FocusRadius = 4.6f;
 
         scene.CreateNode("Sun").AddComponent<Light>();
 

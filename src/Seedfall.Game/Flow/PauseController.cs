@@ -7,8 +7,6 @@ public class PauseController : Component
 {
     private bool isPaused;
 
-    public bool IsPaused => isPaused;
-
     public void SetPauseMode()
     {
         Log.Info("pause");

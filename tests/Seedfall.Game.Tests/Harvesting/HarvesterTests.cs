@@ -1,6 +1,5 @@
 using System.Numerics;
 using Seedfall.Flow;
-using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Screens;
 

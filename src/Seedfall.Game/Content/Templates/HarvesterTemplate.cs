@@ -53,6 +53,9 @@ public static class HarvesterTemplate
             body.Part("Rotor", PrimitiveMesh.Torus, Rotor, corner + new Vector3(0f, 0.08f, 0f), new Vector3(0.62f, 0.62f, 0.62f));
         }
         var indicator = body.Part("PlantIndicator", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, -0.3f, 0f), new Vector3(0.42f, 0.42f, 0.42f));
+        // So high up, a blob shadow would only darken the cells; the sight ring marks the ground instead.
+        foreach (var part in body.Children)
+            part.Renderer().CastShadow = false;
 
         var sight = root.CreateChild("Sight");
         sight.LocalPosition = new Vector3(0f, 0.05f - FlightHeight, 0f);

@@ -73,8 +73,7 @@ public static class SceneryTemplates
     {
         Ground(root, "#F2C94C", "#D9A92E");
         var gold = Color.FromHex("#FFD24A");
-        var arch = root.Part("Arch", PrimitiveMesh.Torus, gold, new Vector3(0f, 0.4f, 4.6f), new Vector3(5.2f, 5.2f, 5.2f), new Vector3(90f, 0f, 0f));
-        arch.Renderer().Lit = false;
+        root.Part("Arch", PrimitiveMesh.Torus, gold, new Vector3(0f, 0.4f, 4.6f), new Vector3(5.2f, 5.2f, 5.2f), new Vector3(90f, 0f, 0f));
         var sheaves = new[] { (-3.4f, 2.8f), (3.5f, 3.1f), (-3.8f, -0.8f), (3.9f, -0.3f), (-1.6f, 6.2f), (1.9f, 6.4f) };
         foreach (var (x, z) in sheaves)
             Sheaf(root, new Vector3(x, 0f, z));
@@ -141,9 +140,9 @@ public static class SceneryTemplates
         }
         foreach (var y in new[] { 0.22f, 0.46f })
         {
-            fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(-edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge));
-            fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge));
-            fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(0f, y, edge), new Vector3(2f * edge, 0.08f, 0.06f));
+            NoShadow(fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(-edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge)));
+            NoShadow(fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge)));
+            NoShadow(fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(0f, y, edge), new Vector3(2f * edge, 0.08f, 0.06f)));
         }
     }
 
