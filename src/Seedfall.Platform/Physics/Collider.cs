@@ -15,6 +15,10 @@ public sealed class Collider : Component
     internal readonly int Id = Interlocked.Increment(ref _nextId);
     internal Vector3 PreviousCenter;
     internal bool HasPrevious;
+    // A trigger's transform at the last step, its inverse, and whether it changed since.
+    internal Matrix4x4 LastMatrix;
+    internal Matrix4x4 WorldToLocal;
+    internal bool Moved;
 
     public ColliderShape Shape { get; set; } = ColliderShape.Box;
 

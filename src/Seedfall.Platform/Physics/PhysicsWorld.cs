@@ -44,6 +44,8 @@ public sealed class PhysicsWorld
 
     internal void Step()
     {
+        for (var t = 0; t < _triggers.Count; t++)
+            Refresh(_triggers[t]);
         for (var b = 0; b < _bodies.Count; b++)
         {
             var body = _bodies[b];
@@ -51,13 +53,15 @@ public sealed class PhysicsWorld
                 continue;
             var to = body.WorldCenter;
             var from = body.HasPrevious ? body.PreviousCenter : to;
+            var bodyMoved = !body.HasPrevious || from != to;
             body.PreviousCenter = to;
             body.HasPrevious = true;
             var radius = body.WorldBoundingRadius();
             for (var t = 0; t < _triggers.Count && body.IsActiveAndEnabled; t++)
             {
                 var trigger = _triggers[t];
-                if (!trigger.IsActiveAndEnabled)
+                // Neither moved: their contact is what it was at the last step.
+                if (!trigger.IsActiveAndEnabled || (!bodyMoved && !trigger.Moved))
                     continue;
                 var key = ((long)body.Id << 32) | (uint)trigger.Id;
                 if (Overlaps(trigger, from, to, radius))
@@ -69,6 +73,20 @@ public sealed class PhysicsWorld
                     _touching.Remove(key);
             }
         }
+    }
+
+    /// <summary>Notes whether a trigger moved, turned or was rescaled since the last step, and keeps its inverse.</summary>
+    private static void Refresh(Collider trigger)
+    {
+        if (!trigger.IsActiveAndEnabled)
+            return;
+        var matrix = trigger.Node.LocalToWorld;
+        trigger.Moved = !trigger.HasPrevious || matrix != trigger.LastMatrix;
+        if (!trigger.Moved)
+            return;
+        trigger.LastMatrix = matrix;
+        trigger.HasPrevious = true;
+        Matrix4x4.Invert(matrix, out trigger.WorldToLocal);
     }
 
     private void Enter(Collider body, Collider trigger)
@@ -97,7 +115,7 @@ public sealed class PhysicsWorld
             return DistanceSquaredToSegment(center, from, to) <= reach * reach;
         }
         // Into the box's local space, where it is an axis-aligned box around its centre.
-        Matrix4x4.Invert(trigger.Node.LocalToWorld, out var toLocal);
+        var toLocal = trigger.WorldToLocal;
         var a = Vector3.Transform(from, toLocal) - trigger.Center;
         var b = Vector3.Transform(to, toLocal) - trigger.Center;
         var localRadius = radius / Math.Max(1e-6f, trigger.MaxWorldScale());
