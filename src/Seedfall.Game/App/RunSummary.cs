@@ -42,15 +42,7 @@ public static class RunSummary
                 writer.WriteNullValue();
             writer.WriteStartArray("analytics");
             foreach (var analyticsEvent in analytics)
-            {
-                writer.WriteStartObject();
-                writer.WriteString("name", analyticsEvent.Name);
-                writer.WriteStartObject("params");
-                foreach (var (key, value) in analyticsEvent.Parameters)
-                    writer.WriteString(key, value);
-                writer.WriteEndObject();
-                writer.WriteEndObject();
-            }
+                analyticsEvent.WriteTo(writer);
             writer.WriteEndArray();
             writer.WriteEndObject();
         }

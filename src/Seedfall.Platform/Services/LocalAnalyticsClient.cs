@@ -74,15 +74,7 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, LineOptions))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("name", analyticsEvent.Name);
-            writer.WriteStartObject("params");
-            foreach (var (key, value) in analyticsEvent.Parameters)
-                writer.WriteString(key, value);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
+            analyticsEvent.WriteTo(writer);
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
