@@ -1,20 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
+using Seedfall.App;
 using Seedfall.Desktop.Audio;
 using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Input;
 using Seedfall.Desktop.Interface;
 using Seedfall.Desktop.Rendering;
-using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
 
 namespace Seedfall.Desktop;
 
 /// <summary>
-/// The game's window: runs the engine one frame at a time, then draws the
-/// scene and the interface, plays sound and feeds input back. Closing the
-/// window unloads the scene, so the game saves through its usual life cycle.
+/// The game's window: runs the game one frame at a time, then draws the
+/// scene and the interface, plays sound and feeds input back. When the run
+/// ends the game shuts down before the window closes, so it saves through its
+/// usual life cycle.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -24,15 +25,16 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Screenshot and benchmark runs step the game by whole 60 Hz frames, so a seed replays exactly.</summary>
     private const float FixedFrameSeconds = 1f / 60f;
 
-    private readonly DesktopOptions _options;
+    private readonly GameOptions _options;
     private readonly SceneScan _scan = new();
+    private readonly CanvasFit _canvasFit = new();
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AudioPlayer? _audio;
     private readonly Log _log;
     private bool _applicationPaused;
 
-    public GameWindow(DesktopOptions options, Log log)
+    public GameWindow(GameOptions options, Log log)
     {
         _options = options;
         _log = log;
@@ -59,26 +61,28 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Runs until the window closes, the frame budget is spent or the game says it is done.</summary>
-    public void Run(Engine engine, WindowHooks hooks)
+    /// <summary>Runs until the window closes, the frame budget is spent or <paramref name="stopRequested"/> says so.</summary>
+    public void Run(GameApp app, Func<bool> stopRequested)
     {
-        var pointer = new PointerInput(engine.Ui);
+        var pointer = new PointerInput(app.Engine.Ui);
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30) : null;
         var fixedStep = _options.Benchmark || _options.ScreenshotPath is not null;
         var frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !stopRequested())
         {
             frame++;
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            HandleKeys(hooks);
-            FollowFocus(engine);
-            var layout = UiLayout.Fit(Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight, width, height);
+            HandleKeys(app);
+            FollowFocus(app);
+            _canvasFit.Apply(app.Engine.Scene, width, height);
+            var canvasSize = CanvasFit.Expanded(new Vector2(Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight), width, height);
+            var layout = UiLayout.Fit(canvasSize.X, canvasSize.Y, width, height);
             pointer.Update(layout.ToReference(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
 
-            engine.Tick(fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            app.Tick(fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
 
-            _scan.Scan(engine.Scene);
+            _scan.Scan(app.Engine.Scene);
             Raylib.BeginDrawing();
             _scene.Draw(_scan, width, height);
             _interface.Draw(_scan.Canvases, width, height);
@@ -88,7 +92,7 @@ internal sealed class GameWindow : IDisposable
             Raylib.EndDrawing();
             _audio?.Update(_scan.AudioSources);
             stats?.EndFrame();
-            if (last || hooks.IsFinished?.Invoke() == true)
+            if (last)
                 break;
         }
         if (stats is not null)
@@ -96,27 +100,27 @@ internal sealed class GameWindow : IDisposable
             stats.Stop();
             Console.WriteLine(stats.Summarise().ToJson());
         }
-        engine.UnloadScene();
+        app.Shutdown();
     }
 
-    private static void HandleKeys(WindowHooks hooks)
+    private static void HandleKeys(GameApp app)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Space))
-            hooks.Tap?.Invoke();
+            app.Tap();
         if (Raylib.IsKeyPressed(KeyboardKey.P))
-            hooks.TogglePause?.Invoke();
+            app.TogglePause();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             ToggleFullscreen();
     }
 
     /// <summary>Losing focus or being minimised pauses the application; coming back resumes it.</summary>
-    private void FollowFocus(Engine engine)
+    private void FollowFocus(GameApp app)
     {
         var paused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         if (paused == _applicationPaused)
             return;
         _applicationPaused = paused;
-        engine.SetApplicationPaused(paused);
+        app.SetApplicationPaused(paused);
     }
 
     // Borderless at the desktop's own resolution: no mode switch, and leaving it restores the window.

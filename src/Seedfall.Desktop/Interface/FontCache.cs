@@ -34,7 +34,10 @@ internal sealed class FontCache : IDisposable
 
     private Font Load(int size)
     {
+        // At large sizes raylib warns that accented capitals reach above the em square; they are drawn whole.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.GlyphCount == 0 || !Raylib.IsFontValid(font))
             font = Raylib.GetFontDefault();
         else

@@ -22,6 +22,8 @@ internal static class InstancedShaders
 
     // The scene's ambient, a little brighter on faces turned to the sky, plus
     // one sun with a soft wrap so faces turned away still read their colour.
+    // A face turned up to the sky shows about the colour the game gave it, so
+    // the ground keeps its designed tone; faces turned away are darker.
     public const string LitFragment = """
         #version 330
         in vec3 fragNormal;
@@ -34,8 +36,8 @@ internal static class InstancedShaders
         {
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, sunDirection) * 0.8 + 0.2, 0.0);
-            vec3 ambient = ambientColor * mix(0.8, 1.15, n.y * 0.5 + 0.5);
-            vec3 light = min(ambient + sunColor * sun * 0.75, vec3(1.15));
+            vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5);
+            vec3 light = min(ambient + sunColor * sun * 0.7, vec3(1.05));
             finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
         }
         """;

@@ -13,11 +13,20 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const float ReferenceAspect = Canvas.DefaultReferenceWidth / Canvas.DefaultReferenceHeight;
 
+    // raylib's default planes (0.01 to 1000) leave too little depth precision at the camera's
+    // distance: the ground and the bed a hundredth above it would flicker through each other.
+    private const double NearPlane = 0.5;
+    private const double FarPlane = 400;
+
     private readonly WorldRenderer _world = new(PrimitiveGeometry.BuildAll());
+
+    public SceneRenderer() => Rlgl.SetClipPlanes(NearPlane, FarPlane);
 
     public void Draw(SceneScan scan, int windowWidth, int windowHeight)
     {
         var camera = ViewOf(scan.Camera, windowWidth, windowHeight, out var background);
+        // The mirror that takes the game's frame to raylib's also takes it back.
+        var detail = new DetailLevel(FrameConversion.ToRaylib(camera.Position), camera.FovY, windowHeight);
         Raylib.ClearBackground(background);
         if (scan.Light is { } light)
         {
@@ -28,18 +37,19 @@ internal sealed class SceneRenderer : IDisposable
         _world.BeginFrame();
         foreach (var renderer in scan.Renderers)
         {
-            _world.Add((int)renderer.Mesh, ColorBytes.From(renderer.Material.Color), renderer.Node.LocalToWorld,
+            var model = renderer.Node.LocalToWorld;
+            _world.Add(detail.MeshFor((int)renderer.Mesh, model), ColorBytes.From(renderer.Material.Color), model,
                 renderer.CastShadow, renderer.Lit);
         }
         foreach (var effect in scan.Particles)
-            AddParticles(effect);
+            AddParticles(effect, detail);
         Raylib.BeginMode3D(camera);
         _world.Draw();
         TrailDrawer.Draw(scan.Trails, camera.Position);
         Raylib.EndMode3D();
     }
 
-    private void AddParticles(ParticleEffect effect)
+    private void AddParticles(ParticleEffect effect, in DetailLevel detail)
     {
         if (!effect.IsPlaying)
             return;
@@ -52,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
             var spin = Matrix4x4.CreateRotationY(elapsed * 4f + i) * Matrix4x4.CreateRotationX(elapsed * 3f + i * 0.5f);
             var model = Matrix4x4.CreateScale(size) * spin * Matrix4x4.CreateTranslation(origin + offset);
             var mesh = effect.Kind == ParticleKind.Sparkle ? PrimitiveGeometry.Sphere : PrimitiveGeometry.Cube;
-            _world.Add(mesh, color, model, castShadow: false, lit: effect.Kind != ParticleKind.Sparkle);
+            _world.Add(detail.MeshFor(mesh, model), color, model, castShadow: false, lit: effect.Kind != ParticleKind.Sparkle);
         }
     }
 

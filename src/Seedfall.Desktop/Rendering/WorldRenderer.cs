@@ -79,7 +79,7 @@ internal sealed class WorldRenderer : IDisposable
             return;
         var box = Box.Of(localToWorld, _halfHeights[mesh]);
         if (castShadow)
-            AddCaster(localToWorld, box);
+            AddCaster(localToWorld, box, _halfHeights[mesh]);
         else
             AddReceiver(box);
     }
@@ -102,13 +102,17 @@ internal sealed class WorldRenderer : IDisposable
         _unlit.DrawTranslucent(_meshes, _unlitMaterial);
     }
 
-    private void AddCaster(in Matrix4x4 m, in Box box)
+    private void AddCaster(in Matrix4x4 m, in Box box, float halfHeight)
     {
         if (_casterCount == _casters.Length)
             Array.Resize(ref _casters, _casters.Length * 2);
-        // The footprint of a unit mesh: the longer of its x and z axes seen from above.
-        var footprint = MathF.Max(new Vector2(m.M11, m.M13).Length(), new Vector2(m.M31, m.M33).Length());
-        _casters[_casterCount++] = new Caster(m.M41, m.M43, box.Bottom, footprint);
+        // Seen from above, a mesh's half axes (rows 1-3, the images of the local axes) spread
+        // over the ground; their summed outer products give the ellipse its shadow takes, so a
+        // long rail casts a long thin shadow and a ball a round one.
+        var xx = 0.25f * (m.M11 * m.M11 + m.M31 * m.M31) + halfHeight * halfHeight * m.M21 * m.M21;
+        var xz = 0.25f * (m.M11 * m.M13 + m.M31 * m.M33) + halfHeight * halfHeight * m.M21 * m.M23;
+        var zz = 0.25f * (m.M13 * m.M13 + m.M33 * m.M33) + halfHeight * halfHeight * m.M23 * m.M23;
+        _casters[_casterCount++] = new Caster(m.M41, m.M43, box.Bottom, xx, xz, zz);
     }
 
     private void AddReceiver(in Box box)
@@ -130,10 +134,19 @@ internal sealed class WorldRenderer : IDisposable
         var height = caster.Bottom - surface;
         if (height < -0.05f)
             return;
-        var size = caster.Footprint * 1.15f * Math.Clamp(1f - 0.08f * height, 0.5f, 1f);
-        var disc = Matrix4x4.CreateScale(size, 1f, size)
-                   * Matrix4x4.CreateTranslation(caster.X, surface + ShadowLift, caster.Z);
-        _shadows.Add(0, ShadowColor, FrameConversion.ToRaylibModel(disc));
+        // The ellipse's axes from a square root (Cholesky) of its spread; the shadow quad is one
+        // unit across, so twice the half axes, a little wider than the caster and smaller the
+        // higher it flies.
+        var grow = 2f * 1.15f * Math.Clamp(1f - 0.08f * height, 0.5f, 1f);
+        var a = MathF.Sqrt(MathF.Max(caster.SpreadXX, 1e-6f));
+        var b = caster.SpreadXZ / a;
+        var c = MathF.Sqrt(MathF.Max(caster.SpreadZZ - b * b, 1e-6f));
+        var ellipse = new Matrix4x4(
+            grow * a, 0f, grow * b, 0f,
+            0f, 1f, 0f, 0f,
+            0f, 0f, grow * c, 0f,
+            caster.X, surface + ShadowLift, caster.Z, 1f);
+        _shadows.Add(0, ShadowColor, FrameConversion.ToRaylibModel(ellipse));
     }
 
     private static float HalfHeight(MeshData mesh)
@@ -144,7 +157,8 @@ internal sealed class WorldRenderer : IDisposable
         return top;
     }
 
-    private readonly record struct Caster(float X, float Z, float Bottom, float Footprint);
+    /// <summary>A shadow caster's place and the spread of its outline over the ground (a symmetric 2 × 2 matrix).</summary>
+    private readonly record struct Caster(float X, float Z, float Bottom, float SpreadXX, float SpreadXZ, float SpreadZZ);
 
     /// <summary>World-axis bounds of a mesh, from its transform and its height in local units.</summary>
     private readonly record struct Box(float MinX, float MaxX, float MinZ, float MaxZ, float Bottom, float Top)

@@ -30,15 +30,16 @@ public static class GameSceneBuilder
     {
         var flyingPlant = FlyingPlantTemplate.Create(assets.SoundEvent, assets.PlantTypeStorage);
 
-        // Above and in front of the 4 × 4 field, looking down at it: in a portrait window the field
-        // fills the lower middle and the harvester flies above it in the upper part.
+        // High above and in front of the 4 × 4 field, looking steeply down at it through a long
+        // lens: in a portrait window the field fills the lower middle and the harvester flies
+        // above it, not much larger than the cells and not far from the cell it is over.
         var camera = scene.CreateNode("Camera");
-        camera.LocalPosition = new Vector3(0f, 14f, -9f);
-        camera.LocalEulerAngles = new Vector3(50f, 0f, 0f);
+        camera.LocalPosition = new Vector3(0f, 25.6f, -9.6f);
+        camera.LocalEulerAngles = new Vector3(66f, 0f, 0f);
         var view = camera.AddComponent<Camera>();
-        view.FieldOfView = 45f;
-        view.FocusCenter = new Vector3(0f, 3.5f, 0f);
-        view.FocusRadius = 4.6f;
+        view.FieldOfView = 26f;
+        view.FocusCenter = new Vector3(0f, 0f, 0.2f);
+        view.FocusRadius = 3.2f;
 
         scene.CreateNode("Sun").AddComponent<Light>();
 

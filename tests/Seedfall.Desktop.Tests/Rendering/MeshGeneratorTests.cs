@@ -16,9 +16,18 @@ public class MeshGeneratorTests
         { "plane", 1f, 0f, 1f },
         { "torus", 1f, 0.2f, 1f },
         { "capsule", 1f, 2f, 1f },
+        { "coarse sphere", 1f, 1f, 1f },
+        { "coarse cylinder", 1f, 1f, 1f },
+        { "coarse cone", 1f, 1f, 1f },
+        { "coarse torus", 1f, 0.2f, 1f },
+        { "coarse capsule", 1f, 2f, 1f },
     };
 
-    public static TheoryData<string> ShapeNames => new() { "cube", "sphere", "cylinder", "cone", "plane", "torus", "capsule" };
+    public static TheoryData<string> ShapeNames => new()
+    {
+        "cube", "sphere", "cylinder", "cone", "plane", "torus", "capsule",
+        "coarse sphere", "coarse cylinder", "coarse cone", "coarse torus", "coarse capsule",
+    };
 
     private static MeshData Build(string name) => PrimitiveGeometry.BuildAll()[name switch
     {
@@ -29,6 +38,11 @@ public class MeshGeneratorTests
         "plane" => PrimitiveGeometry.Plane,
         "torus" => PrimitiveGeometry.Torus,
         "capsule" => PrimitiveGeometry.Capsule,
+        "coarse sphere" => PrimitiveGeometry.CoarseSphere,
+        "coarse cylinder" => PrimitiveGeometry.CoarseCylinder,
+        "coarse cone" => PrimitiveGeometry.CoarseCone,
+        "coarse torus" => PrimitiveGeometry.CoarseTorus,
+        "coarse capsule" => PrimitiveGeometry.CoarseCapsule,
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     }];
 
@@ -79,11 +93,26 @@ public class MeshGeneratorTests
             var p = mesh.Positions[i];
             // Away from the y axis sideways, or away from the middle on flat tops and bottoms.
             var outward = new Vector3(p.X, 0f, p.Z) + (MathF.Abs(n.Y) > 0.99f ? new Vector3(0f, p.Y, 0f) : Vector3.Zero);
-            if (name == "torus")
+            if (name.EndsWith("torus", StringComparison.Ordinal))
                 outward = p - 0.4f * Vector3.Normalize(new Vector3(p.X, 0f, p.Z));
             if (outward.Length() > 1e-4f)
                 Assert.True(Vector3.Dot(n, outward) >= -1e-4f, $"{name}: normal {i} points inwards");
         }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveGeometry.Sphere)]
+    [InlineData(PrimitiveGeometry.Cylinder)]
+    [InlineData(PrimitiveGeometry.Cone)]
+    [InlineData(PrimitiveGeometry.Torus)]
+    [InlineData(PrimitiveGeometry.Capsule)]
+    public void A_round_shape_has_a_coarse_copy_with_much_fewer_vertices(int mesh)
+    {
+        var all = PrimitiveGeometry.BuildAll();
+        var coarse = PrimitiveGeometry.Coarse(mesh);
+        Assert.NotEqual(mesh, coarse);
+        Assert.True(all[coarse].VertexCount < 0.6 * all[mesh].VertexCount,
+            $"{all[coarse].VertexCount} coarse vertices against {all[mesh].VertexCount}");
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual)

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Seedfall.Desktop.Tests.Window;
 
 public class WindowRunTests
@@ -12,17 +10,26 @@ public class WindowRunTests
         try
         {
             var screenshot = Path.Combine(work.FullName, "frame.png");
-            var run = RunGame(display.Name, "--autoplay", "--frames", "300", "--screenshot", screenshot,
+            var run = GameProcess.Run(display.Name, "--autoplay", "--frames", "300", "--screenshot", screenshot,
                 "--seed", "1", "--data-dir", Path.Combine(work.FullName, "data"));
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.True(File.Exists(screenshot), $"no screenshot\n{run.Output}");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+            Assert.True(File.Exists(screenshot), $"no screenshot\n{run.Errors}");
 
             var image = PngImage.Read(screenshot);
             Assert.Equal((540, 960), (image.Width, image.Height));
             Assert.True(DistinctColours(image, 0, 0, image.Width, image.Height) > 64, "the frame is nearly uniform");
-            // The field sits in the middle of the view: shapes, light and shade there.
-            Assert.True(DistinctColours(image, image.Width / 4, image.Height / 3, image.Width / 2, image.Height / 3) > 32,
-                "the middle of the frame is nearly uniform");
+            // The field sits in the middle of the view: shapes, light and shade there, and the
+            // brown soil of its beds and holes among the green.
+            var (x0, y0, width, height) = (image.Width / 4, image.Height / 3, image.Width / 2, image.Height / 3);
+            Assert.True(DistinctColours(image, x0, y0, width, height) > 32, "the middle of the frame is nearly uniform");
+            var soil = Share(image, x0, y0, width, height, IsSoil);
+            Assert.True(soil > 0.05, $"only {soil:P1} of the middle is soil: no field there");
+            var green = Share(image, x0, y0, width, height, IsGreen);
+            Assert.True(green > 0.05, $"only {green:P1} of the middle is turf: no field there");
+
+            // The run ended mid-level, and the game saved the profile on its way out.
+            var store = File.ReadAllText(Path.Combine(work.FullName, "data", "store.json"));
+            Assert.Contains("_playerSave", store);
         }
         finally
         {
@@ -39,23 +46,21 @@ public class WindowRunTests
         return colours.Count;
     }
 
-    private static (int ExitCode, string Output) RunGame(string display, params string[] arguments)
+    private static double Share(PngImage image, int x0, int y0, int width, int height, Func<int, int, int, bool> test)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var hits = 0;
+        for (var y = y0; y < y0 + height; y++)
+        for (var x = x0; x < x0 + width; x++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Seedfall.Desktop.dll"));
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display;
-        using var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        game.WaitForExit();
-        return (game.ExitCode, output.Result + errors.Result);
+            var pixel = image.PixelAt(x, y);
+            if (test((int)(pixel >> 24), (int)(pixel >> 16) & 0xFF, (int)(pixel >> 8) & 0xFF))
+                hits++;
+        }
+        return (double)hits / (width * height);
     }
+
+    // The beds' and holes' earth under any of the scene's light: a dark, warm brown.
+    private static bool IsSoil(int r, int g, int b) => r > g && g > b && r - b > 35 && r < 190;
+
+    private static bool IsGreen(int r, int g, int b) => g > r + 25 && g > b + 40;
 }

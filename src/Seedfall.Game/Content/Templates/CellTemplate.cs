@@ -30,11 +30,14 @@ public static class CellTemplate
         // The falling plant's landing effect plays when it meets this body.
         body.Tag = FieldPointTag;
         body.AddComponent<Collider>();
+        // The turf and the bed lie flat on the ground: shadows fall on them, none under them.
+        body.Renderer().CastShadow = false;
 
         var hole = root.Part("hole", PrimitiveMesh.Cylinder, DarkSoil, new Vector3(0f, 0.004f, 0f), new Vector3(0.42f, 0.01f, 0.42f));
         hole.Renderer().CastShadow = false;
 
         var bed = root.Part("bed", PrimitiveMesh.Cube, Soil, new Vector3(0f, 0.04f, 0f), new Vector3(0.8f, 0.08f, 0.56f));
+        bed.Renderer().CastShadow = false;
         bed.Part("furrow", PrimitiveMesh.Cube, DarkSoil, new Vector3(0f, 0.3f, 0f), new Vector3(0.92f, 0.6f, 0.22f)).Renderer().CastShadow = false;
 
         var targetPlane = root.Part("targetPlane", PrimitiveMesh.Plane, Color.White.WithAlpha(0.5f), new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 1f, 0.9f));

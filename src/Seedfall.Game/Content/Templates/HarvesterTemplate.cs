@@ -21,6 +21,8 @@ public static class HarvesterTemplate
     /// <summary>Levels below this number pause before every free cell until the player plants.</summary>
     public const int MaxTutorialLevel = 2;
 
+    private const float BodyScale = 0.7f;
+
     private static readonly Color Hull = Color.FromHex("#F2B632");
     private static readonly Color Glass = Color.FromHex("#9ED8F0");
     private static readonly Color Frame = Color.FromHex("#5B6470");
@@ -41,6 +43,8 @@ public static class HarvesterTemplate
         var harvester = root.AddComponent<Harvester>();
 
         var body = root.CreateChild("Body");
+        // Small enough that, flying halfway up to the camera, it does not hide the field.
+        body.LocalScale = new Vector3(BodyScale);
         var stagger = body.AddComponent<StaggerHarvester>();
         body.Part("Hull", PrimitiveMesh.Sphere, Hull, Vector3.Zero, new Vector3(1f, 0.5f, 1.3f));
         body.Part("Cockpit", PrimitiveMesh.Sphere, Glass, new Vector3(0f, 0.2f, 0.3f), new Vector3(0.55f, 0.4f, 0.55f));
@@ -52,7 +56,8 @@ public static class HarvesterTemplate
             body.Part("Hub", PrimitiveMesh.Cylinder, Frame, corner, new Vector3(0.12f, 0.16f, 0.12f));
             body.Part("Rotor", PrimitiveMesh.Torus, Rotor, corner + new Vector3(0f, 0.08f, 0f), new Vector3(0.62f, 0.62f, 0.62f));
         }
-        var indicator = body.Part("PlantIndicator", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, -0.3f, 0f), new Vector3(0.42f, 0.42f, 0.42f));
+        // Carried on the back of the hull, where the camera above and behind can see it.
+        var indicator = body.Part("PlantIndicator", PrimitiveMesh.Sphere, Color.White, new Vector3(0f, 0.16f, -0.36f), new Vector3(0.42f, 0.42f, 0.42f));
         // So high up, a blob shadow would only darken the cells; the sight ring marks the ground instead.
         foreach (var part in body.Children)
             part.Renderer().CastShadow = false;
@@ -65,6 +70,11 @@ public static class HarvesterTemplate
         ring.Material = new Material(Color.White.WithAlpha(0.75f));
         ring.CastShadow = false;
         ring.Lit = false;
+        // A faint line from the ring up to the harvester ties the two together on screen, where
+        // the height puts the harvester well above the cell it is over.
+        var beam = sight.Part("Beam", PrimitiveMesh.Cylinder, Color.White.WithAlpha(0.3f), new Vector3(0f, FlightHeight / 2f - 0.3f, 0f), new Vector3(0.05f, FlightHeight - 0.7f, 0.05f));
+        beam.Renderer().CastShadow = false;
+        beam.Renderer().Lit = false;
         sight.SetActive(false);
 
         harvester.soundEventSO = soundEvent;

@@ -20,6 +20,10 @@ public static class PlantModels
     // scaled up and its model inside scaled down to match: the sway stays a gentle fraction.
     private const float SwayBase = 5f;
 
+    // Models are drawn larger than their parts below say, so each reads from the high camera.
+    private const float VegetableSize = 1.5f;
+    private const float BonusItemSize = 1.5f;
+
     private static readonly Color Leaf = Color.FromHex("#4CAF50");
     private static readonly Color LightLeaf = Color.FromHex("#8BD66B");
     private static readonly Color Stem = Color.FromHex("#6D7F2A");
@@ -40,7 +44,7 @@ public static class PlantModels
     {
         root.LocalScale = new Vector3(SwayBase);
         var model = root.CreateChild("model");
-        model.LocalScale = new Vector3(1f / SwayBase);
+        model.LocalScale = new Vector3(VegetableSize / SwayBase);
         build(model);
         root.AddComponent<PlantAnimator>();
     });
@@ -49,6 +53,7 @@ public static class PlantModels
     private static Template BonusItem(PlantType plantType, Action<Node> build) => new(plantType.ToString(), root =>
     {
         root.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        root.LocalScale = new Vector3(BonusItemSize);
         build(root);
         root.AddComponent<BonusItemController>();
     });

@@ -6,7 +6,10 @@ using Seedfall.Sound;
 
 namespace Seedfall.Content.Templates;
 
-/// <summary>The popup text over the upper part of the play screen; place it under a canvas.</summary>
+/// <summary>
+/// The popup text near the top of the play screen, above where the harvester flies; place it
+/// under a canvas.
+/// </summary>
 public static class PopupTextTemplate
 {
     public static Template Create(PopupTextStorage popupTexts, SoundEvent soundEvent) => new("Popup", root =>
@@ -15,7 +18,7 @@ public static class PopupTextTemplate
 
         var text = root.CreateChild("Text");
         var rect = text.AddComponent<UiRect>();
-        rect.Anchor = new Vector2(0.5f, 0.3f);
+        rect.Anchor = new Vector2(0.5f, 0.14f);
         rect.Size = new Vector2(520f, 140f);
         var label = text.AddComponent<Label>();
         label.Outline = true;

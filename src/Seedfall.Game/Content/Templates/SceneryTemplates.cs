@@ -73,7 +73,7 @@ public static class SceneryTemplates
     {
         Ground(root, "#F2C94C", "#D9A92E");
         var gold = Color.FromHex("#FFD24A");
-        root.Part("Arch", PrimitiveMesh.Torus, gold, new Vector3(0f, 0.4f, 4.6f), new Vector3(5.2f, 5.2f, 5.2f), new Vector3(90f, 0f, 0f));
+        root.Part("Arch", PrimitiveMesh.Torus, Color.FromHex("#FFB02E"), new Vector3(0f, 0.4f, 4.6f), new Vector3(5.2f, 5.2f, 5.2f), new Vector3(90f, 0f, 0f));
         var sheaves = new[] { (-3.4f, 2.8f), (3.5f, 3.1f), (-3.8f, -0.8f), (3.9f, -0.3f), (-1.6f, 6.2f), (1.9f, 6.4f) };
         foreach (var (x, z) in sheaves)
             Sheaf(root, new Vector3(x, 0f, z));
@@ -107,7 +107,7 @@ public static class SceneryTemplates
     {
         var red = Color.FromHex("#D62E2E");
         foreach (var p in new[] { new Vector3(0.42f, -0.1f, -0.2f), new Vector3(-0.38f, 0.05f, -0.25f), new Vector3(0.1f, -0.3f, -0.4f) })
-            crown.Part("Apple", PrimitiveMesh.Sphere, red, p, new Vector3(0.16f, 0.16f, 0.16f));
+            NoShadow(crown.Part("Apple", PrimitiveMesh.Sphere, red, p, new Vector3(0.16f, 0.16f, 0.16f)));
     }
 
     /// <summary>A tiered fir with snow on every tier.</summary>

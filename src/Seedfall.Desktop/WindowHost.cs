@@ -1,0 +1,33 @@
+using Seedfall.App;
+
+namespace Seedfall.Desktop;
+
+/// <summary>
+/// The game in its window: one run, ended by closing the window, Ctrl+C or SIGTERM, or the run's
+/// bounds (levels, seconds of game time, frames), and always through the game's own shutdown, so
+/// the profile is saved by its normal life cycle.
+/// </summary>
+internal static class WindowHost
+{
+    public static int Run(GameOptions options)
+    {
+        var app = new GameApp(options);
+        try
+        {
+            using var recorder = new LevelRecorder(app);
+            using var stop = new StopSignal();
+            using var window = new GameWindow(options, app.Log);
+            window.Run(app, () => stop.Requested || BoundReached(options, app, recorder));
+        }
+        finally
+        {
+            // The window shuts the game down before it closes; this covers a run cut short by a fault.
+            app.Shutdown();
+        }
+        return 0;
+    }
+
+    private static bool BoundReached(GameOptions options, GameApp app, LevelRecorder recorder) =>
+        (options.Levels is { } levels && recorder.Levels.Count >= levels)
+        || (options.Seconds is { } seconds && app.Engine.Clock.TimeAsDouble >= seconds);
+}

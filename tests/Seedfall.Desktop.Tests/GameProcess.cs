@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Seedfall.Desktop.Tests;
+
+/// <summary>Runs the built game as its own process, as a player's shell would.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <param name="display">The display to give the game; null runs it with no display at all.</param>
+    public static Result Run(string? display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Seedfall.Desktop.dll"));
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = display;
+        using var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        game.WaitForExit();
+        return new Result(game.ExitCode, output.Result, errors.Result);
+    }
+}
