@@ -15,7 +15,8 @@ public static class PlantCounterTemplate
         rect.Size = new Vector2(120f, 110f);
         var card = root.AddComponent<Image>();
         card.Sprite = Sprites.Rounded;
-        card.Color = new Color(0f, 0f, 0f, 0.28f);
+        // Dark enough under the white name and pale plant colours, even on snow.
+        card.Color = new Color(0f, 0f, 0f, 0.4f);
 
         var picture = root.CreateChild("Picture");
         var pictureRect = picture.AddComponent<UiRect>();
@@ -29,6 +30,7 @@ public static class PlantCounterTemplate
         countRect.Size = new Vector2(60f, 56f);
         var countLabel = count.AddComponent<Label>();
         countLabel.FontSize = 40f;
+        countLabel.Outline = true;
 
         var name = root.CreateChild("Name");
         var nameRect = name.AddComponent<UiRect>();

@@ -71,9 +71,9 @@ public static class SceneryTemplates
 
     public static Template GoldenField() => new("GoldenField", root =>
     {
-        Ground(root, "#F2C94C", "#D9A92E");
+        Ground(root, "#E6A23C", "#CC8A2E");
         var gold = Color.FromHex("#FFD24A");
-        root.Part("Arch", PrimitiveMesh.Torus, Color.FromHex("#FFB02E"), new Vector3(0f, 0.4f, 4.6f), new Vector3(5.2f, 5.2f, 5.2f), new Vector3(90f, 0f, 0f));
+        root.Part("Arch", PrimitiveMesh.Torus, Color.FromHex("#FFE27A"), new Vector3(0f, 0.4f, 4.6f), new Vector3(5.2f, 5.2f, 5.2f), new Vector3(90f, 0f, 0f));
         var sheaves = new[] { (-3.4f, 2.8f), (3.5f, 3.1f), (-3.8f, -0.8f), (3.9f, -0.3f), (-1.6f, 6.2f), (1.9f, 6.4f) };
         foreach (var (x, z) in sheaves)
             Sheaf(root, new Vector3(x, 0f, z));
