@@ -206,6 +206,7 @@ public sealed class Engine
         if (node.ActiveInHierarchy)
             ApplyActive(node, parentActive: false);
         RunOnDestroy(node);
+        Tweens.KillDestroyedTargets();
         if (node.Parent is { } parent)
             parent.RemoveChild(node);
         else
@@ -360,7 +361,6 @@ public sealed class Engine
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             RunOnDestroy(children[i]);
-        Tweens.Kill(node);
     }
 
     private IEnumerable<Component> AwakeComponents()

@@ -1,3 +1,5 @@
+using Seedfall.Platform.Scenes;
+
 namespace Seedfall.Platform.Tweens;
 
 /// <summary>
@@ -41,6 +43,13 @@ public sealed class TweenRunner
         _added.Clear();
     }
 
+    /// <summary>Stops, without completing, every tween whose target is a destroyed node or a component of one.</summary>
+    internal void KillDestroyedTargets()
+    {
+        KillDestroyedIn(_running);
+        KillDestroyedIn(_added);
+    }
+
     internal void Advance(float deltaTime)
     {
         Merge();
@@ -78,5 +87,14 @@ public sealed class TweenRunner
             }
         }
         return killed;
+    }
+
+    private static void KillDestroyedIn(List<Tween> tweens)
+    {
+        foreach (var tween in tweens)
+        {
+            if (tween.IsActive && tween.Owner is null && tween.Target is Node { IsDestroyed: true } or Component { IsDestroyed: true })
+                tween.Kill();
+        }
     }
 }

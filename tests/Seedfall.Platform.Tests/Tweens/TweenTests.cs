@@ -90,6 +90,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void Destroying_a_node_kills_the_tweens_of_its_subtree_and_of_its_widgets_without_completing_them()
+    {
+        var (engine, node) = Setup();
+        var child = node.CreateChild("child");
+        var image = child.AddComponent<Image>();
+        image.FillAmount = 0f;
+        var completed = 0;
+        var fill = image.TweenFill(1f, 1f).OnComplete(() => completed++);
+        var move = child.TweenLocalX(1f, 1f).OnComplete(() => completed++);
+        engine.RunSeconds(0.5f);
+
+        engine.Scene.Destroy(node);
+        engine.RunSeconds(1f);
+
+        Assert.Equal(0, completed);
+        Assert.False(fill.IsActive);
+        Assert.False(move.IsActive);
+    }
+
+    [Fact]
     public void Completion_callbacks_run_once_and_time_left_over_flows_into_the_next_step()
     {
         var (engine, node) = Setup();
