@@ -47,8 +47,9 @@ public class Harvester : Component
     public List<PlantController> plantControllers = [];
     public List<FieldPointController> fieldPoints = [];
 
-    // The end-of-route wait belongs to the level it was started in; a new preparation cancels it
-    // so it cannot end the next level early.
+    // The end-of-route wait is started once per level and belongs to it: a walk re-enabled over
+    // the last cell does not start it again, and a new preparation cancels it so it cannot end
+    // the next level early.
     private Routine? waitEndLevelRoutine;
 
     protected override void Awake()
@@ -151,7 +152,7 @@ public class Harvester : Component
             trailRenderer.Clear();
         if (FindCell(currentPosition) is not { } cell)
             return;
-        if (currentPosition == field.fieldPoints.Count - 1)
+        if (currentPosition == field.fieldPoints.Count - 1 && waitEndLevelRoutine is null)
             waitEndLevelRoutine = StartRoutine(WaitEndLevel());
         SetDestination(cell.Node.Position, cell);
     }
@@ -183,7 +184,6 @@ public class Harvester : Component
     private IEnumerator WaitEndLevel()
     {
         yield return EndLevelDelay;
-        waitEndLevelRoutine = null;
         EndLevel();
     }
 

@@ -37,6 +37,22 @@ public class HarvesterTests
     }
 
     [Fact]
+    public void AWalkReEnabledAfterTheEndOfTheRouteDoesNotEndTheLevelAgain()
+    {
+        // The route ends while the harvester still flies to its last cell; a late planting then
+        // lets it walk on and arrive there, which must not start the end of the route once more.
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3));
+        var ends = 0;
+        FieldController.LevelEndtAction += () => ends++;
+        game.RunUntil(() => ends == 1, maxSeconds: 60);
+
+        FieldController.RaiseLevelEndPauseAction();
+        game.RunSeconds(6);
+
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
     public void ATutorialLevelWaitsAtEveryFreeCellUntilSomethingIsPlanted()
     {
         // Level 0 is a tutorial level; its only free cell has route order 5.
