@@ -113,15 +113,15 @@ public class FieldController : Component
     public void SetRotationForArrow()
     {
         ReturnBaseRotationForChildren();
-        var points = ConcreteGameField!.fieldPoints;
-        for (var i = 0; i < points.Count - 2; i++)
+        var field = ConcreteGameField!;
+        for (var i = 0; i < field.fieldPoints.Count - 2; i++)
         {
             var p0 = PointByOrder(i);
             var p1 = PointByOrder(i + 1);
             var p2 = PointByOrder(i + 2);
             if (p0 is null || p1 is null || p2 is null)
                 continue;
-            if (ArrowFor(p0, p1, p2) is { } arrow && CellByOrder(p1.order) is { } cell)
+            if (ArrowFor(p0, p1, p2) is { } arrow && LevelCells.ByOrder(fieldPoints, field, p1.order) is { } cell)
                 cell.SetArrowRotation(arrow);
         }
     }
@@ -284,18 +284,6 @@ public class FieldController : Component
         {
             if (point.order == order)
                 return point;
-        }
-        return null;
-    }
-
-    /// <summary>The first of the level's own cells with the route order; hidden cells of earlier levels are not looked at.</summary>
-    private FieldPointController? CellByOrder(int order)
-    {
-        var own = Math.Min(fieldPoints.Count, ConcreteGameField!.fieldXPower * ConcreteGameField.fieldYPower);
-        for (var i = 0; i < own; i++)
-        {
-            if (fieldPoints[i].concreteFieldPoint is { } point && point.order == order)
-                return fieldPoints[i];
         }
         return null;
     }

@@ -195,21 +195,7 @@ public class Harvester : Component
         FieldController.RaiseLevelEndtAction();
     }
 
-    /// <summary>
-    /// The first of the level's own cells with the route order. The pool goes on with hidden cells
-    /// that may still hold points of an earlier, larger level; they are never looked at.
-    /// </summary>
-    private FieldPointController? FindCell(int order)
-    {
-        var field = concreteGameField!;
-        var own = Math.Min(fieldPoints.Count, field.fieldXPower * field.fieldYPower);
-        for (var i = 0; i < own; i++)
-        {
-            if (fieldPoints[i].concreteFieldPoint is { } point && point.order == order)
-                return fieldPoints[i];
-        }
-        return null;
-    }
+    private FieldPointController? FindCell(int order) => LevelCells.ByOrder(fieldPoints, concreteGameField!, order);
 
     internal void PreparePlants()
     {

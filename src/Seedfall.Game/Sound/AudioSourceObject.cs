@@ -15,12 +15,8 @@ public class AudioSourceObject : Component
 
     public void PlaySound(SomeSound? sound)
     {
-        if (sound?.audioClip is not { Count: > 0 } clips)
-            return;
-        isBusy = true;
-        audioSource.Clip = clips[Random.Range(0, clips.Count)];
-        audioSource.Volume = sound.soundVolume;
-        audioSource.Play();
+        if (sound is not null && sound.PlayOn(audioSource, Random))
+            isBusy = true;
     }
 
     protected override void FixedUpdate()

@@ -23,12 +23,5 @@ public class MusicManager : Component
             soundEventSO.PlayMusic();
     }
 
-    public void PlaySound(SomeSound? sound)
-    {
-        if (sound?.audioClip is not { Count: > 0 } clips)
-            return;
-        audioSource.Clip = clips[Random.Range(0, clips.Count)];
-        audioSource.Volume = sound.soundVolume;
-        audioSource.Play();
-    }
+    public void PlaySound(SomeSound? sound) => sound?.PlayOn(audioSource, Random);
 }

@@ -1,4 +1,5 @@
 using Seedfall.Platform.Audio;
+using Seedfall.Platform.Services;
 
 namespace Seedfall.Sound;
 
@@ -18,5 +19,16 @@ public sealed class SomeSound
         this.soundType = soundType;
         this.soundVolume = soundVolume;
         this.audioClip = audioClip;
+    }
+
+    /// <summary>Plays one of the clips, drawn at random, at the entry's volume; false when there is no clip to play.</summary>
+    public bool PlayOn(AudioSource source, GameRandom random)
+    {
+        if (audioClip is not { Count: > 0 } clips)
+            return false;
+        source.Clip = clips[random.Range(0, clips.Count)];
+        source.Volume = soundVolume;
+        source.Play();
+        return true;
     }
 }

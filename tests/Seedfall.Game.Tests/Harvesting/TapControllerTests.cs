@@ -137,4 +137,22 @@ public class TapControllerTests
         Assert.Equal(-offsets[0], offsets[1]);
         Assert.True(offsets[1] - offsets[0] >= 120f);
     }
+
+    [Fact]
+    public void The_row_is_laid_out_on_the_frame_after_a_publication_and_left_alone_otherwise()
+    {
+        Load();
+        Publish("Carrot:1,Beet:1");
+        _game.Run(1);
+        var first = _tap.plantCounters[0].GetComponent<UiRect>()!;
+        var laidOut = first.Offset;
+
+        first.Offset = new(999f, 0f);
+        _game.Run(3);
+        Assert.Equal(999f, first.Offset.X);
+
+        Publish("Carrot:1,Beet:1");
+        _game.Run(1);
+        Assert.Equal(laidOut, first.Offset);
+    }
 }

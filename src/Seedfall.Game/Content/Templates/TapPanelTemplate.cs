@@ -25,7 +25,7 @@ public static class TapPanelTemplate
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.Offset = new Vector2(0f, -24f);
         rect.Size = new Vector2(520f, 110f);
-        counters.AddComponent<PlantCounterLayout>();
+        counters.AddComponent<PlantCounterLayout>().stateStorageSO = state;
 
         var tap = root.AddComponent<TapController>();
         tap.stateStorageSO = state;
