@@ -28,8 +28,6 @@ public abstract class Component
 
     internal ComponentState State;
     internal bool IsEnabledActive;
-    internal bool WantsUpdate;
-    internal bool WantsFixedUpdate;
     internal int UpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
 

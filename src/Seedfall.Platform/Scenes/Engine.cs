@@ -227,18 +227,9 @@ public sealed class Engine
         foreach (var root in scene.Roots)
             CollectActive(root, components);
         foreach (var component in components)
-        {
-            if (component.State == ComponentState.Created && component.Node.ActiveInHierarchy)
-            {
-                component.State = ComponentState.Awake;
-                Guard(component, static c => c.Awake());
-            }
-        }
+            RunAwake(component);
         foreach (var component in components)
-        {
-            if (component.State == ComponentState.Awake && component.Enabled && !component.IsEnabledActive && component.Node.ActiveInHierarchy)
-                Enable(component);
-        }
+            EnableIfDue(component);
     }
 
     private void RunPendingStarts()
@@ -310,12 +301,22 @@ public sealed class Engine
 
     private void Wake(Component component)
     {
-        if (component.State == ComponentState.Created)
-        {
-            component.State = ComponentState.Awake;
-            Guard(component, static c => c.Awake());
-        }
-        if (component.Enabled && !component.IsEnabledActive && component.Node.ActiveInHierarchy && component.State != ComponentState.Destroyed)
+        RunAwake(component);
+        EnableIfDue(component);
+    }
+
+    // Both check the node again: an earlier hook may have hidden or destroyed it.
+    private void RunAwake(Component component)
+    {
+        if (component.State != ComponentState.Created || !component.Node.ActiveInHierarchy)
+            return;
+        component.State = ComponentState.Awake;
+        Guard(component, static c => c.Awake());
+    }
+
+    private void EnableIfDue(Component component)
+    {
+        if ((component.State is ComponentState.Awake or ComponentState.Started) && component.Enabled && !component.IsEnabledActive && component.Node.ActiveInHierarchy)
             Enable(component);
     }
 
