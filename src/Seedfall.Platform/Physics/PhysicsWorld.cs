@@ -64,13 +64,11 @@ public sealed class PhysicsWorld
                 if (!trigger.IsActiveAndEnabled || (!bodyMoved && !trigger.Moved))
                     continue;
                 var key = ((long)body.Id << 32) | (uint)trigger.Id;
-                if (Overlaps(trigger, from, to, radius))
-                {
-                    if (_touching.Add(key))
-                        Enter(body, trigger);
-                }
-                else if (!Overlaps(trigger, to, to, radius))
+                // The swept path ends where the body is now, so a miss means it is outside.
+                if (!Overlaps(trigger, from, to, radius))
                     _touching.Remove(key);
+                else if (_touching.Add(key))
+                    Enter(body, trigger);
             }
         }
     }

@@ -35,6 +35,34 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_body_that_stays_inside_enters_once_and_enters_again_only_after_leaving()
+    {
+        var journal = new List<string>();
+        Node plant = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var cell = scene.AddRoot(new Node("cell"));
+            cell.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 1f, 1f) });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(0, 3, 0) });
+            plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        journal.Clear();
+
+        plant.TweenPosition(Vector3.Zero, 0.2f);
+        engine.RunSeconds(0.5f);
+        plant.TweenPosition(new Vector3(0.1f, 0, 0), 0.2f);
+        engine.RunSeconds(0.5f);
+        Assert.Single(Contacts(journal));
+
+        plant.TweenPosition(new Vector3(0, 3, 0), 0.2f);
+        engine.RunSeconds(0.5f);
+        plant.TweenPosition(Vector3.Zero, 0.2f);
+        engine.RunSeconds(0.5f);
+        Assert.Equal(2, Contacts(journal).Length);
+    }
+
+    [Fact]
     public void A_body_reactivated_elsewhere_does_not_sweep_from_where_it_was()
     {
         var journal = new List<string>();
