@@ -249,7 +249,8 @@ public sealed class Node
 
     private void MarkWorldDirty()
     {
-        if (_worldDirty && _children.Count == 0)
+        // A node is cleaned only through its ancestors, so below a dirty node all are dirty already.
+        if (_worldDirty)
             return;
         _worldDirty = true;
         foreach (var child in _children)

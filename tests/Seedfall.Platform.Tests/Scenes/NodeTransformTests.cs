@@ -44,6 +44,25 @@ public class NodeTransformTests
     }
 
     [Fact]
+    public void A_grandchild_follows_every_move_of_its_ancestors_whether_or_not_it_was_read_in_between()
+    {
+        var root = new Node();
+        var middle = root.CreateChild("middle");
+        var leaf = middle.CreateChild("leaf");
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        AssertClose(new Vector3(0, 0, 1), leaf.Position);
+
+        root.LocalPosition = new Vector3(1, 0, 0);
+        AssertClose(new Vector3(1, 0, 0), middle.Position);
+        root.LocalPosition = new Vector3(2, 0, 0);
+        AssertClose(new Vector3(2, 0, 1), leaf.Position);
+
+        middle.LocalPosition = new Vector3(0, 1, 0);
+        root.LocalPosition = new Vector3(3, 0, 0);
+        AssertClose(new Vector3(3, 1, 1), leaf.Position);
+    }
+
+    [Fact]
     public void World_euler_angles_set_under_a_turned_parent_give_that_world_rotation()
     {
         var parent = new Node { LocalEulerAngles = new Vector3(0, 90, 0) };
