@@ -17,7 +17,8 @@ namespace Seedfall.Platform.Scenes;
 /// <item><see cref="OnDisable"/> each time it stops being enabled and active; deactivating the node also stops its routines.</item>
 /// <item><see cref="OnDestroy"/> once, when its node is destroyed (after <see cref="OnDisable"/>).</item>
 /// </list>
-/// <see cref="OnApplicationPause"/> runs on every awake component when the application is paused or resumed;
+/// <see cref="OnApplicationPause"/> runs on every awake component of a node active in the hierarchy, enabled
+/// or not, when the application is paused or resumed;
 /// <see cref="OnTriggerEnter"/> when a body and a trigger volume on this node begin to overlap.
 /// Per-frame work is opt-in: a component that does not override <see cref="Update"/> or
 /// <see cref="FixedUpdate"/> costs nothing per frame.

@@ -123,14 +123,20 @@ public sealed class Engine
         }
     }
 
-    /// <summary>Tells every awake component that the application was paused or resumed; acts only on a change.</summary>
+    /// <summary>
+    /// Tells every awake component on a node active in the hierarchy, enabled or not, that the
+    /// application was paused or resumed; acts only on a change.
+    /// </summary>
     public void SetApplicationPaused(bool paused)
     {
         if (IsApplicationPaused == paused)
             return;
         IsApplicationPaused = paused;
-        foreach (var component in AwakeComponents())
-            Guard(component, paused, static (c, p) => c.OnApplicationPause(p));
+        foreach (var component in ActiveComponents())
+        {
+            if (component.State is ComponentState.Awake or ComponentState.Started)
+                Guard(component, paused, static (c, p) => c.OnApplicationPause(p));
+        }
     }
 
     /// <summary>Destroys every node of the current scene (as when the application quits).</summary>
@@ -223,9 +229,7 @@ public sealed class Engine
         scene.IsBuilding = false;
         foreach (var root in scene.Roots)
             root.RecomputeActiveInHierarchy();
-        var components = new List<Component>();
-        foreach (var root in scene.Roots)
-            CollectActive(root, components);
+        var components = ActiveComponents();
         foreach (var component in components)
             RunAwake(component);
         foreach (var component in components)
@@ -364,16 +368,13 @@ public sealed class Engine
             RunOnDestroy(children[i]);
     }
 
-    private IEnumerable<Component> AwakeComponents()
+    /// <summary>The components on nodes active in the hierarchy, in scene order, taken before any hook can change the tree.</summary>
+    private List<Component> ActiveComponents()
     {
         var list = new List<Component>();
         foreach (var root in Scene.Roots)
             CollectActive(root, list);
-        foreach (var component in list)
-        {
-            if (component.State is ComponentState.Awake or ComponentState.Started)
-                yield return component;
-        }
+        return list;
     }
 
     private static void CollectActive(Node node, List<Component> into)

@@ -68,7 +68,7 @@ public sealed class Scene
     /// <summary>Deactivates the node and removes it from the scene at once: <c>OnDisable</c>, then <c>OnDestroy</c>.</summary>
     public void Destroy(Node? node) => Engine.DestroyNode(node);
 
-    /// <summary>The first enabled component of the class on an active node, in scene order.</summary>
+    /// <summary>The first component of the class on a node active in the hierarchy, in scene order (disabled ones included).</summary>
     public T? FindComponent<T>() where T : class
     {
         foreach (var root in _roots)

@@ -173,6 +173,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Application_pause_reaches_disabled_components_but_not_those_under_a_hidden_node()
+    {
+        var journal = new List<string>();
+        Node hidden = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            scene.AddRoot(new Node("off")).AddComponent(new HookRecorder { Journal = journal, Label = "disabled" }).Enabled = false;
+            hidden = scene.AddRoot(new Node("hidden"));
+            hidden.CreateChild("child").AddComponent(new HookRecorder { Journal = journal, Label = "hidden" });
+        });
+        hidden.SetActive(false);
+        journal.Clear();
+
+        engine.SetApplicationPaused(true);
+
+        Assert.Equal(["disabled.Pause(True)"], journal);
+    }
+
+    [Fact]
     public void Loading_a_scene_from_inside_a_frame_replaces_the_old_one_when_the_frame_ends()
     {
         var journal = new List<string>();
