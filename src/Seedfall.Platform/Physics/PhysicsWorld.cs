@@ -25,7 +25,18 @@ public sealed class PhysicsWorld
 
     public int TriggerCount => _triggers.Count;
 
-    internal void Add(Collider collider) => (collider.IsTrigger ? _triggers : _bodies).Add(collider);
+    internal void Add(Collider collider)
+    {
+        if (!collider.IsTrigger)
+        {
+            _bodies.Add(collider);
+            return;
+        }
+        // A contact may show a trigger in the middle of a step; the bodies still to be tested in
+        // that step meet it where it is. The next step counts it as moved all the same.
+        Place(collider);
+        _triggers.Add(collider);
+    }
 
     internal void Remove(Collider collider)
     {
@@ -78,13 +89,20 @@ public sealed class PhysicsWorld
     {
         if (!trigger.IsActiveAndEnabled)
             return;
-        var matrix = trigger.Node.LocalToWorld;
-        trigger.Moved = !trigger.HasPrevious || matrix != trigger.LastMatrix;
-        if (!trigger.Moved)
+        if (trigger.HasPrevious && trigger.Node.LocalToWorld == trigger.LastMatrix)
+        {
+            trigger.Moved = false;
             return;
-        trigger.LastMatrix = matrix;
+        }
+        Place(trigger);
         trigger.HasPrevious = true;
-        Matrix4x4.Invert(matrix, out trigger.WorldToLocal);
+    }
+
+    private static void Place(Collider trigger)
+    {
+        trigger.LastMatrix = trigger.Node.LocalToWorld;
+        Matrix4x4.Invert(trigger.LastMatrix, out trigger.WorldToLocal);
+        trigger.Moved = true;
     }
 
     private void Enter(Collider body, Collider trigger)

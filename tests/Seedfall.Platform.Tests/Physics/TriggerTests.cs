@@ -63,6 +63,54 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_shown_by_a_contact_in_the_middle_of_a_step_is_tested_where_it_is()
+    {
+        var journal = new List<string>();
+        Node plant = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var far = scene.AddRoot(new Node("far") { LocalPosition = new Vector3(50, 0, 0) });
+            far.AddComponent(new Collider { IsTrigger = true });
+            far.AddComponent(new HookRecorder { Journal = journal, Label = "far" });
+            far.SetActive(false);
+            var cell = scene.AddRoot(new Node("cell"));
+            cell.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 0.1f, 1f) });
+            cell.AddComponent(new ShowOnContact(far));
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(0, 2, 0) });
+            plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        journal.Clear();
+
+        plant.TweenPosition(new Vector3(0, -2, 0), 0.2f);
+        engine.RunSeconds(0.5f);
+
+        Assert.Equal(["cell.Enter(plant)"], Contacts(journal));
+    }
+
+    [Fact]
+    public void A_trigger_shown_around_a_resting_body_reports_it_at_the_next_step()
+    {
+        var journal = new List<string>();
+        Node cell = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            cell = scene.AddRoot(new Node("cell"));
+            cell.AddComponent(new Collider { IsTrigger = true });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            cell.SetActive(false);
+            scene.AddRoot(new Node("plant")).AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        engine.RunSeconds(0.1f);
+        journal.Clear();
+
+        cell.SetActive(true);
+        engine.RunSeconds(0.1f);
+
+        Assert.Equal(["cell.Enter(plant)"], Contacts(journal));
+    }
+
+    [Fact]
     public void A_body_reactivated_elsewhere_does_not_sweep_from_where_it_was()
     {
         var journal = new List<string>();
@@ -109,4 +157,9 @@ public class TriggerTests
     }
 
     private static string[] Contacts(List<string> journal) => journal.Where(e => e.Contains(".Enter(")).ToArray();
+
+    private sealed class ShowOnContact(Node hidden) : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => hidden.SetActive(true);
+    }
 }
