@@ -61,31 +61,18 @@ public class PlantAnimator : Component
         ScaleX();
     }
 
-    private void ScaleX() => Swing((to, time) => Node.TweenScaleX(to, time), Node.LocalScale.X, scaleX);
+    private void ScaleX() => Swing(Node.TweenScaleX, Node.LocalScale.X, scaleX);
 
-    private void ScaleY() => Swing((to, time) => Node.TweenScaleY(to, time), Node.LocalScale.Y, -scaleY);
+    private void ScaleY() => Swing(Node.TweenScaleY, Node.LocalScale.Y, -scaleY);
 
-    private void ScaleZ() => Swing((to, time) => Node.TweenScaleZ(to, time), Node.LocalScale.Z, -scaleZ);
+    private void ScaleZ() => Swing(Node.TweenScaleZ, Node.LocalScale.Z, -scaleZ);
 
-    private void OffsetX() => Swing((to, time) => Node.TweenLocalX(to, time), Node.LocalPosition.X, -offsetX);
+    private void OffsetX() => Swing(Node.TweenLocalX, Node.LocalPosition.X, -offsetX);
 
-    private void OffsetY() => Swing((to, time) => Node.TweenLocalY(to, time), Node.LocalPosition.Y, -offsetY);
+    private void OffsetY() => Swing(Node.TweenLocalY, Node.LocalPosition.Y, -offsetY);
 
-    private void OffsetZ() => Swing((to, time) => Node.TweenLocalZ(to, time), Node.LocalPosition.Z, -offsetZ);
+    private void OffsetZ() => Swing(Node.TweenLocalZ, Node.LocalPosition.Z, -offsetZ);
 
-    /// <summary>
-    /// Hold at the base, swing by <paramref name="firstSwing"/>, hold, swing the other way, hold; for
-    /// ever. Every target comes from the base read now.
-    /// </summary>
-    private void Swing(Func<float, float, Tween> tweenTo, float baseValue, float firstSwing)
-    {
-        var sequence = Engine.Tweens.Sequence();
-        sequence.SetTarget(Node);
-        sequence.Append(tweenTo(baseValue, durationPause))
-            .Append(tweenTo(baseValue + firstSwing, duration))
-            .Append(tweenTo(baseValue, durationPause))
-            .Append(tweenTo(baseValue - firstSwing, duration))
-            .Append(tweenTo(baseValue, durationPause))
-            .SetLoops(-1);
-    }
+    private void Swing(Func<float, float, Tween> tweenTo, float baseValue, float firstSwing) =>
+        SwaySequence.Build(Node, tweenTo, baseValue, firstSwing, duration, durationPause, holdBetween: true);
 }

@@ -1,3 +1,4 @@
+using Seedfall.Field;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Tweens;
 
@@ -22,28 +23,10 @@ public class StaggerHarvester : Component
     protected override void Start()
     {
         var c = Node.LocalPosition;
-        droneSequenceX = Sway(Node.TweenLocalX, c.X, offsetX, returnBetween: true);
-        droneSequenceY = Sway(Node.TweenLocalY, c.Y, offsetY, returnBetween: false);
-        droneSequenceZ = Sway(Node.TweenLocalZ, c.Z, offsetZ, returnBetween: true);
+        droneSequenceX = SwaySequence.Build(Node, Node.TweenLocalX, c.X, -offsetX, duration, durationPause, holdBetween: true);
+        droneSequenceY = SwaySequence.Build(Node, Node.TweenLocalY, c.Y, -offsetY, duration, durationPause, holdBetween: false);
+        droneSequenceZ = SwaySequence.Build(Node, Node.TweenLocalZ, c.Z, -offsetZ, duration, durationPause, holdBetween: true);
     }
 
     public void SetStaggerDuration() => duration = Random.Range(2.6f, 4.2f);
-
-    /// <summary>
-    /// Rest at the middle, out to one side, (back to the middle,) out to the other side, back:
-    /// restarted from its first step without end.
-    /// </summary>
-    private Sequence Sway(Func<float, float, Tween> tweenAxis, float middle, float offset, bool returnBetween)
-    {
-        var sequence = Engine.Tweens.Sequence();
-        sequence.Append(tweenAxis(middle, durationPause));
-        sequence.Append(tweenAxis(middle - offset, duration));
-        if (returnBetween)
-            sequence.Append(tweenAxis(middle, durationPause));
-        sequence.Append(tweenAxis(middle + offset, duration));
-        sequence.Append(tweenAxis(middle, durationPause));
-        sequence.SetLoops(-1);
-        sequence.SetTarget(Node);
-        return sequence;
-    }
 }
