@@ -15,6 +15,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _triggers = [];
     private readonly HashSet<long> _touching = [];
     private readonly List<long> _ended = [];
+    // What a step walks: copies, so a contact that hides or shows a collider cannot shift the walk.
+    private readonly List<Collider> _stepBodies = [];
+    private readonly List<Collider> _stepTriggers = [];
 
     internal PhysicsWorld(Engine engine)
     {
@@ -32,8 +35,8 @@ public sealed class PhysicsWorld
             _bodies.Add(collider);
             return;
         }
-        // A contact may show a trigger in the middle of a step; the bodies still to be tested in
-        // that step meet it where it is. The next step counts it as moved all the same.
+        // Placed as it is registered, so no step tests it with a stale or empty transform (a contact
+        // may hide and show it in the middle of one); the next step still counts it as moved.
         Place(collider);
         _triggers.Add(collider);
     }
@@ -55,11 +58,14 @@ public sealed class PhysicsWorld
 
     internal void Step()
     {
-        for (var t = 0; t < _triggers.Count; t++)
-            Refresh(_triggers[t]);
-        for (var b = 0; b < _bodies.Count; b++)
+        _stepBodies.Clear();
+        _stepBodies.AddRange(_bodies);
+        _stepTriggers.Clear();
+        _stepTriggers.AddRange(_triggers);
+        foreach (var trigger in _stepTriggers)
+            Refresh(trigger);
+        foreach (var body in _stepBodies)
         {
-            var body = _bodies[b];
             if (!body.IsActiveAndEnabled)
                 continue;
             var to = body.WorldCenter;
@@ -68,9 +74,9 @@ public sealed class PhysicsWorld
             body.PreviousCenter = to;
             body.HasPrevious = true;
             var radius = body.WorldBoundingRadius();
-            for (var t = 0; t < _triggers.Count && body.IsActiveAndEnabled; t++)
+            for (var t = 0; t < _stepTriggers.Count && body.IsActiveAndEnabled; t++)
             {
-                var trigger = _triggers[t];
+                var trigger = _stepTriggers[t];
                 // Neither moved: their contact is what it was at the last step.
                 if (!trigger.IsActiveAndEnabled || (!bodyMoved && !trigger.Moved))
                     continue;

@@ -110,6 +110,35 @@ public class TriggerTests
         Assert.Equal(["cell.Enter(plant)"], Contacts(journal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_crossing_two_triggers_in_one_step_enters_both_even_if_the_first_hides_itself(bool firstHides)
+    {
+        var journal = new List<string>();
+        Node plant = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var upper = scene.AddRoot(new Node("upper") { LocalPosition = new Vector3(0, 1, 0) });
+            upper.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 0.1f, 1f) });
+            upper.AddComponent(new HookRecorder { Journal = journal, Label = "upper" });
+            if (firstHides)
+                upper.AddComponent(new HideOnContact());
+            var lower = scene.AddRoot(new Node("lower") { LocalPosition = new Vector3(0, -1, 0) });
+            lower.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 0.1f, 1f) });
+            lower.AddComponent(new HookRecorder { Journal = journal, Label = "lower" });
+            plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(0, 3, 0) });
+            plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        engine.RunSeconds(0.1f);
+        journal.Clear();
+
+        plant.Position = new Vector3(0, -3, 0);
+        engine.RunSeconds(0.1f);
+
+        Assert.Equal(["upper.Enter(plant)", "lower.Enter(plant)"], Contacts(journal));
+    }
+
     [Fact]
     public void A_body_reactivated_elsewhere_does_not_sweep_from_where_it_was()
     {
@@ -161,5 +190,10 @@ public class TriggerTests
     private sealed class ShowOnContact(Node hidden) : Component
     {
         protected internal override void OnTriggerEnter(Collider other) => hidden.SetActive(true);
+    }
+
+    private sealed class HideOnContact : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => Node.SetActive(false);
     }
 }
