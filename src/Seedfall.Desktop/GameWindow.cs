@@ -39,7 +39,9 @@ internal sealed class GameWindow : IDisposable
         _options = options;
         _log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without AlwaysRunWindow raylib blocks in WindowShouldClose while minimised: the game would
+        // never hear of the application pause, nor of Ctrl+C or SIGTERM, until the window came back.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)Canvas.DefaultReferenceWidth, (int)Canvas.DefaultReferenceHeight, "Seedfall");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 240);
@@ -84,8 +86,12 @@ internal sealed class GameWindow : IDisposable
 
             _scan.Scan(app.Engine.Scene);
             Raylib.BeginDrawing();
-            _scene.Draw(_scan, width, height);
-            _interface.Draw(_scan.Canvases, width, height);
+            // A minimised window still ends its frames, which reads input and keeps the pace, but draws nothing.
+            if (!Raylib.IsWindowMinimized())
+            {
+                _scene.Draw(_scan, width, height);
+                _interface.Draw(_scan.Canvases, width, height);
+            }
             var last = _options.Frames is { } frames && frame >= frames;
             if (last && _options.ScreenshotPath is { } path)
                 SaveScreenshot(path);
