@@ -90,7 +90,7 @@ internal sealed class GameWindow : IDisposable
             if (!Raylib.IsWindowMinimized())
             {
                 _scene.Draw(_scan, width, height);
-                _interface.Draw(_scan.Canvases, width, height);
+                _interface.Draw(_scan, width, height);
             }
             var last = _options.Frames is { } frames && frame >= frames;
             if (last && _options.ScreenshotPath is { } path)

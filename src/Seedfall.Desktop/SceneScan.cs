@@ -8,8 +8,9 @@ namespace Seedfall.Desktop;
 /// <summary>
 /// One depth-first walk over the active part of the scene per frame, sorting
 /// what the window draws and plays into lists that are reused frame after
-/// frame. Interface trees (roots with a canvas) are kept whole for the
-/// interface drawer, in drawing order.
+/// frame. In an interface tree (a root with a canvas) it gathers the widgets
+/// of nodes with an active rectangle, a node's own before its children's, so
+/// later siblings cover earlier ones, as the hit test assumes.
 /// </summary>
 internal sealed class SceneScan
 {
@@ -19,7 +20,10 @@ internal sealed class SceneScan
     public List<AudioSource> AudioSources { get; } = new(32);
 
     /// <summary>Canvas roots, lowest sort order first; equal orders keep scene order.</summary>
-    public List<Canvas> Canvases { get; } = new(8);
+    public List<CanvasWidgets> Canvases { get; } = new(8);
+
+    /// <summary>Every canvas's images, sliders and labels; each canvas owns a run of them.</summary>
+    public List<Widget> Widgets { get; } = new(256);
 
     /// <summary>The first enabled camera in scene order.</summary>
     public Camera? Camera { get; private set; }
@@ -33,6 +37,7 @@ internal sealed class SceneScan
         Particles.Clear();
         AudioSources.Clear();
         Canvases.Clear();
+        Widgets.Clear();
         Camera = null;
         Light = null;
         var roots = scene.Roots;
@@ -43,18 +48,21 @@ internal sealed class SceneScan
                 continue;
             if (root.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
             {
-                InsertCanvas(canvas);
-                CollectAudio(root);
+                var first = Widgets.Count;
+                Visit(root, interfaceTree: true);
+                InsertCanvas(new CanvasWidgets(canvas, first, Widgets.Count - first));
             }
             else
             {
-                Visit(root);
+                Visit(root, interfaceTree: false);
             }
         }
     }
 
-    private void Visit(Node node)
+    private void Visit(Node node, bool interfaceTree)
     {
+        var rect = interfaceTree ? node.GetComponent<UiRect>() : null;
+        var drawsWidgets = rect is { IsActiveAndEnabled: true };
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -63,22 +71,25 @@ internal sealed class SceneScan
                 continue;
             switch (component)
             {
-                case MeshRenderer renderer:
-                    Renderers.Add(renderer);
-                    break;
-                case TrailRenderer trail:
-                    Trails.Add(trail);
-                    break;
-                case ParticleEffect effect:
-                    Particles.Add(effect);
-                    break;
                 case AudioSource source:
                     AudioSources.Add(source);
                     break;
-                case Camera camera:
+                case Image or Slider or Label when drawsWidgets:
+                    Widgets.Add(new Widget(component, rect!));
+                    break;
+                case MeshRenderer renderer when !interfaceTree:
+                    Renderers.Add(renderer);
+                    break;
+                case TrailRenderer trail when !interfaceTree:
+                    Trails.Add(trail);
+                    break;
+                case ParticleEffect effect when !interfaceTree:
+                    Particles.Add(effect);
+                    break;
+                case Camera camera when !interfaceTree:
                     Camera ??= camera;
                     break;
-                case Light light:
+                case Light light when !interfaceTree:
                     Light ??= light;
                     break;
             }
@@ -87,31 +98,15 @@ internal sealed class SceneScan
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].ActiveInHierarchy)
-                Visit(children[i]);
+                Visit(children[i], interfaceTree);
         }
     }
 
-    private void CollectAudio(Node node)
-    {
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is AudioSource { IsActiveAndEnabled: true } source)
-                AudioSources.Add(source);
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].ActiveInHierarchy)
-                CollectAudio(children[i]);
-        }
-    }
-
-    private void InsertCanvas(Canvas canvas)
+    private void InsertCanvas(CanvasWidgets entry)
     {
         var at = Canvases.Count;
-        while (at > 0 && Canvases[at - 1].SortOrder > canvas.SortOrder)
+        while (at > 0 && Canvases[at - 1].Canvas.SortOrder > entry.Canvas.SortOrder)
             at--;
-        Canvases.Insert(at, canvas);
+        Canvases.Insert(at, entry);
     }
 }

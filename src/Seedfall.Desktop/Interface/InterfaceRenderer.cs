@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Seedfall.Desktop.Rendering;
-using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 using Image = Seedfall.Platform.UI.Image;
 
@@ -10,9 +9,8 @@ namespace Seedfall.Desktop.Interface;
 
 /// <summary>
 /// Draws the canvases over the 3D view: each laid out in its reference
-/// resolution, scaled uniformly and centred in the window. Within a canvas a
-/// node draws its own widgets, then its children, so later siblings cover
-/// earlier ones, as the hit test assumes.
+/// resolution, scaled uniformly and centred in the window, its widgets in the
+/// order the scene scan gathered them.
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
 {
@@ -21,45 +19,31 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public InterfaceRenderer(FontCache fonts) => _fonts = fonts;
 
-    public void Draw(List<Canvas> canvases, int windowWidth, int windowHeight)
+    public void Draw(SceneScan scan, int windowWidth, int windowHeight)
     {
-        foreach (var canvas in canvases)
+        var widgets = scan.Widgets;
+        foreach (var (canvas, first, count) in scan.Canvases)
         {
             var layout = UiLayout.Fit(canvas.ReferenceWidth, canvas.ReferenceHeight, windowWidth, windowHeight);
-            DrawNode(canvas.Node, layout);
+            for (var i = first; i < first + count; i++)
+                DrawWidget(widgets[i], layout);
         }
     }
 
-    private void DrawNode(Node node, UiLayout layout)
+    private void DrawWidget(Widget widget, UiLayout layout)
     {
-        var rect = node.GetComponent<UiRect>();
-        if (rect is { IsActiveAndEnabled: true })
+        var r = ToWindow(widget.Rect.ScreenRect, layout);
+        switch (widget.Component)
         {
-            var components = node.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                var component = components[i];
-                if (!component.IsActiveAndEnabled)
-                    continue;
-                switch (component)
-                {
-                    case Image image:
-                        DrawImage(image, node.GetComponent<Button>(), ToWindow(rect.ScreenRect, layout));
-                        break;
-                    case Slider slider:
-                        DrawSlider(slider, ToWindow(rect.ScreenRect, layout));
-                        break;
-                    case Label label:
-                        DrawLabel(label, ToWindow(rect.ScreenRect, layout), layout.Scale);
-                        break;
-                }
-            }
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].ActiveInHierarchy)
-                DrawNode(children[i], layout);
+            case Image image:
+                DrawImage(image, image.Node.GetComponent<Button>(), r);
+                break;
+            case Slider slider:
+                DrawSlider(slider, r);
+                break;
+            case Label label:
+                DrawLabel(label, r, layout.Scale);
+                break;
         }
     }
 
