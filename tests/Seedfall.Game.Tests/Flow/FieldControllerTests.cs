@@ -60,10 +60,15 @@ public class FieldControllerTests
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 && x < freeCells ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
         var results = new List<LevelResult>();
         GameManager.LevelFinishAction += results.Add;
+        var crystalsAtFinish = -1;
+        GameManager.LevelFinishAction += _ => crystalsAtFinish = game.Assets.StateStorage.crystals;
         var won = 0;
         var lost = 0;
         FieldController.LevelCompliteAction += () => won++;
         FieldController.LevelLoseAction += () => lost++;
+        game.Run(1);
+        // Set, not added: whatever the level held before the judgement is replaced.
+        game.Assets.StateStorage.crystals = 7;
 
         game.RunUntil(() => results.Count > 0);
 
@@ -71,7 +76,8 @@ public class FieldControllerTests
         Assert.NotEmpty(game.Assets.StateStorage.plantCounters);
         Assert.Equal(expected == LevelResult.win ? (1, 0) : (0, 1), (won, lost));
         Assert.Equal(expected == LevelResult.win ? 4 : 3, game.Player.CurrentLevel);
-        Assert.Equal(expected == LevelResult.win ? game.Assets.GameStorage.moneyParams.GetCrystalForLevel : 0, game.Assets.StateStorage.crystals);
+        Assert.Equal(expected == LevelResult.win ? game.Assets.GameStorage.moneyParams.GetCrystalForLevel : 7, game.Assets.StateStorage.crystals);
+        Assert.Equal(game.Assets.StateStorage.crystals, crystalsAtFinish);
     }
 
     [Fact]

@@ -77,6 +77,26 @@ public class HarvesterTests
     }
 
     [Fact]
+    public void ATutorialPauseAtTheLastCellDoesNotHoldBackTheEndOfTheRoute()
+    {
+        // Serpentine: order 15 is the cell at column 0 of the last row.
+        var game = new PlayedGame(levels: [PlayedGame.Level(0, (x, y) => x == 0 && y == 3 ? PointType.Free : PointType.Bussy, speed: 8f)], profile: PlayedGame.ProfileAt(0));
+        double? setOffToLast = null;
+        double? ended = null;
+        FieldController.LevelEndtAction += () => ended ??= game.Time;
+
+        game.RunUntil(() =>
+        {
+            if (game.Harvester.currentPosition == 15)
+                setOffToLast ??= game.Time;
+            return ended is not null;
+        }, maxSeconds: 20);
+
+        Assert.Equal(2.0, ended!.Value - setOffToLast!.Value, 3);
+        Assert.Equal(PointType.Free, game.CellOfOrder(15).concreteFieldPoint!.pointType);
+    }
+
+    [Fact]
     public void ATutorialLevelStartingOnAFreeCellPausesInItsPreparationAndStillStarts()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(1, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(1));
@@ -115,6 +135,37 @@ public class HarvesterTests
             game.Assets.StateStorage.plantCounters.Select(c => (c.plantType, c.plantCount)));
         Assert.Equal(9, game.Harvester.plants.Count);
         Assert.NotEqual(PlantType.None, game.Harvester.currentPlant);
+    }
+
+    [Fact]
+    public void AResumeRefillsOnePlantPerFreeCellWithoutCoinsOrExtras()
+    {
+        var level = PlayedGame.Level(3, (x, y) => y == 0 || (y == 1 && x == 0) ? PointType.Free : PointType.Bussy, extraPlants: 1);
+        level.fieldPoints[8].plantType = PlantType.Money;
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
+        game.Field.fieldPoints[0].pointType = PointType.Planted;
+        var carried = game.Harvester.currentPlant;
+
+        game.Assets.EventStorage.ResumeLevel();
+
+        Assert.Equal([(PlantType.Carrot, 4)], game.Assets.StateStorage.plantCounters.Select(c => (c.plantType, c.plantCount)));
+        Assert.Equal(carried, game.Harvester.currentPlant);
+    }
+
+    [Fact]
+    public void ACarriedTypeTheFieldCannotTakeAnyMoreIsStillDropped()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 2)], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
+        game.Run(1);
+        foreach (var point in game.Field.fieldPoints)
+            point.pointType = PointType.Bussy;
+
+        game.Tap();
+        Assert.Equal(PlantType.Carrot, game.Harvester.currentPlant);
+        game.Tap();
+
+        Assert.Equal(6 - 2, game.Harvester.plants.Count);
+        Assert.Equal(2, game.Harvester.plantControllers.Count(p => p.isActive && p.concretePlantType == PlantType.Carrot));
     }
 
     [Fact]
