@@ -30,7 +30,9 @@ public sealed class Sequence : Tween
     /// <summary>Adds a pause at the end.</summary>
     public Sequence AppendInterval(float seconds) => Append(new IntervalTween(seconds));
 
-    protected override void OnBegin() => _index = 0;
+    protected override void OnBegin()
+    {
+    }
 
     protected override void Apply(float progress)
     {
@@ -57,14 +59,18 @@ public sealed class Sequence : Tween
     private protected override void Rewind()
     {
         SetElapsed(0f);
-        _index = 0;
-        foreach (var step in _steps)
-            step.ResetForReplay();
+        ResetSteps();
     }
 
     internal override void ResetForReplay()
     {
         base.ResetForReplay();
+        ResetSteps();
+    }
+
+    /// <summary>Back to the first step, every step as new so it reads its start value again.</summary>
+    private void ResetSteps()
+    {
         _index = 0;
         foreach (var step in _steps)
             step.ResetForReplay();
