@@ -68,6 +68,13 @@ public sealed class Sequence : Tween
         ResetSteps();
     }
 
+    internal override void EndAfterThisLoop()
+    {
+        base.EndAfterThisLoop();
+        foreach (var step in _steps)
+            step.EndAfterThisLoop();
+    }
+
     /// <summary>Back to the first step, every step as new so it reads its start value again.</summary>
     private void ResetSteps()
     {

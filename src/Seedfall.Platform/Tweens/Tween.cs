@@ -61,14 +61,17 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
+    /// <summary>
+    /// Stops the tween where it is; with <paramref name="complete"/> it first jumps to its end and
+    /// completes, the current loop counting as the last (its steps' endless loops too).
+    /// </summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive)
             return;
         if (complete)
         {
-            _loops = _loopsDone + 1;
+            EndAfterThisLoop();
             Advance(float.PositiveInfinity);
             return;
         }
@@ -129,6 +132,9 @@ public abstract class Tween
         Elapsed = 0f;
         Apply(0f);
     }
+
+    /// <summary>Makes the current loop the last, so jumping to the end cannot spin on an endless loop.</summary>
+    internal virtual void EndAfterThisLoop() => _loops = _loopsDone + 1;
 
     /// <summary>Makes the tween as new, so it reads its start value again when it next begins.</summary>
     internal virtual void ResetForReplay()

@@ -90,6 +90,24 @@ public class TweenTests
     }
 
     [Fact]
+    public void Killing_with_completion_jumps_to_the_end_even_through_an_endless_step()
+    {
+        var (engine, node) = Setup();
+        var completed = 0;
+        var sequence = engine.Tweens.Sequence();
+        sequence.Append(node.TweenLocalX(2f, 1f).SetLoops(-1));
+        sequence.Append(node.TweenLocalY(3f, 1f));
+        sequence.SetLoops(-1).OnComplete(() => completed++);
+        engine.RunSeconds(0.5f);
+
+        sequence.Kill(complete: true);
+
+        Assert.Equal(1, completed);
+        Assert.True(sequence.IsComplete);
+        Assert.Equal(new Vector3(2f, 3f, 0f), node.LocalPosition);
+    }
+
+    [Fact]
     public void Destroying_a_node_kills_the_tweens_of_its_subtree_and_of_its_widgets_without_completing_them()
     {
         var (engine, node) = Setup();
