@@ -42,7 +42,7 @@ public class AutoplayBot : Component
             return;
         var over = harvester.Node.Position;
         var cells = fieldController.fieldPoints;
-        var own = Math.Min(cells.Count, field.fieldXPower * field.fieldYPower);
+        var own = LevelCells.Count(cells, field);
         for (var i = 0; i < own; i++)
         {
             var cell = cells[i];

@@ -15,19 +15,19 @@ public sealed class PlantTypeStorage
     public List<PlantObject> plantObjects = [];
     public List<FieldObject> fieldObjects = [];
 
-    private readonly List<PlantType> _reportedPlants = [];
-    private readonly List<PointType> _reportedPoints = [];
+    private readonly HashSet<PlantType> _reportedPlants = [];
+    private readonly HashSet<PointType> _reportedPoints = [];
 
     /// <summary>Where missing entries are reported; none reports nothing.</summary>
     public Log? Log { get; set; }
 
-    public Color GetColor(PlantType plantType) => Find(plantType)?.plantColor ?? Missing(plantType);
+    public Color GetColor(PlantType plantType) => Find(plantType)?.plantColor ?? Missing(_reportedPlants, plantType, "plant type");
 
     public string GetSprite(PlantType plantType)
     {
         if (Find(plantType) is { } entry)
             return entry.plantSprite;
-        Missing(plantType);
+        Missing(_reportedPlants, plantType, "plant type");
         return Sprites.Rounded;
     }
 
@@ -38,12 +38,7 @@ public sealed class PlantTypeStorage
             if (entry.pointType == pointType)
                 return entry.pointColor;
         }
-        if (!_reportedPoints.Contains(pointType))
-        {
-            _reportedPoints.Add(pointType);
-            Log?.Warning($"No catalogue colour for cell state {pointType}: shown in magenta.");
-        }
-        return Color.Magenta;
+        return Missing(_reportedPoints, pointType, "cell state");
     }
 
     private PlantObject? Find(PlantType plantType)
@@ -56,13 +51,10 @@ public sealed class PlantTypeStorage
         return null;
     }
 
-    private Color Missing(PlantType plantType)
+    private Color Missing<T>(HashSet<T> reported, T key, string kind) where T : struct, Enum
     {
-        if (!_reportedPlants.Contains(plantType))
-        {
-            _reportedPlants.Add(plantType);
-            Log?.Warning($"No catalogue entry for plant type {plantType}: shown in magenta.");
-        }
+        if (reported.Add(key))
+            Log?.Warning($"No catalogue entry for {kind} {key}: shown in magenta.");
         return Color.Magenta;
     }
 }
