@@ -34,9 +34,11 @@ internal static class DisplayCheck
         try
         {
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+                || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)
+                || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query))
                 return "no display (libX11.so.6 lacks XOpenDisplay)";
             var name = Marshal.StringToCoTaskMemUTF8(display);
+            var glx = Marshal.StringToCoTaskMemUTF8("GLX");
             try
             {
                 var connection = ((delegate* unmanaged<nint, nint>)open)(name);
@@ -44,11 +46,15 @@ internal static class DisplayCheck
                     return string.IsNullOrEmpty(display)
                         ? "no display (no X server to connect to)"
                         : $"no display (cannot connect to X display \"{display}\")";
+                // An X server without GLX gives no OpenGL window, and raylib crashes on it.
+                int opcode, firstEvent, firstError;
+                var hasGlx = ((delegate* unmanaged<nint, nint, int*, int*, int*, int>)query)(connection, glx, &opcode, &firstEvent, &firstError) != 0;
                 ((delegate* unmanaged<nint, int>)close)(connection);
-                return null;
+                return hasGlx ? null : $"no OpenGL (the X display {(string.IsNullOrEmpty(display) ? "" : $"\"{display}\" ")}has no GLX extension)";
             }
             finally
             {
+                Marshal.FreeCoTaskMem(glx);
                 Marshal.FreeCoTaskMem(name);
             }
         }

@@ -34,6 +34,12 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (DisplayCheck.FindProblem() is null)
             return new VirtualDisplay(Environment.GetEnvironmentVariable("DISPLAY") ?? "", null);
+        return StartXvfb();
+    }
+
+    /// <summary>A private Xvfb, whatever display is already there, with any extra server arguments.</summary>
+    public static VirtualDisplay StartXvfb(params string[] serverArguments)
+    {
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not on PATH.");
         var start = new ProcessStartInfo(xvfb)
         {
@@ -43,6 +49,8 @@ public sealed class VirtualDisplay : IDisposable
         };
         // -displayfd 1: Xvfb picks a free display and writes its number to standard output.
         foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "540x960x24", "-noreset", "-nolisten", "tcp" })
+            start.ArgumentList.Add(argument);
+        foreach (var argument in serverArguments)
             start.ArgumentList.Add(argument);
         var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
         server.ErrorDataReceived += (_, _) => { };
@@ -57,7 +65,7 @@ public sealed class VirtualDisplay : IDisposable
         return new VirtualDisplay(":" + number.Trim(), server);
     }
 
-    private static string? FindXvfb()
+    public static string? FindXvfb()
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
