@@ -32,9 +32,12 @@ public class NavAgentTests
         Assert.Equal(new Vector3(1, 2, 0), agent.Node.Position);
 
         agent.Destination = new Vector3(-5, 0, 0);
+        Assert.Equal(6f, agent.RemainingDistance, 4);
         agent.IsStopped = true;
         engine.RunSeconds(1f);
         Assert.Equal(1f, agent.Node.Position.X);
+        Assert.Equal(6f, agent.RemainingDistance, 4);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
     }
 
     private static (Engine, NavAgent) Setup()
