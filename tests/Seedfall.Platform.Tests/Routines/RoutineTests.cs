@@ -134,6 +134,27 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_waiting_for_a_tween_that_is_killed_resumes_on_the_next_frame()
+    {
+        var (engine, owner) = Setup();
+        var resumed = false;
+        owner.StartRoutine(AfterTween(owner.Node.TweenLocalY(5f, 10f), () => resumed = true));
+        engine.Run(3);
+
+        engine.Tweens.Kill(owner.Node);
+        Assert.False(resumed);
+        engine.Run(1);
+
+        Assert.True(resumed);
+    }
+
+    private static IEnumerator AfterTween(Tween tween, Action then)
+    {
+        yield return tween;
+        then();
+    }
+
+    [Fact]
     public void A_routine_started_by_a_routine_does_not_also_step_in_the_same_pass()
     {
         var (engine, owner) = Setup();
