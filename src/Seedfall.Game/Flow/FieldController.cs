@@ -53,6 +53,7 @@ public class FieldController : Component
     // before either: the first of them decides, until the next start.
     private bool levelDecided;
     private readonly List<FieldPoint> plantedPoints = [];
+    private readonly List<PlantType> plantChoices = [];
 
     public GameField? ConcreteGameField { get; private set; }
 
@@ -208,7 +209,10 @@ public class FieldController : Component
         SetRotationForArrow();
     }
 
-    /// <summary>Keeps the plant type of a level being replayed; otherwise draws one the previous level did not have.</summary>
+    /// <summary>
+    /// Keeps the plant type of a level being replayed; otherwise draws one the previous level did
+    /// not have, when the player owns one.
+    /// </summary>
     internal void GenerateVegetable()
     {
         var player = playerStorageSO.ConcretePlayer;
@@ -220,12 +224,14 @@ public class FieldController : Component
             player.CurrentLevelPlantType = owned[Random.Range(0, owned.Count)];
             return;
         }
-        var choices = new List<PlantType>();
+        plantChoices.Clear();
         foreach (var type in owned)
         {
             if (type != player.PreviuosLevelPlantType)
-                choices.Add(type);
+                plantChoices.Add(type);
         }
+        // A player owning nothing but the previous level's type plays it again.
+        var choices = plantChoices.Count > 0 ? plantChoices : owned;
         player.CurrentLevelPlantType = choices[Random.Range(0, choices.Count)];
     }
 

@@ -155,6 +155,19 @@ public class FieldControllerTests
     }
 
     [Fact]
+    public void WithOnlyOneTypeOwnedItIsPlayedLevelAfterLevel()
+    {
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2, PlantType.Onion));
+        var types = new List<PlantType>();
+        GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
+
+        game.RunUntil(() => types.Count == 3);
+
+        Assert.Equal([PlantType.Onion, PlantType.Onion, PlantType.Onion], types);
+        Assert.Equal(4, game.Field.fieldID);
+    }
+
+    [Fact]
     public void WithThreeTypesOwnedThePreviousLevelsTypeIsNeverChosenAndBothOthersAre()
     {
         var owned = new[] { PlantType.Carrot, PlantType.Beet, PlantType.Pumpkin };
