@@ -64,8 +64,10 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Runs until the window closes, the frame budget is spent or <paramref name="stopRequested"/> says so.</summary>
-    public void Run(GameApp app, Func<bool> stopRequested)
+    /// <returns>False when the screenshot the run was for could not be written.</returns>
+    public bool Run(GameApp app, Func<bool> stopRequested)
     {
+        var saved = true;
         var pointer = new PointerInput(app.Engine.Ui);
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30) : null;
         var fixedStep = _options.Benchmark || _options.ScreenshotPath is not null;
@@ -94,7 +96,7 @@ internal sealed class GameWindow : IDisposable
             }
             var last = _options.Frames is { } frames && frame >= frames;
             if (last && _options.ScreenshotPath is { } path)
-                SaveScreenshot(path);
+                saved = SaveScreenshot(path);
             Raylib.EndDrawing();
             _audio?.Update(_scan.AudioSources);
             stats?.EndFrame();
@@ -107,6 +109,7 @@ internal sealed class GameWindow : IDisposable
             Console.WriteLine(stats.Summarise().ToJson());
         }
         app.Shutdown();
+        return saved;
     }
 
     private static void HandleKeys(GameApp app)
@@ -132,17 +135,27 @@ internal sealed class GameWindow : IDisposable
     // Borderless at the desktop's own resolution: no mode switch, and leaving it restores the window.
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Writes the frame drawn so far to <paramref name="path"/>, folders and all.</summary>
-    private void SaveScreenshot(string path)
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/>, folders and all; false, and a log line, if it cannot.</summary>
+    private bool SaveScreenshot(string path)
     {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not write the screenshot to {full}: {e.Message}");
+            return false;
+        }
         // raylib's own screenshot call keeps only the file name; reading the screen back keeps the folder.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!Raylib.ExportImage(image, full))
-            _log.Error($"Could not write the screenshot to {full}.");
+        var written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+        if (!written)
+            _log.Error($"Could not write the screenshot to {full}.");
+        return written;
     }
 
     public void Dispose()

@@ -5,7 +5,7 @@ namespace Seedfall.Desktop;
 /// <summary>
 /// The game in its window: one run, ended by closing the window, Ctrl+C or SIGTERM, or the run's
 /// bounds (levels, seconds of game time, frames), and always through the game's own shutdown, so
-/// the profile is saved by its normal life cycle.
+/// the profile is saved by its normal life cycle. Exits 1 when the screenshot asked for could not be written.
 /// </summary>
 internal static class WindowHost
 {
@@ -17,14 +17,13 @@ internal static class WindowHost
             using var recorder = new LevelRecorder(app);
             using var stop = new StopSignal();
             using var window = new GameWindow(options, app.Log);
-            window.Run(app, () => stop.Requested || BoundReached(options, app, recorder));
+            return window.Run(app, () => stop.Requested || BoundReached(options, app, recorder)) ? 0 : 1;
         }
         finally
         {
             // The window shuts the game down before it closes; this covers a run cut short by a fault.
             app.Shutdown();
         }
-        return 0;
     }
 
     private static bool BoundReached(GameOptions options, GameApp app, LevelRecorder recorder) =>

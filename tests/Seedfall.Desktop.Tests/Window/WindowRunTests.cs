@@ -37,6 +37,29 @@ public class WindowRunTests
         }
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_after_the_profile_is_saved()
+    {
+        using var display = VirtualDisplay.Open();
+        var work = Directory.CreateTempSubdirectory("seedfall-window-");
+        try
+        {
+            // A file where the screenshot's folder should be.
+            var blocker = Path.Combine(work.FullName, "shots");
+            File.WriteAllText(blocker, "");
+            var run = GameProcess.Run(display.Name, "--frames", "3", "--mute", "--screenshot", Path.Combine(blocker, "frame.png"),
+                "--seed", "1", "--data-dir", Path.Combine(work.FullName, "data"));
+            Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Errors}");
+            Assert.Contains("Could not write the screenshot", run.Errors);
+            Assert.DoesNotContain("Unhandled exception", run.Errors);
+            Assert.Contains("_playerSave", File.ReadAllText(Path.Combine(work.FullName, "data", "store.json")));
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
     private static int DistinctColours(PngImage image, int x0, int y0, int width, int height)
     {
         var colours = new HashSet<uint>();
