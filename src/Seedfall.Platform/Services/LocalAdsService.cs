@@ -26,7 +26,6 @@ public sealed class LocalAdsService : IAdsService
 
     public BannerPosition BannerPosition { get; private set; } = BannerPosition.BottomCenter;
 
-    /// <summary>A second call changes nothing, as with a real service.</summary>
     public void Initialize(string gameId, bool testMode) => _initializedAt ??= _now();
 
     public bool IsReady(string placementId) =>
@@ -34,7 +33,6 @@ public sealed class LocalAdsService : IAdsService
 
     public void SetBannerPosition(BannerPosition position) => BannerPosition = position;
 
-    /// <summary>Shows the banner of a ready placement; one that is not ready is not shown.</summary>
     public void ShowBanner(string placementId)
     {
         if (!IsReady(placementId))
