@@ -21,7 +21,7 @@ public sealed class TweenRunner
         return tween;
     }
 
-    /// <summary>A new, empty sequence that plays as soon as it has steps.</summary>
+    /// <summary>A new, empty sequence that plays from the next advance; append its steps before then, as an empty one completes at once.</summary>
     public Sequence Sequence() => Play(new Sequence());
 
     /// <summary>Stops every playing tween whose target is <paramref name="target"/>, without completing it.</summary>
