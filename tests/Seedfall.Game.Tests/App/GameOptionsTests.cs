@@ -4,6 +4,8 @@ namespace Seedfall.Game.Tests.App;
 
 public class GameOptionsTests
 {
+    public GameOptionsTests() => StaticEvents.Clear();
+
     [Fact]
     public void EveryFlagIsRead()
     {

@@ -5,6 +5,8 @@ namespace Seedfall.Game.Tests.Flow;
 
 public class GameStorageLoaderTests
 {
+    public GameStorageLoaderTests() => StaticEvents.Clear();
+
     [Fact]
     public void TheConfiguredMoneyConstantsAreAllPositive()
     {

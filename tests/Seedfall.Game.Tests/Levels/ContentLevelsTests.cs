@@ -8,7 +8,11 @@ public class ContentLevelsTests
 {
     private readonly FieldStorageFixture _fixture = new(17);
 
-    public ContentLevelsTests() => Assert.True(LevelListLoader.Load(_fixture.fieldStorage));
+    public ContentLevelsTests()
+    {
+        StaticEvents.Clear();
+        Assert.True(LevelListLoader.Load(_fixture.fieldStorage));
+    }
 
     [Fact]
     public void EveryConfiguredLevelIsReadWithoutComplaint()

@@ -4,6 +4,8 @@ namespace Seedfall.Game.Tests.Levels;
 
 public class GameFieldTests
 {
+    public GameFieldTests() => StaticEvents.Clear();
+
     [Fact]
     public void NewFieldIsFiveByFiveRowMajor()
     {
