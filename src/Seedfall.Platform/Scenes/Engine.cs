@@ -179,7 +179,7 @@ public sealed class Engine
 
     internal void OnComponentAdded(Component component)
     {
-        if (component.Node.Scene is { IsBuilding: false } && component.Node.ActiveInHierarchy)
+        if (component.Node.Scene is { IsBuilding: false })
             Wake(component);
     }
 
@@ -196,11 +196,9 @@ public sealed class Engine
 
     internal void RefreshEnabledState(Component component)
     {
-        if (component.State is ComponentState.Created or ComponentState.Destroyed || !component.Node.ActiveInHierarchy)
-            return;
-        if (component.Enabled && !component.IsEnabledActive)
-            Enable(component);
-        else if (!component.Enabled && component.IsEnabledActive)
+        if (component.Enabled)
+            EnableIfDue(component);
+        else if (component.IsEnabledActive)
             Disable(component);
     }
 
