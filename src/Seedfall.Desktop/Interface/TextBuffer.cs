@@ -4,7 +4,7 @@ namespace Seedfall.Desktop.Interface;
 
 /// <summary>
 /// A label's text as zero-terminated UTF-8 for raylib, re-encoded only when
-/// the text changes, with its measured size for the font size last asked.
+/// the text changes.
 /// </summary>
 internal sealed class TextBuffer
 {
