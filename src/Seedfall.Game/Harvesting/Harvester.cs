@@ -85,11 +85,11 @@ public class Harvester : Component
             SetHarvesterDestination();
     }
 
-    public void PrepareHarvester(GameField gameField, List<FieldPointController> _fieldPoints)
+    public void PrepareHarvester(GameField _gameField, List<FieldPointController> _fieldPoints)
     {
-        concreteGameField = gameField;
+        concreteGameField = _gameField;
         fieldPoints = _fieldPoints;
-        agent.Speed = gameField.harvesterSpeed;
+        agent.Speed = _gameField.harvesterSpeed;
         currentPosition = 0;
         StopRoutine(waitEndLevelRoutine);
         waitEndLevelRoutine = null;
@@ -103,7 +103,7 @@ public class Harvester : Component
 
         foreach (var plant in plantControllers)
             plant.InitPlant(PlantType.None);
-        FillPlants(gameField);
+        FillPlants(_gameField);
 
         trailRenderer.Clear();
         trailIsShow = false;
