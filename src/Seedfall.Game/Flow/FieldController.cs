@@ -213,12 +213,22 @@ public class FieldController : Component
     /// Keeps the plant type of a level being replayed; otherwise draws one the previous level did
     /// not have, when the player owns one.
     /// </summary>
+    /// <summary>The first plant of a new profile, played when a profile owns none.</summary>
+    private const PlantType FallbackPlantType = PlantType.Carrot;
+
     internal void GenerateVegetable()
     {
         var player = playerStorageSO.ConcretePlayer;
         if (player.CurrentLevelPlantType != PlantType.None)
             return;
         var owned = player.PlayerAvaileblePlants;
+        if (owned.Count == 0)
+        {
+            // A stored profile may own nothing; the level still needs a plant, and the profile is left as stored.
+            Log.Warning($"The profile owns no plant type; this level is played with {FallbackPlantType}.");
+            player.CurrentLevelPlantType = FallbackPlantType;
+            return;
+        }
         if (player.PreviuosLevelPlantType == PlantType.None)
         {
             player.CurrentLevelPlantType = owned[Random.Range(0, owned.Count)];

@@ -3,6 +3,9 @@ using Seedfall.Field;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
+using Seedfall.Platform.Services;
+using Seedfall.Platform.Storage;
+using Seedfall.Profile;
 
 namespace Seedfall.Game.Tests.Flow;
 
@@ -165,6 +168,21 @@ public class FieldControllerTests
 
         Assert.Equal([PlantType.Onion, PlantType.Onion, PlantType.Onion], types);
         Assert.Equal(4, game.Field.fieldID);
+    }
+
+    [Fact]
+    public void AStoredProfileOwningNoPlantPlaysCarrotsAndKeepsItsListAsStored()
+    {
+        Assert.True(Json.TryDeserialize<Player>("{\"currentLevel\":2,\"playerAvaileblePlants\":[]}", out var empty, out var error), error);
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: empty);
+        var types = new List<PlantType>();
+        GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
+
+        game.RunUntil(() => types.Count == 2);
+
+        Assert.Equal([PlantType.Carrot, PlantType.Carrot], types);
+        Assert.Empty(game.Player.PlayerAvaileblePlants);
+        Assert.Contains(game.LogLines.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("owns no plant type"));
     }
 
     [Fact]
