@@ -112,14 +112,25 @@ internal sealed class GameWindow : IDisposable
         return saved;
     }
 
+    // raylib's queue of key presses, not IsKeyPressed: a key pressed and released between two
+    // frames never shows as down, and two quick taps in one frame are two taps.
     private static void HandleKeys(GameApp app)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
-            app.Tap();
-        if (Raylib.IsKeyPressed(KeyboardKey.P))
-            app.TogglePause();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            ToggleFullscreen();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.Space:
+                    app.Tap();
+                    break;
+                case KeyboardKey.P:
+                    app.TogglePause();
+                    break;
+                case KeyboardKey.F11:
+                    ToggleFullscreen();
+                    break;
+            }
+        }
     }
 
     /// <summary>Losing focus or being minimised pauses the application; coming back resumes it.</summary>
