@@ -11,11 +11,12 @@ internal static class WindowHost
 {
     public static int Run(GameOptions options)
     {
+        // Listening first: a signal while the game or the window is still being made also ends the run cleanly.
+        using var stop = new StopSignal();
         var app = new GameApp(options);
         try
         {
             using var recorder = new LevelRecorder(app);
-            using var stop = new StopSignal();
             using var window = new GameWindow(options, app.Log);
             return window.Run(app, () => stop.Requested || BoundReached(options, app, recorder)) ? 0 : 1;
         }

@@ -10,6 +10,16 @@ public static class GameProcess
     /// <param name="display">The display to give the game; null runs it with no display at all.</param>
     public static Result Run(string? display, params string[] arguments)
     {
+        using var game = Start(display, arguments);
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        game.WaitForExit();
+        return new Result(game.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game with its standard output and error redirected, for the caller to read.</summary>
+    public static Process Start(string? display, params string[] arguments)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -25,10 +35,6 @@ public static class GameProcess
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
-        using var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        game.WaitForExit();
-        return new Result(game.ExitCode, output.Result, errors.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
     }
 }

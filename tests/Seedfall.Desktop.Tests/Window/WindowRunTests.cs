@@ -60,6 +60,41 @@ public class WindowRunTests
         }
     }
 
+    [WindowFact]
+    public void SIGTERM_ends_an_open_ended_run_through_the_shutdown_and_saves_the_profile()
+    {
+        using var display = VirtualDisplay.Open();
+        var work = Directory.CreateTempSubdirectory("seedfall-window-");
+        try
+        {
+            using var game = GameProcess.Start(display.Name, "--autoplay", "--mute", "--seed", "1",
+                "--data-dir", Path.Combine(work.FullName, "data"));
+            var output = game.StandardOutput.ReadToEndAsync();
+            // The first log line comes once the game is built; the signal handler is set before the window opens.
+            var errors = new List<string>();
+            while (game.StandardError.ReadLine() is { } line)
+            {
+                errors.Add(line);
+                if (line.Contains("Seedfall starts"))
+                    break;
+            }
+            Assert.False(game.HasExited, string.Join("\n", errors));
+            Posix.Kill(game.Id, Posix.SigTerm);
+            errors.AddRange(game.StandardError.ReadToEnd().Split('\n'));
+            game.WaitForExit();
+            _ = output.Result;
+
+            var log = string.Join("\n", errors);
+            Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{log}");
+            Assert.Contains("Seedfall stops", log);
+            Assert.Contains("_playerSave", File.ReadAllText(Path.Combine(work.FullName, "data", "store.json")));
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
     private static int DistinctColours(PngImage image, int x0, int y0, int width, int height)
     {
         var colours = new HashSet<uint>();
