@@ -15,9 +15,10 @@ public sealed class Collider : Component
     internal readonly int Id = Interlocked.Increment(ref _nextId);
     internal Vector3 PreviousCenter;
     internal bool HasPrevious;
-    // A trigger's transform at the last step, its inverse, and whether it changed since.
+    // A trigger's transform at the last step, its inverse, its largest scale, and whether it changed since.
     internal Matrix4x4 LastMatrix;
     internal Matrix4x4 WorldToLocal;
+    internal float LastMaxScale;
     internal bool Moved;
 
     public ColliderShape Shape { get; set; } = ColliderShape.Box;
@@ -43,12 +44,9 @@ public sealed class Collider : Component
     protected internal override void OnDisable() => Engine.Physics.Remove(this);
 
     /// <summary>A sphere bounding the collider in world units, for the body side of a test.</summary>
-    internal float WorldBoundingRadius() => (Shape == ColliderShape.Sphere ? Radius : (Size * 0.5f).Length()) * MaxWorldScale();
+    internal float WorldBoundingRadius() => (Shape == ColliderShape.Sphere ? Radius : (Size * 0.5f).Length()) * MaxScaleOf(Node.LocalToWorld);
 
-    /// <summary>The largest world scale of the node's three axes.</summary>
-    internal float MaxWorldScale()
-    {
-        var m = Node.LocalToWorld;
-        return Math.Max(new Vector3(m.M11, m.M12, m.M13).Length(), Math.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-    }
+    /// <summary>The largest scale of a transform's three axes.</summary>
+    internal static float MaxScaleOf(Matrix4x4 m) =>
+        Math.Max(new Vector3(m.M11, m.M12, m.M13).Length(), Math.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 }

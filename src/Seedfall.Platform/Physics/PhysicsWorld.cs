@@ -108,6 +108,7 @@ public sealed class PhysicsWorld
     {
         trigger.LastMatrix = trigger.Node.LocalToWorld;
         Matrix4x4.Invert(trigger.LastMatrix, out trigger.WorldToLocal);
+        trigger.LastMaxScale = Collider.MaxScaleOf(trigger.LastMatrix);
         trigger.Moved = true;
     }
 
@@ -127,20 +128,20 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Whether a sphere moving from <paramref name="from"/> to <paramref name="to"/> touches the trigger.</summary>
-    internal static bool Overlaps(Collider trigger, Vector3 from, Vector3 to, float radius)
+    /// <summary>Whether a sphere moving from <paramref name="from"/> to <paramref name="to"/> touches the trigger, placed as at the step's start.</summary>
+    private static bool Overlaps(Collider trigger, Vector3 from, Vector3 to, float radius)
     {
         if (trigger.Shape == ColliderShape.Sphere)
         {
-            var center = trigger.WorldCenter;
-            var reach = trigger.WorldBoundingRadius() + radius;
+            var center = Vector3.Transform(trigger.Center, trigger.LastMatrix);
+            var reach = trigger.Radius * trigger.LastMaxScale + radius;
             return DistanceSquaredToSegment(center, from, to) <= reach * reach;
         }
         // Into the box's local space, where it is an axis-aligned box around its centre.
         var toLocal = trigger.WorldToLocal;
         var a = Vector3.Transform(from, toLocal) - trigger.Center;
         var b = Vector3.Transform(to, toLocal) - trigger.Center;
-        var localRadius = radius / Math.Max(1e-6f, trigger.MaxWorldScale());
+        var localRadius = radius / Math.Max(1e-6f, trigger.LastMaxScale);
         var half = trigger.Size * 0.5f + new Vector3(localRadius);
         return SegmentHitsBox(a, b, half);
     }
