@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Seedfall.Platform.Storage;
@@ -14,17 +15,21 @@ internal sealed class ListCodec<T> : JsonCodec<List<T>?>
     public override void Write(JsonOutput output, List<T>? value, int depth)
     {
         if (value is null)
-        {
             output.Null();
-            return;
-        }
+        else
+            WriteItems(output, CollectionsMarshal.AsSpan(value), depth);
+    }
+
+    /// <summary>Writes the items as a JSON array; arrays are written through it too.</summary>
+    public void WriteItems(JsonOutput output, ReadOnlySpan<T> items, int depth)
+    {
         CheckDepth(depth);
         output.Raw('[');
-        for (var i = 0; i < value.Count; i++)
+        for (var i = 0; i < items.Length; i++)
         {
             if (i > 0)
                 output.Raw(',');
-            _element.Write(output, value[i], depth + 1);
+            _element.Write(output, items[i], depth + 1);
         }
         output.Raw(']');
     }
