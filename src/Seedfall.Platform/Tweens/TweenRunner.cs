@@ -33,14 +33,13 @@ public sealed class TweenRunner
         return killed;
     }
 
+    /// <summary>Stops every tween without completing it; safe from inside a tween's callback, the lists are swept at the next advance.</summary>
     public void KillAll()
     {
         foreach (var tween in _running)
             tween.Kill();
         foreach (var tween in _added)
             tween.Kill();
-        _running.Clear();
-        _added.Clear();
     }
 
     /// <summary>Stops, without completing, every tween whose target is a destroyed node or a component of one.</summary>

@@ -6,7 +6,6 @@ namespace Seedfall.Platform.UI;
 public sealed class Button : Component
 {
     private readonly List<Action> _listeners = [];
-    private readonly List<Action> _calling = [];
 
     public bool Interactable { get; set; } = true;
 
@@ -24,16 +23,9 @@ public sealed class Button : Component
     {
         if (!Interactable || !IsActiveAndEnabled)
             return false;
-        _calling.AddRange(_listeners);
-        try
-        {
-            foreach (var listener in _calling)
-                listener();
-        }
-        finally
-        {
-            _calling.Clear();
-        }
+        // A copy, so a listener may add, remove or click again without disturbing this click.
+        foreach (var listener in _listeners.ToArray())
+            listener();
         return true;
     }
 }

@@ -189,6 +189,23 @@ public class TweenTests
         Assert.Equal(0.5f, slider.Value, 3);
     }
 
+    [Fact]
+    public void Killing_every_tween_from_a_completion_callback_ends_the_pass_cleanly()
+    {
+        var (engine, node) = Setup();
+        node.TweenLocalX(1f, 0.1f).OnComplete(() => engine.Tweens.KillAll());
+        node.TweenLocalY(1f, 1f);
+        node.TweenLocalZ(1f, 1f);
+
+        engine.RunSeconds(0.5f);
+        var stoppedAt = node.LocalPosition;
+        engine.RunSeconds(1f);
+
+        Assert.Equal(0, engine.Tweens.Count);
+        Assert.Equal(stoppedAt, node.LocalPosition);
+        Assert.True(stoppedAt.Y < 1f);
+    }
+
     private static (Engine, Node) Setup()
     {
         Node node = null!;

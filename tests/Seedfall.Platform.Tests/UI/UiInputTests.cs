@@ -93,6 +93,23 @@ public class UiInputTests
         Assert.Equal(["first", "second", "added"], journal);
     }
 
+    [Fact]
+    public void A_listener_may_click_its_own_button_again()
+    {
+        Button button = null!;
+        TestEngine.WithScene(scene => button = AddButton(CanvasRoot(scene, "hud", 0), "button"));
+        var clicks = 0;
+        button.AddListener(() =>
+        {
+            if (++clicks < 3)
+                button.Click();
+        });
+
+        button.Click();
+
+        Assert.Equal(3, clicks);
+    }
+
     private static Node CanvasRoot(Scene scene, string name, int order)
     {
         var root = scene.AddRoot(new Node(name));
