@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Seedfall.Desktop.Tests.Window;
 
-/// <summary>Sends a signal to a process, as a session ending or a service manager would.</summary>
+/// <summary>Sends a signal to a process, as a closing terminal or a service manager would.</summary>
 internal static class Posix
 {
     public const int SigTerm = 15;
