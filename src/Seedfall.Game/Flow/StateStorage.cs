@@ -11,7 +11,6 @@ namespace Seedfall.Flow;
 public sealed class StateStorage
 {
     /// <summary>Walked on every rebuild of the counters, so read once.</summary>
-    private static readonly PlantType[] PlantTypes = Enum.GetValues<PlantType>();
 
     public event Action? SetPlantCounterAction;
     public event Action? SetNewPlantAction;
@@ -35,7 +34,7 @@ public sealed class StateStorage
     public void SetPlantCounter(List<PlantType> plants)
     {
         plantCounters.Clear();
-        foreach (var type in PlantTypes)
+        foreach (var type in PlantTypes.All)
         {
             var count = 0;
             foreach (var plant in plants)

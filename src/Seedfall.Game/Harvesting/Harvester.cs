@@ -21,7 +21,6 @@ public class Harvester : Component
 {
     private const float ArrivalDistance = 0.15f;
 
-    private static readonly PlantType[] AllPlantTypes = Enum.GetValues<PlantType>();
     private static readonly WaitForSeconds EndLevelDelay = new(2f);
 
     public SoundEvent soundEventSO = null!;
@@ -199,7 +198,7 @@ public class Harvester : Component
 
     internal void PreparePlants()
     {
-        for (var i = 0; i < AllPlantTypes.Length; i++)
+        for (var i = 0; i < PlantTypes.All.Length; i++)
             CreatePlant();
     }
 
@@ -292,7 +291,7 @@ public class Harvester : Component
     internal void AddResumedLevelPlants()
     {
         ClearPlants();
-        foreach (var type in AllPlantTypes)
+        foreach (var type in PlantTypes.All)
         {
             var count = CountPoints(concreteGameField!, type, freeOnly: true);
             if (count > 0 && type != PlantType.None)
@@ -304,7 +303,7 @@ public class Harvester : Component
     private void FillPlants(GameField field)
     {
         ClearPlants();
-        foreach (var type in AllPlantTypes)
+        foreach (var type in PlantTypes.All)
         {
             var count = CountPoints(field, type, freeOnly: type != PlantType.Money);
             if (count > 0 && type != PlantType.None)

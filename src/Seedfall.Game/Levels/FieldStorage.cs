@@ -20,7 +20,6 @@ public sealed class FieldStorage
     private const int RouteSourceLevels = 8;
     private const float FreeCellDrawMax = 1.2f;
     private const float BussyBelow = 0.7f;
-    private static readonly int PlantTypeCount = Enum.GetValues<PlantType>().Length;
 
     public FieldController? fieldController;
     public GameFieldsList gameFieldsList = new();
@@ -133,7 +132,7 @@ public sealed class FieldStorage
     private void FillFieldPoints()
     {
         var level = _newLevel!;
-        var plantType = (PlantType)_random.Range(1, PlantTypeCount - 1);
+        var plantType = (PlantType)_random.Range(1, PlantTypes.All.Length - 1);
         _bonusLevel = (_levelNumber & 3) == 0;
         if (_bonusLevel)
             plantType = PlantType.Money;

@@ -9,8 +9,6 @@ public static class SoundPlayersTemplate
 {
     public static Template Create(SoundEvent soundEvent) => new("Sound", root =>
     {
-        // The pool's parent comes first, so it is already active when the effect player's
-        // activation grows the pool.
         var pool = root.CreateChild("Pool");
 
         var manager = root.CreateChild("Effects").AddComponent<SoundManager>();
