@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Seedfall.App;
+using Seedfall.Content;
 using Seedfall.Desktop.Audio;
 using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Input;
@@ -49,7 +50,10 @@ internal sealed class GameWindow : IDisposable
             ToggleFullscreen();
         Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
         _scene = new SceneRenderer();
-        _interface = new InterfaceRenderer(new FontCache(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Comfortaa-Bold.ttf")));
+        var font = ContentFiles.ReadBytes(ContentFiles.FontFile);
+        if (font is null)
+            log.Warning($"The font {ContentFiles.FontFile} is missing from the game; labels use raylib's own font.");
+        _interface = new InterfaceRenderer(new FontCache(font));
         if (!options.Mute)
         {
             AlsaMessages.Silence();

@@ -12,11 +12,12 @@ internal sealed class FontCache : IDisposable
 {
     private static readonly int[] AtlasSizes = [16, 24, 32, 48, 64, 96, 128];
 
-    private readonly string _path;
+    private readonly byte[]? _fontFile;
     private readonly Font?[] _fonts = new Font?[AtlasSizes.Length];
     private readonly int[] _codepoints = BuildCodepoints();
 
-    public FontCache(string path) => _path = path;
+    /// <param name="fontFile">The TrueType file's bytes; null draws with raylib's own font.</param>
+    public FontCache(byte[]? fontFile) => _fontFile = fontFile;
 
     public Font For(float pixelSize)
     {
@@ -36,9 +37,11 @@ internal sealed class FontCache : IDisposable
     {
         // At large sizes raylib warns that accented capitals reach above the em square; they are drawn whole.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
+        var font = _fontFile is null
+            ? default
+            : Raylib.LoadFontFromMemory(".ttf", _fontFile, size, _codepoints, _codepoints.Length);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.GlyphCount == 0 || !Raylib.IsFontValid(font))
+        if (_fontFile is null || font.GlyphCount == 0 || !Raylib.IsFontValid(font))
             font = Raylib.GetFontDefault();
         else
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
