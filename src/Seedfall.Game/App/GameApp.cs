@@ -4,6 +4,7 @@ using Seedfall.Harvesting;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
+using Seedfall.Profile;
 
 namespace Seedfall.App;
 
@@ -35,7 +36,9 @@ public sealed class GameApp
         DataFolderPath = DataFolder.Resolve(options.DataDir);
         _logFile = new FileLogSink(Path.Combine(DataFolderPath, LogFileName));
         Log = new Log(console, _logFile);
-        Store = new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log);
+        var files = new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log);
+        var trial = options.Level is null ? null : new OverlayKeyValueStore(files);
+        Store = trial ?? (IKeyValueStore)files;
         Analytics = new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log);
 
         Engine = new Engine(new GameRandom(Seed), Log);
@@ -44,7 +47,15 @@ public sealed class GameApp
         Engine.Services.Register<IAdsService>(Ads);
 
         Assets = GameAssets.Create(Engine.Random, Store, Log);
-        if (options.ResetProfile)
+        if (trial is not null && options.Level is { } level)
+        {
+            // Every key of the profile, its kept-aside copies included, stays in memory: nothing
+            // this run saves can reach the player's progress on disk.
+            trial.KeepInMemory(Assets.PlayerStorage.prefKey);
+            Store.SetString(Assets.PlayerStorage.prefKey, Json.Serialize(Player.StartingAt(level)));
+            Log.Info($"Level {level} is played on a new profile kept in memory; the saved profile is not touched.");
+        }
+        else if (options.ResetProfile)
         {
             Store.SetString(Assets.PlayerStorage.prefKey, "");
             Log.Info("The profile was reset.");

@@ -15,6 +15,7 @@ public sealed record GameOptions
           --seconds N         stop after N seconds of game time
           --data-dir DIR      folder of the save, the log and the analytics file
           --reset-profile     start with a new profile
+          --level N           play from level N on a new profile kept in memory; the saved one is not touched
           --mute              no sound
           --fullscreen        open the window full screen
           --screenshot FILE   save the frame to FILE after --frames frames, then exit
@@ -30,6 +31,7 @@ public sealed record GameOptions
     public float? Seconds { get; init; }
     public string? DataDir { get; init; }
     public bool ResetProfile { get; init; }
+    public int? Level { get; init; }
     public bool Mute { get; init; }
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -62,6 +64,7 @@ public sealed record GameOptions
                     "--seconds" => options with { Seconds = ParseSeconds(flag, Value()) },
                     "--data-dir" => options with { DataDir = ParseText(flag, Value()) },
                     "--reset-profile" => options with { ResetProfile = true },
+                    "--level" => options with { Level = ParseLevel(flag, Value()) },
                     "--mute" => options with { Mute = true },
                     "--fullscreen" => options with { Fullscreen = true },
                     "--screenshot" => options with { ScreenshotPath = ParseText(flag, Value()) },
@@ -87,6 +90,11 @@ public sealed record GameOptions
             error = "--fullscreen needs the window; leave out --headless";
             return null;
         }
+        if (options.Level is not null && options.ResetProfile)
+        {
+            error = "--level plays on a new profile kept in memory; leave out --reset-profile";
+            return null;
+        }
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
             error = "--screenshot needs --frames N, the frame to save";
@@ -104,6 +112,11 @@ public sealed record GameOptions
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
             ? value
             : throw new OptionError($"{flag} needs a positive whole number, not '{text}'");
+
+    private static int ParseLevel(string flag, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new OptionError($"{flag} needs a level number from 0 up, not '{text}'");
 
     private static float ParseSeconds(string flag, string text) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value > 0f && float.IsFinite(value)

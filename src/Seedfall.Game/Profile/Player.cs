@@ -31,6 +31,9 @@ public sealed class Player
         AddStartingPlants();
     }
 
+    /// <summary>A new profile whose next level is <paramref name="level"/>, for playing one level on trial.</summary>
+    internal static Player StartingAt(int level) => new() { currentLevel = level };
+
     public int CurrentLevel => currentLevel;
     public int Coins => coins;
     public int Crystals => crystals;

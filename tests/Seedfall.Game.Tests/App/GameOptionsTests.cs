@@ -26,6 +26,8 @@ public class GameOptionsTests
             new GameOptions { Fullscreen = true, ScreenshotPath = "shot.png", Frames = 300 },
             GameOptions.Parse(["--fullscreen", "--screenshot", "shot.png", "--frames", "300"], out _));
         Assert.Equal(new GameOptions { Help = true }, GameOptions.Parse(["--help"], out _));
+        Assert.Equal(new GameOptions { Level = 12 }, GameOptions.Parse(["--level", "12"], out _));
+        Assert.Equal(new GameOptions { Level = 0, Headless = true }, GameOptions.Parse(["--level", "0", "--headless"], out _));
         Assert.Equal(new GameOptions(), GameOptions.Parse([], out _));
     }
 
@@ -43,6 +45,9 @@ public class GameOptionsTests
     [InlineData("--headless --screenshot a.png --frames 5", "--screenshot needs the window")]
     [InlineData("--headless --fullscreen", "--fullscreen needs the window")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--level -1", "--level needs a level number")]
+    [InlineData("--level two", "--level needs a level number")]
+    [InlineData("--level 3 --reset-profile", "--level plays on a new profile kept in memory")]
     public void BadInputIsRefusedWithAReason(string line, string reason)
     {
         var options = GameOptions.Parse(line.Split(' '), out var error);

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Seedfall.App;
+
+namespace Seedfall.Game.Tests.App;
+
+/// <summary>--level N: a designer plays from level N and the player's saved progress stays as it was.</summary>
+public sealed class LevelTrialTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "seedfall-tests-" + Guid.NewGuid().ToString("N"));
+
+    public LevelTrialTests() => StaticEvents.Clear();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    private string StoreFile => Path.Combine(_folder, GameApp.StoreFileName);
+
+    [Fact]
+    public void ATrialStartsAtItsLevelAndLeavesTheSavedProfileByteForByte()
+    {
+        Play(new GameOptions { Levels = 2 });
+        var saved = File.ReadAllBytes(StoreFile);
+
+        using var trial = JsonDocument.Parse(Play(new GameOptions { Levels = 2, Level = 9 }));
+
+        Assert.Equal([9, 10], trial.RootElement.GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("fieldID").GetInt32()));
+        Assert.Equal(11, trial.RootElement.GetProperty("profile").GetProperty("currentLevel").GetInt32());
+        Assert.Equal(saved, File.ReadAllBytes(StoreFile));
+
+        using var after = JsonDocument.Parse(Play(new GameOptions { Levels = 1 }));
+        Assert.Equal(2, after.RootElement.GetProperty("levels")[0].GetProperty("fieldID").GetInt32());
+    }
+
+    [Fact]
+    public void ATrialWithNothingSavedWritesNoProfileAtAll()
+    {
+        Play(new GameOptions { Levels = 1, Level = 0 });
+
+        Assert.False(File.Exists(StoreFile) && File.ReadAllText(StoreFile).Contains("_playerSave", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ATrialStartsFromANewProfileWhateverIsSaved()
+    {
+        Play(new GameOptions { Levels = 3 });
+
+        var fromSaved = Play(new GameOptions { Levels = 2, Level = 4 });
+        Directory.Delete(_folder, recursive: true);
+        var fromNothing = Play(new GameOptions { Levels = 2, Level = 4 });
+
+        Assert.Equal(fromNothing, fromSaved);
+    }
+
+    private string Play(GameOptions options) =>
+        HeadlessHost.Play(options with { Headless = true, Autoplay = true, Seed = 7, DataDir = _folder }, () => false);
+}
