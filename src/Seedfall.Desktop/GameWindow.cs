@@ -9,6 +9,7 @@ using Seedfall.Desktop.Interface;
 using Seedfall.Desktop.Rendering;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
+using Seedfall.Settings;
 
 namespace Seedfall.Desktop;
 
@@ -33,20 +34,32 @@ internal sealed class GameWindow : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly AudioPlayer? _audio;
     private readonly Log _log;
+    private readonly PlayerSettings _settings;
+    private readonly bool _measuring;
     private bool _applicationPaused;
+    private ScreenRect? _lastWindowed;
+    private bool? _fullscreenChosen;
 
-    public GameWindow(GameOptions options, Log log)
+    /// <param name="settings">The player's settings: the window opens as they say and keeps its size and place in them.</param>
+    public GameWindow(GameOptions options, Log log, PlayerSettings settings)
     {
         _options = options;
         _log = log;
+        _settings = settings;
+        // Screenshots and benchmarks open the reference window whatever the player set, and leave the settings alone.
+        _measuring = options.ScreenshotPath is not null || options.Benchmark;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow raylib blocks in WindowShouldClose while minimised: the game would
         // never hear of the application pause, nor of Ctrl+C or SIGTERM, until the window came back.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow((int)Canvas.DefaultReferenceWidth, (int)Canvas.DefaultReferenceHeight, "Seedfall");
+        var stored = _measuring ? new PlayerSettings() : settings;
+        Raylib.InitWindow(stored.windowWidth, stored.windowHeight, "Seedfall");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 240);
-        if (options.Fullscreen)
+        Raylib.SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);
+        if (!_measuring)
+            Place(settings);
+        // The command line's --fullscreen holds for this run only; it is not what the player chose.
+        if (options.Fullscreen || (!_measuring && settings.fullscreen))
             ToggleFullscreen();
         Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
         _scene = new SceneRenderer();
@@ -83,6 +96,7 @@ internal sealed class GameWindow : IDisposable
             var height = Raylib.GetScreenHeight();
             HandleKeys(app);
             FollowFocus(app);
+            NoteWindowed();
             _canvasFit.Apply(app.Engine.Scene, width, height);
             var canvasSize = CanvasFit.Expanded(new Vector2(Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight), width, height);
             var layout = UiLayout.Fit(canvasSize.X, canvasSize.Y, width, height);
@@ -102,7 +116,7 @@ internal sealed class GameWindow : IDisposable
             if (last && _options.ScreenshotPath is { } path)
                 saved = SaveScreenshot(path);
             Raylib.EndDrawing();
-            _audio?.Update(_scan.AudioSources);
+            _audio?.Update(_scan.AudioSources, _settings);
             stats?.EndFrame();
             if (last)
                 break;
@@ -113,12 +127,46 @@ internal sealed class GameWindow : IDisposable
             Console.WriteLine(stats.Summarise().ToJson());
         }
         app.Shutdown();
+        if (!_measuring)
+        {
+            WindowPlacement.Remember(_settings, _lastWindowed, _fullscreenChosen);
+            app.Settings.Save();
+        }
         return saved;
+    }
+
+    /// <summary>Puts the window where it was last time, fitted to the monitor it opened on.</summary>
+    private static void Place(PlayerSettings settings)
+    {
+        var monitors = new List<ScreenRect>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+            monitors.Add(MonitorRect(i));
+        var current = monitors.Count > 0 ? MonitorRect(Raylib.GetCurrentMonitor()) : (ScreenRect?)null;
+        var (width, height) = WindowPlacement.FittedSize(settings, current);
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(width, height);
+        if (WindowPlacement.Position(settings, width, monitors) is { } position)
+            Raylib.SetWindowPosition(position.X, position.Y);
+    }
+
+    private static ScreenRect MonitorRect(int monitor)
+    {
+        var origin = Raylib.GetMonitorPosition(monitor);
+        return new ScreenRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>The window's rectangle while it is a plain window, the one kept for next time.</summary>
+    private void NoteWindowed()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
+            return;
+        var position = Raylib.GetWindowPosition();
+        _lastWindowed = new ScreenRect((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     // raylib's queue of key presses, not IsKeyPressed: a key pressed and released between two
     // frames never shows as down, and two quick taps in one frame are two taps.
-    private static void HandleKeys(GameApp app)
+    private void HandleKeys(GameApp app)
     {
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -132,6 +180,7 @@ internal sealed class GameWindow : IDisposable
                     break;
                 case KeyboardKey.F11:
                     ToggleFullscreen();
+                    _fullscreenChosen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
                     break;
             }
         }

@@ -17,7 +17,7 @@ internal static class WindowHost
         try
         {
             using var recorder = new LevelRecorder(app);
-            using var window = new GameWindow(options, app.Log);
+            using var window = new GameWindow(options, app.Log, app.Settings.Current);
             return window.Run(app, () => stop.Requested || BoundReached(options, app, recorder)) ? 0 : 1;
         }
         finally

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Seedfall.Platform.Audio;
+using Seedfall.Settings;
 
 namespace Seedfall.Desktop.Audio;
 
@@ -30,11 +31,12 @@ internal sealed class AudioPlayer : IDisposable
         public AudioSource? Source;
     }
 
-    public void Update(List<AudioSource> sources)
+    /// <param name="settings">The player's volumes and mute, applied on top of each source's own volume.</param>
+    public void Update(List<AudioSource> sources, PlayerSettings settings)
     {
         _frame++;
         foreach (var source in sources)
-            UpdateSource(source);
+            UpdateSource(source, settings);
         for (var i = _sounding.Count - 1; i >= 0; i--)
         {
             var voice = _sounding[i];
@@ -53,7 +55,7 @@ internal sealed class AudioPlayer : IDisposable
         }
     }
 
-    private void UpdateSource(AudioSource source)
+    private void UpdateSource(AudioSource source, PlayerSettings settings)
     {
         var voice = _voices.GetValue(source, static s => new Voice { PlayCount = s.PlayCount, StopCount = s.StopCount });
         voice.SeenAt = _frame;
@@ -67,13 +69,14 @@ internal sealed class AudioPlayer : IDisposable
         {
             voice.PlayCount = source.PlayCount;
             if (source.Clip is { } clip && source.IsPlaying)
-                Start(voice, source, clip);
+                Start(voice, source, clip, settings);
         }
+        // Every frame, so a volume moved in the settings is heard at once.
         if (voice.Sounding)
-            Raylib.SetSoundVolume(voice.Alias, Math.Clamp(source.Volume, 0f, 1f));
+            Raylib.SetSoundVolume(voice.Alias, Math.Clamp(source.Volume * settings.GainOf(source.Channel), 0f, 1f));
     }
 
-    private void Start(Voice voice, AudioSource source, AudioClip clip)
+    private void Start(Voice voice, AudioSource source, AudioClip clip, PlayerSettings settings)
     {
         if (!ReferenceEquals(voice.Clip, clip) || !voice.HasAlias)
         {
@@ -86,7 +89,7 @@ internal sealed class AudioPlayer : IDisposable
             voice.HasAlias = true;
             voice.Clip = clip;
         }
-        Raylib.SetSoundVolume(voice.Alias, Math.Clamp(source.Volume, 0f, 1f));
+        Raylib.SetSoundVolume(voice.Alias, Math.Clamp(source.Volume * settings.GainOf(source.Channel), 0f, 1f));
         Raylib.PlaySound(voice.Alias);
         voice.Source = source;
         if (!voice.Sounding)

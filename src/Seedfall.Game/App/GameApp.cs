@@ -5,6 +5,7 @@ using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
+using Seedfall.Settings;
 
 namespace Seedfall.App;
 
@@ -47,6 +48,8 @@ public sealed class GameApp
         Engine.Services.Register<IAdsService>(Ads);
 
         Assets = GameAssets.Create(Engine.Random, Store, Log);
+        Settings = new SettingsStorage(Store, Log);
+        Settings.Load();
         if (trial is not null && options.Level is { } level)
         {
             // Every key of the profile, its kept-aside copies included, stays in memory: nothing
@@ -90,6 +93,9 @@ public sealed class GameApp
     public LocalAdsService Ads { get; }
 
     public GameAssets Assets { get; }
+
+    /// <summary>The player's settings; the window applies them and stores its size and place on the way out.</summary>
+    public SettingsStorage Settings { get; }
 
     public bool IsShutDown { get; private set; }
 

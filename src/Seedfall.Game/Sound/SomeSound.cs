@@ -28,6 +28,8 @@ public sealed class SomeSound
             return false;
         source.Clip = clips[random.Range(0, clips.Count)];
         source.Volume = soundVolume;
+        // The melody also plays on the effect pool's sources; the player's music volume follows the kind.
+        source.Channel = soundType == SoundType.MainMelody ? AudioChannel.Music : AudioChannel.Effects;
         source.Play();
         return true;
     }

@@ -15,6 +15,9 @@ public sealed class AudioSource : Component
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>The player's volume the backend applies on top of <see cref="Volume"/>.</summary>
+    public AudioChannel Channel { get; set; }
+
     public bool Loop { get; set; }
 
     /// <summary>Increases on every <see cref="Play"/>; the backend starts the clip when it changes.</summary>

@@ -47,6 +47,7 @@ public class SoundPlayersTests
         var busy = Assert.Single(Manager.audioSourceObjects, s => s.isBusy);
         Assert.Same(Melody, ClipOf(busy));
         Assert.Equal(0.3f, busy.GetComponent<AudioSource>()!.Volume);
+        Assert.Equal(AudioChannel.Music, busy.GetComponent<AudioSource>()!.Channel);
     }
 
     [Fact]
