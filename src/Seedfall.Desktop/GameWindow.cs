@@ -86,6 +86,7 @@ internal sealed class GameWindow : IDisposable
     {
         var saved = true;
         var pointer = new PointerInput(app.Engine.Ui);
+        var gamepad = new GamepadInput();
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30) : null;
         var fixedStep = _options.Benchmark || _options.ScreenshotPath is not null;
         var frame = 0;
@@ -95,6 +96,7 @@ internal sealed class GameWindow : IDisposable
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             HandleKeys(app);
+            HandlePad(app, gamepad);
             FollowFocus(app);
             NoteWindowed();
             _canvasFit.Apply(app.Engine.Scene, width, height);
@@ -181,6 +183,22 @@ internal sealed class GameWindow : IDisposable
                 case KeyboardKey.F11:
                     ToggleFullscreen();
                     _fullscreenChosen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                    break;
+            }
+        }
+    }
+
+    private static void HandlePad(GameApp app, GamepadInput gamepad)
+    {
+        foreach (var action in gamepad.Read())
+        {
+            switch (action)
+            {
+                case PadAction.Press:
+                    app.Tap();
+                    break;
+                case PadAction.Pause:
+                    app.TogglePause();
                     break;
             }
         }
