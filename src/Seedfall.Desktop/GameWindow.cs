@@ -1,7 +1,10 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Seedfall.App;
 using Seedfall.Content;
+using Seedfall.Desktop.Ads;
 using Seedfall.Desktop.Audio;
 using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Input;
@@ -32,6 +35,7 @@ internal sealed class GameWindow : IDisposable
     private readonly CanvasFit _canvasFit = new();
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
+    private readonly AdsOverlay _ads;
     private readonly AudioPlayer? _audio;
     private readonly Log _log;
     private readonly PlayerSettings _settings;
@@ -66,7 +70,9 @@ internal sealed class GameWindow : IDisposable
         var font = ContentFiles.ReadBytes(ContentFiles.FontFile);
         if (font is null)
             log.Warning($"The font {ContentFiles.FontFile} is missing from the game; labels use raylib's own font.");
-        _interface = new InterfaceRenderer(new FontCache(font));
+        var fonts = new FontCache(font);
+        _interface = new InterfaceRenderer(fonts);
+        _ads = new AdsOverlay(fonts);
         if (!options.Mute)
         {
             AlsaMessages.Silence();
@@ -90,19 +96,26 @@ internal sealed class GameWindow : IDisposable
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30) : null;
         var fixedStep = _options.Benchmark || _options.ScreenshotPath is not null;
         var frame = 0;
+        var firstFrameMs = 0.0;
         while (!Raylib.WindowShouldClose() && !stopRequested())
         {
             frame++;
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            HandleKeys(app);
-            HandlePad(app, gamepad);
+            var ads = app.Ads;
+            var videoPlaying = ads?.PlayingVideo is not null;
+            HandleKeys(app, videoPlaying);
+            HandlePad(app, gamepad, videoPlaying);
             FollowFocus(app);
             NoteWindowed();
             _canvasFit.Apply(app.Engine.Scene, width, height);
-            var canvasSize = CanvasFit.Expanded(new Vector2(Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight), width, height);
-            var layout = UiLayout.Fit(canvasSize.X, canvasSize.Y, width, height);
-            pointer.Update(layout.ToReference(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            var adsLayout = AdsLayout.For(width, height);
+            var mouse = Raylib.GetMousePosition();
+            var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (ads is not null && _ads.TakePointer(ads, mouse, down, adsLayout))
+                pointer.Cancel();
+            else
+                pointer.Update(adsLayout.ToReference(mouse), down);
 
             app.Tick(fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
 
@@ -113,11 +126,15 @@ internal sealed class GameWindow : IDisposable
             {
                 _scene.Draw(_scan, width, height);
                 _interface.Draw(_scan, width, height);
+                if (ads is not null)
+                    _ads.Draw(ads, width, height, adsLayout);
             }
             var last = _options.Frames is { } frames && frame >= frames;
             if (last && _options.ScreenshotPath is { } path)
                 saved = SaveScreenshot(path);
             Raylib.EndDrawing();
+            if (frame == 1)
+                firstFrameMs = LogFirstFrame();
             _audio?.Update(_scan.AudioSources, _settings);
             stats?.EndFrame();
             if (last)
@@ -126,7 +143,7 @@ internal sealed class GameWindow : IDisposable
         if (stats is not null)
         {
             stats.Stop();
-            Console.WriteLine(stats.Summarise().ToJson());
+            Console.WriteLine((stats.Summarise() with { FirstFrameMs = firstFrameMs }).ToJson());
         }
         app.Shutdown();
         if (!_measuring)
@@ -168,16 +185,17 @@ internal sealed class GameWindow : IDisposable
 
     // raylib's queue of key presses, not IsKeyPressed: a key pressed and released between two
     // frames never shows as down, and two quick taps in one frame are two taps.
-    private void HandleKeys(GameApp app)
+    // While a video plays the game hears neither taps nor the pause key.
+    private void HandleKeys(GameApp app, bool videoPlaying)
     {
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             switch (key)
             {
-                case KeyboardKey.Space:
+                case KeyboardKey.Space when !videoPlaying:
                     app.Tap();
                     break;
-                case KeyboardKey.P:
+                case KeyboardKey.P when !videoPlaying:
                     app.TogglePause();
                     break;
                 case KeyboardKey.F11:
@@ -188,20 +206,28 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private static void HandlePad(GameApp app, GamepadInput gamepad)
+    private static void HandlePad(GameApp app, GamepadInput gamepad, bool videoPlaying)
     {
         foreach (var action in gamepad.Read())
         {
             switch (action)
             {
-                case PadAction.Press:
+                case PadAction.Press when !videoPlaying:
                     app.Tap();
                     break;
-                case PadAction.Pause:
+                case PadAction.Pause when !videoPlaying:
                     app.TogglePause();
                     break;
             }
         }
+    }
+
+    /// <summary>Logs how long after the process started the first frame was on screen; returns it in milliseconds.</summary>
+    private double LogFirstFrame()
+    {
+        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"The first frame was drawn {ms:0} ms after the process started."));
+        return ms;
     }
 
     /// <summary>Losing focus or being minimised pauses the application; coming back resumes it.</summary>

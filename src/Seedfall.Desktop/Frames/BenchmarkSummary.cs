@@ -13,6 +13,9 @@ internal readonly record struct BenchmarkSummary(
     double AllocatedBytesPerFrame,
     long PeakWorkingSetBytes)
 {
+    /// <summary>Process start to the end of the first drawn frame.</summary>
+    public double FirstFrameMs { get; init; }
+
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"frames\":{Frames},\"meanMs\":{MeanMs:0.###},\"medianMs\":{MedianMs:0.###},\"p95Ms\":{P95Ms:0.###},\"p99Ms\":{P99Ms:0.###},\"cpuMsPerFrame\":{CpuMsPerFrame:0.###},\"allocatedBytesPerFrame\":{AllocatedBytesPerFrame:0.#},\"peakWorkingSetBytes\":{PeakWorkingSetBytes}}}");
+        $"{{\"frames\":{Frames},\"meanMs\":{MeanMs:0.###},\"medianMs\":{MedianMs:0.###},\"p95Ms\":{P95Ms:0.###},\"p99Ms\":{P99Ms:0.###},\"cpuMsPerFrame\":{CpuMsPerFrame:0.###},\"allocatedBytesPerFrame\":{AllocatedBytesPerFrame:0.#},\"peakWorkingSetBytes\":{PeakWorkingSetBytes},\"firstFrameMs\":{FirstFrameMs:0}}}");
 }

@@ -44,6 +44,13 @@ internal sealed class PointerInput
         _held.IsPressed = over;
     }
 
+    /// <summary>Lets go of a held button without clicking it, as when something else takes the pointer.</summary>
+    public void Cancel()
+    {
+        Release();
+        _wasDown = true;
+    }
+
     private void Release()
     {
         if (_held is not null)

@@ -48,13 +48,13 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
-    // Printable ASCII and the accented Latin-1 letters.
+    // Printable ASCII and the rest of Latin-1: its signs (the middle dot, the degree) and accented letters.
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)
             list.Add(c);
-        for (var c = 0xC0; c <= 0xFF; c++)
+        for (var c = 0xA1; c <= 0xFF; c++)
             list.Add(c);
         return list.ToArray();
     }

@@ -1,6 +1,9 @@
+using System.Globalization;
+using Seedfall.Ads;
 using Seedfall.Content;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
+using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
@@ -11,8 +14,10 @@ namespace Seedfall.App;
 
 /// <summary>
 /// The composition root, made once per run: the engine with the run's one random source, the log,
-/// the key-value store, analytics and ads; every storage asset; the templates and the game scene,
-/// which it loads. Hosts drive it frame by frame and end it with <see cref="Shutdown"/>.
+/// the key-value store, analytics and ads; every storage asset; the templates, the start-up scene
+/// and the game scene. It loads the start-up scene, whose loader opens the game scene by name, or,
+/// when the run skips the loader, the game scene at once. Hosts drive it frame by frame and end it
+/// with <see cref="Shutdown"/>.
 /// </summary>
 public sealed class GameApp
 {
@@ -22,7 +27,8 @@ public sealed class GameApp
     public const string AnalyticsFileName = "analytics.jsonl";
 
     private readonly FileLogSink _logFile;
-    private readonly TapController? _tapController;
+    private readonly bool _autoplay;
+    private TapController? _tapController;
 
     /// <summary>A run whose log goes to standard error and to the log file.</summary>
     public GameApp(GameOptions options)
@@ -43,9 +49,13 @@ public sealed class GameApp
         Analytics = new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log);
 
         Engine = new Engine(new GameRandom(Seed), Log);
-        Ads = new LocalAdsService(() => Engine.Clock.TimeAsDouble);
         Engine.Services.Register<IAnalyticsClient>(Analytics);
-        Engine.Services.Register<IAdsService>(Ads);
+        if (!options.NoAds)
+        {
+            // On the host's frame times, not the game clock: the service goes on while the game is paused.
+            Ads = new LocalAdsService(() => Engine.Clock.UnscaledTimeAsDouble, LocalAdsDelays());
+            Engine.Services.Register<IAdsService>(Ads);
+        }
 
         Assets = GameAssets.Create(Engine.Random, Store, Log);
         Settings = new SettingsStorage(Store, Log);
@@ -66,16 +76,13 @@ public sealed class GameApp
         Assets.StateStorage.OnEnable();
         GameSceneBuilder.RegisterTemplates(Engine.Resources, Assets);
         Engine.RegisterScene(SceneName, scene => GameSceneBuilder.Build(scene, Assets));
+        var fillSeconds = LoaderFillSeconds(options);
+        if (fillSeconds is { } fill)
+            Engine.RegisterScene(StartupSceneBuilder.SceneName, scene => StartupSceneBuilder.Build(scene, fill, SceneName));
+        _autoplay = options.Autoplay;
+        Engine.SceneLoaded += OnSceneLoaded;
         Log.Info($"Seedfall starts with seed {Seed}, data in {DataFolderPath}.");
-        Engine.LoadScene(SceneName);
-        FieldController = Engine.Scene.FindComponent<FieldController>();
-        _tapController = Engine.Scene.FindComponent<TapController>();
-        if (options.Autoplay && FieldController is not null && _tapController is not null)
-        {
-            var bot = Engine.Scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
-            bot.fieldController = FieldController;
-            bot.tapButton = _tapController.mainButton;
-        }
+        Engine.LoadScene(fillSeconds is null ? SceneName : StartupSceneBuilder.SceneName);
     }
 
     public ulong Seed { get; }
@@ -90,7 +97,8 @@ public sealed class GameApp
 
     public LocalAnalyticsClient Analytics { get; }
 
-    public LocalAdsService Ads { get; }
+    /// <summary>The local advertising service; null in a run without ads.</summary>
+    public LocalAdsService? Ads { get; }
 
     public GameAssets Assets { get; }
 
@@ -99,15 +107,53 @@ public sealed class GameApp
 
     public bool IsShutDown { get; private set; }
 
-    /// <summary>The game scene's field controller.</summary>
-    public FieldController? FieldController { get; }
+    /// <summary>The game scene's field controller, once the game scene is open.</summary>
+    public FieldController? FieldController { get; private set; }
+
+    /// <summary>
+    /// The loader's fill time: 5 seconds in the window, the short one of a fast start; none (the
+    /// game scene at once) in a headless run that does not ask for a fast start.
+    /// </summary>
+    public static float? LoaderFillSeconds(GameOptions options) =>
+        options.FastStart ? StartupSceneBuilder.FastFillSeconds
+        : options.Headless ? null
+        : StartingLoader.DefaultMinDownloadingTime;
 
     /// <summary>Runs one frame, unless the run is over.</summary>
     public void Tick(float deltaTime)
     {
-        if (!IsShutDown)
-            Engine.Tick(deltaTime);
+        if (IsShutDown)
+            return;
+        Engine.Tick(deltaTime);
+        Ads?.Update();
     }
+
+    // The game scene may open long after start-up, from inside a frame: what the host drives is found then.
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name != SceneName)
+            return;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"The game scene is open, {Engine.Clock.TimeAsDouble:0.00} s after start-up."));
+        FieldController = scene.FindComponent<FieldController>();
+        _tapController = scene.FindComponent<TapController>();
+        if (_autoplay && FieldController is not null && _tapController is not null)
+        {
+            var bot = scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
+            bot.fieldController = FieldController;
+            bot.tapButton = _tapController.mainButton;
+        }
+    }
+
+    /// <summary>The local service's placements are ready a little after start: the banner first, the videos later.</summary>
+    private static LocalAdsSettings LocalAdsDelays() => new()
+    {
+        ReadyDelays =
+        {
+            [AdsManager.bannerPlacementId] = 2,
+            [AdsManager.newLevelPlacementID] = 4,
+            [AdsManager.loseLevelPlacementID] = 6,
+        },
+    };
 
     /// <summary>A tap of the main button.</summary>
     public void Tap() => _tapController?.mainButton.Click();
@@ -129,6 +175,7 @@ public sealed class GameApp
             return;
         IsShutDown = true;
         Engine.UnloadScene();
+        Engine.SceneLoaded -= OnSceneLoaded;
         Assets.StateStorage.OnDisable();
         Analytics.SendEventsBuffer();
         Log.Info("Seedfall stops.");

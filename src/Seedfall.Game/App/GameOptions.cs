@@ -21,6 +21,9 @@ public sealed record GameOptions
           --screenshot FILE   save the frame to FILE after --frames frames, then exit
           --frames N          stop after N frames
           --benchmark         uncapped frame rate; frame-time figures at the end
+          --fast-start        the start-up loader fills in 0.3 s instead of 5 (headless runs,
+                              which otherwise open the game at once, show it too)
+          --no-ads            run without the advertising service: no banner, no videos
           --help              show this text
         """;
 
@@ -37,6 +40,8 @@ public sealed record GameOptions
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool Benchmark { get; init; }
+    public bool FastStart { get; init; }
+    public bool NoAds { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; on bad input returns null and says why in <paramref name="error"/>.</summary>
@@ -70,6 +75,8 @@ public sealed record GameOptions
                     "--screenshot" => options with { ScreenshotPath = ParseText(flag, Value()) },
                     "--frames" => options with { Frames = ParsePositive(flag, Value()) },
                     "--benchmark" => options with { Benchmark = true },
+                    "--fast-start" => options with { FastStart = true },
+                    "--no-ads" => options with { NoAds = true },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new OptionError($"unknown option '{flag}' (see --help)"),
                 };

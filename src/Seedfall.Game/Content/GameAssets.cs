@@ -1,3 +1,4 @@
+using Seedfall.Ads;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
@@ -20,6 +21,7 @@ public sealed class GameAssets
         PlantTypeStorage.Log = log;
         PopupTextStorage = ContentRecords.Load<PopupTextStorage>("popups.json", log);
         SoundEvent = new SoundEvent { someSounds = SoundCatalogue.CreateSounds() };
+        AdsSettings = ContentRecords.Load<AdsSettings>(AdsSettings.FileName, log);
     }
 
     public StateStorage StateStorage { get; } = new();
@@ -30,6 +32,7 @@ public sealed class GameAssets
     public PlantTypeStorage PlantTypeStorage { get; }
     public SoundEvent SoundEvent { get; }
     public PopupTextStorage PopupTextStorage { get; }
+    public AdsSettings AdsSettings { get; }
 
     public static GameAssets Create(GameRandom random, IKeyValueStore store, Log log)
     {

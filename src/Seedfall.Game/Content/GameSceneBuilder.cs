@@ -1,4 +1,5 @@
 using System.Numerics;
+using Seedfall.Ads;
 using Seedfall.Content.Templates;
 using Seedfall.Flow;
 using Seedfall.Platform.Rendering;
@@ -11,7 +12,7 @@ namespace Seedfall.Content;
 /// The game scene, in the order its components wake: the camera and the sun; the scenery; the
 /// field; the books, which load the profile before the field controller lays out the level it
 /// names; the field controller with the harvester's start; the play screen with the tap button,
-/// the plant counters and the popup text; sound and music; the pause switch; and, until the game
+/// the plant counters and the popup text; sound and music; the pause switch; the advertising; and, until the game
 /// has its screens, the component that plays on by itself.
 /// </summary>
 public static class GameSceneBuilder
@@ -30,16 +31,7 @@ public static class GameSceneBuilder
     {
         var flyingPlant = FlyingPlantTemplate.Create(assets.SoundEvent, assets.PlantTypeStorage);
 
-        // High above and in front of the 4 × 4 field, looking steeply down at it through a long
-        // lens: in a portrait window the field fills the lower middle and the harvester flies
-        // above it, not much larger than the cells and not far from the cell it is over.
-        var camera = scene.CreateNode("Camera");
-        camera.LocalPosition = new Vector3(0f, 25.6f, -9.6f);
-        camera.LocalEulerAngles = new Vector3(66f, 0f, 0f);
-        var view = camera.AddComponent<Camera>();
-        view.FieldOfView = 26f;
-        view.FocusCenter = new Vector3(0f, 0f, 0.2f);
-        view.FocusRadius = 3.2f;
+        scene.Instantiate(CameraTemplate.Create());
 
         scene.CreateNode("Sun").AddComponent<Light>();
 
@@ -82,6 +74,10 @@ public static class GameSceneBuilder
         scene.Instantiate(SoundPlayersTemplate.Create(assets.SoundEvent));
 
         scene.CreateNode("Pause").AddComponent<PauseController>();
+
+        var ads = scene.CreateNode("Ads").AddComponent<AdsManager>();
+        ads.gameId = assets.AdsSettings.gameId;
+        ads.testMode = assets.AdsSettings.testMode;
 
         scene.CreateNode("AutoContinue").AddComponent<AutoContinue>().eventStorageSO = assets.EventStorage;
     }

@@ -73,6 +73,13 @@ public sealed class Engine
     /// <summary>Components with a per-frame <c>Update</c>; for measurements.</summary>
     public int UpdatingComponentCount => _updates.Count;
 
+    /// <summary>
+    /// Raised once a loaded scene is built and woken (<c>Awake</c> and <c>OnEnable</c> have run),
+    /// before its first frame: where the host finds what it drives in a scene that a component
+    /// opened by name. The engine's own object, so it lives as long as the run.
+    /// </summary>
+    public event Action<Scene>? SceneLoaded;
+
     public void RegisterScene(string name, Action<Scene> builder) => _sceneBuilders[name] = builder;
 
     /// <summary>
@@ -232,6 +239,7 @@ public sealed class Engine
             RunAwake(component);
         foreach (var component in components)
             EnableIfDue(component);
+        SceneLoaded?.Invoke(scene);
     }
 
     private void RunPendingStarts()

@@ -14,6 +14,7 @@ public sealed class GameClock
     public const int MaxFixedStepsPerFrame = 10;
 
     private double _time;
+    private double _unscaledTime;
     private double _fixedAccumulator;
     private float _timeScale = 1f;
 
@@ -22,6 +23,9 @@ public sealed class GameClock
 
     /// <summary>Scaled seconds since the clock started, at full precision.</summary>
     public double TimeAsDouble => _time;
+
+    /// <summary>Real seconds since the clock started, pause and time scale aside (on the host's frame times).</summary>
+    public double UnscaledTimeAsDouble => _unscaledTime;
 
     /// <summary>Scaled duration of the current frame.</summary>
     public float DeltaTime { get; private set; }
@@ -49,6 +53,7 @@ public sealed class GameClock
             unscaledDeltaTime = 0f;
         FrameCount++;
         UnscaledDeltaTime = unscaledDeltaTime;
+        _unscaledTime += unscaledDeltaTime;
         DeltaTime = unscaledDeltaTime * _timeScale;
         _time += DeltaTime;
         _fixedAccumulator += DeltaTime;

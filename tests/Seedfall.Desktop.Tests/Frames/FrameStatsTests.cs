@@ -19,7 +19,7 @@ public class FrameStatsTests
     [Fact]
     public void The_summary_is_one_json_line_with_invariant_numbers()
     {
-        var line = new BenchmarkSummary(600, 4.25, 4, 6.5, 9.125, 3.5, 0, 123456789).ToJson();
-        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"allocatedBytesPerFrame\":0,\"peakWorkingSetBytes\":123456789}", line);
+        var line = new BenchmarkSummary(600, 4.25, 4, 6.5, 9.125, 3.5, 0, 123456789) { FirstFrameMs = 612.4 }.ToJson();
+        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"allocatedBytesPerFrame\":0,\"peakWorkingSetBytes\":123456789,\"firstFrameMs\":612}", line);
     }
 }

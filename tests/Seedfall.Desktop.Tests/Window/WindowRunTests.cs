@@ -10,7 +10,7 @@ public class WindowRunTests
         try
         {
             var screenshot = Path.Combine(work.FullName, "frame.png");
-            var run = GameProcess.Run(display.Name, "--autoplay", "--frames", "300", "--screenshot", screenshot,
+            var run = GameProcess.Run(display.Name, "--autoplay", "--fast-start", "--frames", "300", "--screenshot", screenshot,
                 "--seed", "1", "--data-dir", Path.Combine(work.FullName, "data"));
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
             Assert.True(File.Exists(screenshot), $"no screenshot\n{run.Errors}");
@@ -47,7 +47,7 @@ public class WindowRunTests
             // A file where the screenshot's folder should be.
             var blocker = Path.Combine(work.FullName, "shots");
             File.WriteAllText(blocker, "");
-            var run = GameProcess.Run(display.Name, "--frames", "3", "--mute", "--screenshot", Path.Combine(blocker, "frame.png"),
+            var run = GameProcess.Run(display.Name, "--frames", "30", "--fast-start", "--mute", "--screenshot", Path.Combine(blocker, "frame.png"),
                 "--seed", "1", "--data-dir", Path.Combine(work.FullName, "data"));
             Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Errors}");
             Assert.Contains("Could not write the screenshot", run.Errors);
@@ -67,15 +67,15 @@ public class WindowRunTests
         var work = Directory.CreateTempSubdirectory("seedfall-window-");
         try
         {
-            using var game = GameProcess.Start(display.Name, "--autoplay", "--mute", "--seed", "1",
+            using var game = GameProcess.Start(display.Name, "--autoplay", "--fast-start", "--mute", "--seed", "1",
                 "--data-dir", Path.Combine(work.FullName, "data"));
             var output = game.StandardOutput.ReadToEndAsync();
-            // The first log line comes once the game is built; the signal handler is set before the window opens.
+            // The signal handler is set before the window opens; once the game scene is open there is a profile to save.
             var errors = new List<string>();
             while (game.StandardError.ReadLine() is { } line)
             {
                 errors.Add(line);
-                if (line.Contains("Seedfall starts"))
+                if (line.Contains("The game scene is open"))
                     break;
             }
             Assert.False(game.HasExited, string.Join("\n", errors));
@@ -88,6 +88,41 @@ public class WindowRunTests
             Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{log}");
             Assert.Contains("Seedfall stops", log);
             Assert.Contains("_playerSave", File.ReadAllText(Path.Combine(work.FullName, "data", "store.json")));
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void The_window_opens_on_the_loader_whose_bar_fills_and_then_the_banner_shows_under_the_game()
+    {
+        using var display = VirtualDisplay.Open();
+        var work = Directory.CreateTempSubdirectory("seedfall-window-");
+        try
+        {
+            var loader = Path.Combine(work.FullName, "loader.png");
+            var run = GameProcess.Run(display.Name, "--frames", "60", "--mute", "--screenshot", loader,
+                "--seed", "1", "--data-dir", Path.Combine(work.FullName, "loader-data"));
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+            Assert.Contains("The first frame was drawn", run.Errors);
+            // A second into the five-second fill: the game scene is not open yet.
+            Assert.DoesNotContain("The game scene is open", run.Errors);
+            var image = PngImage.Read(loader);
+            var bar = Share(image, 100, 270, 340, 40, IsBarYellow);
+            Assert.True(bar is > 0.02 and < 0.3, $"{bar:P1} of the bar's band is its yellow fill");
+            Assert.True(Share(image, 135, 480, 270, 260, IsGreen) > 0.3, "no turf of the field under the loader");
+
+            var game = Path.Combine(work.FullName, "game.png");
+            run = GameProcess.Run(display.Name, "--fast-start", "--autoplay", "--frames", "240", "--mute", "--screenshot", game,
+                "--seed", "1", "--data-dir", Path.Combine(work.FullName, "game-data"));
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+            Assert.Contains("The game scene is open", run.Errors);
+            image = PngImage.Read(game);
+            var strip = Share(image, 140, 910, 260, 40, IsPaper);
+            Assert.True(strip > 0.4, $"only {strip:P1} of the bottom centre is the banner's strip");
+            Assert.True(Share(image, 0, 910, 100, 40, IsPaper) < 0.01, "the banner reaches the window's side");
         }
         finally
         {
@@ -121,4 +156,8 @@ public class WindowRunTests
     private static bool IsSoil(int r, int g, int b) => r > g && g > b && r - b > 35 && r < 190;
 
     private static bool IsGreen(int r, int g, int b) => g > r + 25 && g > b + 40;
+
+    private static bool IsBarYellow(int r, int g, int b) => r > 230 && g is > 180 and < 235 && b < 140;
+
+    private static bool IsPaper(int r, int g, int b) => r > 235 && g > 230 && b is > 205 and < 245;
 }

@@ -10,12 +10,12 @@ public class GameOptionsTests
     public void EveryFlagIsRead()
     {
         var options = GameOptions.Parse(
-            ["--headless", "--autoplay", "--seed", "42", "--levels", "3", "--seconds", "90.5", "--data-dir", "saves", "--reset-profile", "--mute", "--frames", "10", "--benchmark"],
+            ["--headless", "--autoplay", "--seed", "42", "--levels", "3", "--seconds", "90.5", "--data-dir", "saves", "--reset-profile", "--mute", "--frames", "10", "--benchmark", "--fast-start", "--no-ads"],
             out var error);
 
         Assert.Null(error);
         Assert.Equal(
-            new GameOptions { Headless = true, Autoplay = true, Seed = 42, Levels = 3, Seconds = 90.5f, DataDir = "saves", ResetProfile = true, Mute = true, Frames = 10, Benchmark = true },
+            new GameOptions { Headless = true, Autoplay = true, Seed = 42, Levels = 3, Seconds = 90.5f, DataDir = "saves", ResetProfile = true, Mute = true, Frames = 10, Benchmark = true, FastStart = true, NoAds = true },
             options);
     }
 

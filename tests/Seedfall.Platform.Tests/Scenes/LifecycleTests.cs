@@ -198,12 +198,14 @@ public class LifecycleTests
         var engine = TestEngine.Create();
         engine.RegisterScene("first", scene => scene.AddRoot(new Node("loader")).AddComponent(new SceneSwitcher("second")));
         engine.RegisterScene("second", scene => scene.AddRoot(new Node("game")).AddComponent(new HookRecorder { Journal = journal, Label = "game" }));
+        engine.SceneLoaded += scene => journal.Add($"loaded {scene.Name}, {scene.Roots.Count} root");
         engine.LoadScene("first");
 
         engine.Run(1);
 
         Assert.Equal("second", engine.Scene.Name);
-        Assert.Equal(["game.Awake", "game.OnEnable"], journal);
+        // Told once the new scene is awake, before its first frame.
+        Assert.Equal(["loaded first, 1 root", "game.Awake", "game.OnEnable", "loaded second, 1 root"], journal);
         Assert.Null(engine.Scene.FindComponent<SceneSwitcher>());
     }
 

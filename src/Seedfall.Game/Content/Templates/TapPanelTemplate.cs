@@ -23,7 +23,8 @@ public static class TapPanelTemplate
         var rect = counters.AddComponent<UiRect>();
         rect.Anchor = new Vector2(0.5f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.Offset = new Vector2(0f, -24f);
+        // Above the bottom band, which the advertising banner may take.
+        rect.Offset = new Vector2(0f, -64f);
         rect.Size = new Vector2(520f, 110f);
         counters.AddComponent<PlantCounterLayout>().stateStorageSO = state;
 
