@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Content.Templates;
 using Seedfall.Field;
 using Seedfall.Flow;

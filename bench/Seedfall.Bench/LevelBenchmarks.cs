@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Seedfall.Content.Loading;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
@@ -16,7 +17,7 @@ public class LevelBenchmarks
     public void Setup()
     {
         _fieldStorage = new FieldStorage(new GameRandom(3), new MemoryKeyValueStore(), new Log());
-        LevelListLoader.Load(_fieldStorage);
+        LevelListLoader.Load(_fieldStorage, new Log());
         _fieldStorage.GetConcreteField(GeneratedId);
     }
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Seedfall.App;
+using Seedfall.Host;
 using Seedfall.Platform.Services;
 
 namespace Seedfall.Bench;

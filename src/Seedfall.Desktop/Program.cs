@@ -1,5 +1,6 @@
 using Seedfall.App;
 using Seedfall.Desktop;
+using Seedfall.Host;
 
 var options = GameOptions.Parse(args, out var error);
 if (options is null)

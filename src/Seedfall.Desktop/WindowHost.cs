@@ -1,4 +1,5 @@
 using Seedfall.App;
+using Seedfall.Host;
 
 namespace Seedfall.Desktop;
 

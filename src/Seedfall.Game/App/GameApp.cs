@@ -3,6 +3,7 @@ using Seedfall.Ads;
 using Seedfall.Content;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
+using Seedfall.Host;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;

@@ -1,4 +1,5 @@
 using Seedfall.Ads;
+using Seedfall.Content.Loading;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
@@ -37,7 +38,7 @@ public sealed class GameAssets
     public static GameAssets Create(GameRandom random, IKeyValueStore store, Log log)
     {
         var assets = new GameAssets(random, store, log);
-        LevelListLoader.Load(assets.FieldStorage);
+        LevelListLoader.Load(assets.FieldStorage, log);
         GameStorageLoader.Load(assets.GameStorage, log);
         return assets;
     }

@@ -33,6 +33,10 @@ public class FieldController : Component
     public static void RaiseLevelEndtAction() => LevelEndtAction?.Invoke();
     public static void RaiseUpdateCurrencyUIAction() => UpdateCurrencyUIAction?.Invoke();
 
+    /// <summary>The first plant of a new profile, played when a profile owns none.</summary>
+    private const PlantType FallbackPlantType = PlantType.Carrot;
+
+    // Configured by the scene builder: pool size, spacing, assets, templates and scene parts.
     public int pointsCount = 100;
     public float pointOffset = 1f;
     public PopupTextStorage popupTextStorageSO = null!;
@@ -46,6 +50,8 @@ public class FieldController : Component
     public Template harvesterPrefab = null!;
     public Node startPoint = null!;
     public LocationsController locations = null!;
+
+    // Run-time state: the harvester of this activation, the cell pool and the level being played.
     public Harvester? harvester;
     public List<FieldPointController> fieldPoints = [];
 
@@ -117,12 +123,12 @@ public class FieldController : Component
         var field = ConcreteGameField!;
         for (var i = 0; i < field.fieldPoints.Count - 2; i++)
         {
-            var p0 = PointByOrder(i);
-            var p1 = PointByOrder(i + 1);
-            var p2 = PointByOrder(i + 2);
+            var p0 = FieldGeometry.PointByOrder(field, i);
+            var p1 = FieldGeometry.PointByOrder(field, i + 1);
+            var p2 = FieldGeometry.PointByOrder(field, i + 2);
             if (p0 is null || p1 is null || p2 is null)
                 continue;
-            if (ArrowFor(p0, p1, p2) is { } arrow && LevelCells.ByOrder(fieldPoints, field, p1.order) is { } cell)
+            if (FieldGeometry.ArrowFor(p0, p1, p2) is { } arrow && LevelCells.ByOrder(fieldPoints, field, p1.order) is { } cell)
                 cell.SetArrowRotation(arrow);
         }
     }
@@ -135,34 +141,6 @@ public class FieldController : Component
             cell.Node.LocalEulerAngles -= new Vector3(0f, 90f, 0f);
             cell.GetArrowController.MoveDownArrow();
         }
-    }
-
-    /// <summary>The turn the route makes at <paramref name="p1"/>, coming from p0 and going on to p2; null on a straight line.</summary>
-    internal static ArrowType? ArrowFor(FieldPoint p0, FieldPoint p1, FieldPoint p2)
-    {
-        if (p0.xCoord == p1.xCoord && p0.xCoord != p2.xCoord)
-        {
-            if (p2.xCoord == p0.xCoord + 1 && p0.yCoord == p2.yCoord + 1)
-                return ArrowType.LeftDown;
-            if (p2.xCoord == p0.xCoord + 1 && p1.yCoord == p0.yCoord + 1)
-                return ArrowType.RightDown;
-            if (p0.yCoord == p2.yCoord + 1)
-                return ArrowType.LeftUp;
-            if (p0.yCoord == p2.yCoord - 1)
-                return ArrowType.RightUp;
-        }
-        if (p0.yCoord == p1.yCoord && p0.yCoord != p2.yCoord)
-        {
-            if (p0.yCoord == p2.yCoord + 1 && p2.xCoord == p0.xCoord + 1)
-                return ArrowType.DownLeft;
-            if (p0.yCoord == p2.yCoord - 1 && p2.xCoord == p0.xCoord + 1)
-                return ArrowType.DownRight;
-            if (p0.yCoord == p2.yCoord + 1)
-                return ArrowType.UpLeft;
-            if (p0.yCoord == p2.yCoord - 1)
-                return ArrowType.UpRight;
-        }
-        return null;
     }
 
     internal void StartInit()
@@ -198,7 +176,7 @@ public class FieldController : Component
                 var cell = fieldPoints[i * field.fieldXPower + j];
                 cell.PlantFromPlayerStack = player.CurrentLevelPlantType;
                 var position = new Vector3(corner.X + pointOffset * j, corner.Y, corner.Z + pointOffset * i);
-                if (PointAt(field, j, i) is { } point)
+                if (FieldGeometry.PointAt(field, j, i) is { } point)
                     cell.Show(position, point, field.triggerSize);
             }
         }
@@ -213,9 +191,6 @@ public class FieldController : Component
     /// Keeps the plant type of a level being replayed; otherwise draws one the previous level did
     /// not have, when the player owns one.
     /// </summary>
-    /// <summary>The first plant of a new profile, played when a profile owns none.</summary>
-    private const PlantType FallbackPlantType = PlantType.Carrot;
-
     internal void GenerateVegetable()
     {
         var player = playerStorageSO.ConcretePlayer;
@@ -283,24 +258,4 @@ public class FieldController : Component
     private void LossLevel() => RaiseLevelLoseAction();
 
     private void MarkLevelDecided() => levelDecided = true;
-
-    private static FieldPoint? PointAt(GameField field, int x, int y)
-    {
-        foreach (var point in field.fieldPoints)
-        {
-            if (point.xCoord == x && point.yCoord == y)
-                return point;
-        }
-        return null;
-    }
-
-    private FieldPoint? PointByOrder(int order)
-    {
-        foreach (var point in ConcreteGameField!.fieldPoints)
-        {
-            if (point.order == order)
-                return point;
-        }
-        return null;
-    }
 }

@@ -13,38 +13,34 @@ using Seedfall.Sound;
 namespace Seedfall.Harvesting;
 
 /// <summary>
-/// The flying machine. Its route side walks the level's cells in route order and ends the level
-/// two seconds after setting off to the last one; its plant side carries the level's plants as a
-/// queue and releases one on every tap.
+/// The flying machine. Its route side, in this file, walks the level's cells in route order and
+/// ends the level two seconds after setting off to the last one; its plant side
+/// (Harvester.Plants.cs) carries the level's plants as a queue and releases one on every tap.
 /// </summary>
-public class Harvester : Component
+public partial class Harvester : Component
 {
     private const float ArrivalDistance = 0.15f;
 
     private static readonly WaitForSeconds EndLevelDelay = new(2f);
 
+    // Configured by the template: the route side's assets, agent and parts.
     public SoundEvent soundEventSO = null!;
     public StateStorage stateStorageSO = null!;
     public EventStorage eventStorageSO = null!;
-    public PlantTypeStorage plantTypeStorageSO = null!;
     public PopupTextStorage popupTextStorageSO = null!;
     public NavAgent agent = null!;
-    public Template plantPrefab = null!;
     public TrailRenderer trailRenderer = null!;
-    public GameField? concreteGameField;
-    public Node plantTransform = null!;
     public Node sightTransform = null!;
-    public List<PlantType> plants = [];
     public StaggerHarvester staggerDrone = null!;
     public int maxTutorialLevel;
+
+    // Run-time state of the route: the running level, its cells and where the walk stands.
+    public GameField? concreteGameField;
+    public List<FieldPointController> fieldPoints = [];
     public int currentPosition;
     public bool forwardRun = true;
     public bool trailIsShow;
     public bool levelStarted;
-    public Material material = null!;
-    public PlantType currentPlant = PlantType.None;
-    public List<PlantController> plantControllers = [];
-    public List<FieldPointController> fieldPoints = [];
 
     // The end-of-route wait is started once per level and belongs to it: a walk re-enabled over
     // the last cell does not start it again, and a new preparation cancels it so it cannot end
@@ -195,151 +191,4 @@ public class Harvester : Component
     }
 
     private FieldPointController? FindCell(int order) => LevelCells.ByOrder(fieldPoints, concreteGameField!, order);
-
-    internal void PreparePlants()
-    {
-        for (var i = 0; i < PlantTypes.All.Length; i++)
-            CreatePlant();
-    }
-
-    public void AddPlants(PlantType _plantType, int _count)
-    {
-        for (var i = 0; i < _count; i++)
-            plants.Add(_plantType);
-        stateStorageSO.SetPlantCounter(plants);
-    }
-
-    public void ClearPlants() => plants.Clear();
-
-    public void LoadPlant()
-    {
-        if (plants.Count == 0)
-        {
-            ColorIndicator(PlantType.None);
-            return;
-        }
-        if (!concreteGameField!.CanPlantByType(currentPlant))
-        {
-            var next = GetNextPlant();
-            if (next == PlantType.None)
-                return;
-            currentPlant = next;
-            stateStorageSO.SetNewPlant(next);
-        }
-        ColorIndicator(currentPlant);
-    }
-
-    public void ReloadPlant()
-    {
-        if (currentPlant != PlantType.None)
-            plants.Remove(currentPlant);
-        stateStorageSO.SetPlantCounter(plants);
-        if (plants.Count == 0)
-        {
-            ColorIndicator(PlantType.None);
-            return;
-        }
-        var next = GetNextPlant();
-        if (next == PlantType.None)
-            return;
-        currentPlant = next;
-        stateStorageSO.SetNewPlant(next);
-        ColorIndicator(next);
-    }
-
-    internal PlantType GetNextPlant()
-    {
-        ShufflePlants();
-        foreach (var plant in plants)
-        {
-            if (concreteGameField!.CanPlantByType(plant))
-                return plant;
-        }
-        return PlantType.None;
-    }
-
-    /// <summary>Mixes all entries but the last: each is put back at an index below the queue's end.</summary>
-    internal void ShufflePlants()
-    {
-        var random = Random.Fork();
-        var count = plants.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var entry = plants[0];
-            plants.RemoveAt(0);
-            plants.Insert(random.Range(0, plants.Count), entry);
-        }
-    }
-
-    internal void Tap()
-    {
-        if (plants.Count == 0)
-            return;
-        var plant = FirstIdlePlant() ?? CreatePlant();
-        plant.InitPlant(currentPlant);
-        soundEventSO.SomeSoundPlay(SoundType.ScreenTap);
-        plant.Activate(Node.Position);
-        ReloadPlant();
-    }
-
-    public void ResumeLevel()
-    {
-        AddResumedLevelPlants();
-        stateStorageSO.SetPlantCounter(plants);
-    }
-
-    internal void AddResumedLevelPlants()
-    {
-        ClearPlants();
-        foreach (var type in PlantTypes.All)
-        {
-            var count = CountPoints(concreteGameField!, type, freeOnly: true);
-            if (count > 0 && type != PlantType.None)
-                AddPlants(type, count);
-        }
-    }
-
-    /// <summary>One plant per free cell of each type (coin cells in any state), plus the level's extra plants.</summary>
-    private void FillPlants(GameField field)
-    {
-        ClearPlants();
-        foreach (var type in PlantTypes.All)
-        {
-            var count = CountPoints(field, type, freeOnly: type != PlantType.Money);
-            if (count > 0 && type != PlantType.None)
-                AddPlants(type, count + field.additionalPlantCount);
-        }
-        LoadPlant();
-    }
-
-    private static int CountPoints(GameField field, PlantType type, bool freeOnly)
-    {
-        var count = 0;
-        foreach (var point in field.fieldPoints)
-        {
-            if (point.plantType == type && (!freeOnly || point.pointType == PointType.Free))
-                count++;
-        }
-        return count;
-    }
-
-    private PlantController? FirstIdlePlant()
-    {
-        foreach (var plant in plantControllers)
-        {
-            if (!plant.isActive)
-                return plant;
-        }
-        return null;
-    }
-
-    private PlantController CreatePlant()
-    {
-        var plant = Node.Scene!.Instantiate(plantPrefab, Node.Parent).GetComponent<PlantController>()!;
-        plantControllers.Add(plant);
-        plant.InitPlant(PlantType.None);
-        return plant;
-    }
-
-    private void ColorIndicator(PlantType type) => material.Color = plantTypeStorageSO.GetColor(type);
 }

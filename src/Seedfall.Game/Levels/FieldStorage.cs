@@ -63,13 +63,14 @@ public sealed class FieldStorage
     /// Replaces the level list by the one in the text. Levels that break the shape the game relies on
     /// are left out with a log line, so they are generated like missing ones. Serpentine and spiral
     /// routes are laid at once, so a random route copied from a level not yet played is a real route.
+    /// <paramref name="source"/> names the text in the error logged when it cannot be read.
     /// </summary>
-    public bool Init(string json)
+    public bool Init(string json, string source = "the level list")
     {
         gameFieldsList = new GameFieldsList();
         if (!Json.TryDeserialize<GameFieldsList>(json, out var read, out var error))
         {
-            _log.Error($"Cannot read the level list: {error}");
+            _log.Error($"Cannot read {source}: {error}");
             return false;
         }
         var levels = read.gameFields ?? [];

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Seedfall.App;
 using Seedfall.Desktop.Ads;
 using Seedfall.Desktop.Interface;
+using Seedfall.Host;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Seedfall.App;
+using Seedfall.Host;
 
 namespace Seedfall.Game.Tests.App;
 

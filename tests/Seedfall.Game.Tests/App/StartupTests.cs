@@ -1,5 +1,6 @@
 using Seedfall.App;
 using Seedfall.Content;
+using Seedfall.Host;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
 

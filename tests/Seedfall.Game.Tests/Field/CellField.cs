@@ -1,5 +1,6 @@
 using System.Numerics;
 using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Content.Templates;
 using Seedfall.Field;
 using Seedfall.Flow;

@@ -1,3 +1,4 @@
+using Seedfall.Content.Loading;
 using Seedfall.Flow;
 using Seedfall.Platform.Services;
 

@@ -1,4 +1,5 @@
 using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Rendering;

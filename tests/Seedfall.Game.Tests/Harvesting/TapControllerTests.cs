@@ -1,4 +1,5 @@
 using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Content.Templates;
 using Seedfall.Flow;
 using Seedfall.Harvesting;

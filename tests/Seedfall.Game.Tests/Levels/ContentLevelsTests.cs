@@ -1,5 +1,7 @@
 using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Levels;
+using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 
 namespace Seedfall.Game.Tests.Levels;
@@ -11,7 +13,7 @@ public class ContentLevelsTests
     public ContentLevelsTests()
     {
         StaticEvents.Clear();
-        Assert.True(LevelListLoader.Load(_fixture.fieldStorage));
+        Assert.True(LevelListLoader.Load(_fixture.fieldStorage, new Log(_fixture.logSink)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Content.Templates;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Services;

@@ -1,4 +1,5 @@
 using Seedfall.App;
+using Seedfall.Host;
 using Seedfall.Platform.Audio;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;

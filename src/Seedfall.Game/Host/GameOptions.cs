@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Seedfall.App;
+namespace Seedfall.Host;
 
 /// <summary>The game's command line.</summary>
 public sealed record GameOptions

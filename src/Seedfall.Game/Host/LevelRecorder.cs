@@ -1,8 +1,9 @@
+using Seedfall.App;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
 
-namespace Seedfall.App;
+namespace Seedfall.Host;
 
 /// <summary>
 /// Writes down every level of a run as it ends (judged, or lost to a thief): its result, what is

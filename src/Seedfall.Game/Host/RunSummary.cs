@@ -3,7 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Seedfall.Platform.Services;
 
-namespace Seedfall.App;
+namespace Seedfall.Host;
 
 /// <summary>
 /// The one JSON object a headless run prints: its seed, its levels, the saved profile and the

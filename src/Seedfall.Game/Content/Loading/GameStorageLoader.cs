@@ -1,8 +1,7 @@
-using Seedfall.Content;
+using Seedfall.Flow;
 using Seedfall.Platform.Services;
-using Seedfall.Platform.Storage;
 
-namespace Seedfall.Flow;
+namespace Seedfall.Content.Loading;
 
 /// <summary>Puts the designers' money constants into the game storage at start-up.</summary>
 public static class GameStorageLoader
@@ -12,11 +11,8 @@ public static class GameStorageLoader
     /// <summary>False when the constants cannot be read; they are then logged and left as they were.</summary>
     public static bool Load(GameStorage gameStorage, Log log)
     {
-        if (!Json.TryDeserialize<MoneyBaseParameters>(ContentFiles.Read(FileName) ?? "", out var money, out var error))
-        {
-            log.Error($"Cannot read the money constants of {FileName}: {error}");
+        if (!ContentRecords.TryLoad<MoneyBaseParameters>(FileName, log, out var money))
             return false;
-        }
         gameStorage.moneyParams = money;
         return true;
     }

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Seedfall.App;
 
-namespace Seedfall.App;
+namespace Seedfall.Host;
 
 /// <summary>
 /// Runs the game with no window on a simulated clock of 1/60 s per frame, until the run's bounds

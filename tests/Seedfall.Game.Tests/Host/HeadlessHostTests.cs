@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Seedfall.App;
+using Seedfall.Host;
 
-namespace Seedfall.Game.Tests.App;
+namespace Seedfall.Game.Tests.Host;
 
 public sealed class HeadlessHostTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Seedfall.Levels;
 
-namespace Seedfall.App;
+namespace Seedfall.Host;
 
 /// <summary>How one level of a run ended.</summary>
 public sealed record LevelReport(

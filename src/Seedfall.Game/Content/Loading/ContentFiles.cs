@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Seedfall.Content;
+namespace Seedfall.Content.Loading;
 
 /// <summary>
 /// The designers' data files of content/ and the font, shipped inside the game assembly, so the game
@@ -8,6 +8,9 @@ namespace Seedfall.Content;
 /// </summary>
 public static class ContentFiles
 {
+    /// <summary>The folder of the content files, as their resource names and error messages show it.</summary>
+    public const string Folder = "content";
+
     /// <summary>The interface font, under content/fonts.</summary>
     public const string FontFile = "fonts/Comfortaa-Bold.ttf";
 
@@ -33,5 +36,5 @@ public static class ContentFiles
     }
 
     private static Stream? Open(string fileName) =>
-        Assembly.GetExecutingAssembly().GetManifestResourceStream("content/" + fileName);
+        Assembly.GetExecutingAssembly().GetManifestResourceStream(Folder + "/" + fileName);
 }

@@ -1,6 +1,7 @@
 using Seedfall.App;
+using Seedfall.Host;
 
-namespace Seedfall.Game.Tests.App;
+namespace Seedfall.Game.Tests.Host;
 
 public class GameOptionsTests
 {

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Seedfall.App;
+namespace Seedfall.Host;
 
 /// <summary>
 /// Turns Ctrl+C and SIGTERM into a request the frame loop reads between frames, so the run ends
