@@ -10,6 +10,7 @@ using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Sound;
+using Seedfall.Testing;
 
 namespace Seedfall.Bench;
 
@@ -25,9 +26,9 @@ namespace Seedfall.Bench;
 public class FieldFrameBenchmarks
 {
     private const int FramesPerIteration = 576;
-    private const float Frame = 1f / 60f;
+    private const float Frame = FrameRunner.Frame;
 
-    // Rows of cells: F free, B busy, P planted, M coin cell, K key cell, c and k free with a coin or key.
+    // Rows of cells in the letters of a CellLayout.
     private static readonly string[] Layout = ["FPBM", "cPFk", "PBKP", "FPcP"];
 
     private readonly List<PlantController> _plants = [];
@@ -55,7 +56,7 @@ public class FieldFrameBenchmarks
                 var cell = _engine.Scene.Instantiate(cellTemplate, field).GetComponent<FieldPointController>()!;
                 cell.Hide();
                 cell.PlantFromPlayerStack = PlantType.Carrot;
-                cell.Show(new Vector3(x, 0f, y), Point(x, y, Layout[y][x]), 1f);
+                cell.Show(new Vector3(x, 0f, y), CellLayout.Point(x, y, Layout[y][x], y * 4 + x), 1f);
             }
         }
         var pool = _engine.Scene.CreateNode("Plants");
@@ -92,20 +93,4 @@ public class FieldFrameBenchmarks
 
     [Benchmark]
     public void FrameWithNineFallingPlants() => _engine.Tick(Frame);
-
-    private static FieldPoint Point(int x, int y, char kind)
-    {
-        var point = new FieldPoint(x, y) { order = y * 4 + x };
-        (point.pointType, point.plantType, point.bonusPlantType) = kind switch
-        {
-            'F' => (PointType.Free, PlantType.None, PlantType.None),
-            'B' => (PointType.Bussy, PlantType.None, PlantType.None),
-            'P' => (PointType.Planted, PlantType.None, PlantType.None),
-            'M' => (PointType.Bussy, PlantType.Money, PlantType.None),
-            'K' => (PointType.Bussy, PlantType.Key, PlantType.None),
-            'c' => (PointType.Free, PlantType.None, PlantType.Money),
-            _ => (PointType.Free, PlantType.None, PlantType.Key),
-        };
-        return point;
-    }
 }

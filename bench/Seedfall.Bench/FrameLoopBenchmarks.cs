@@ -5,6 +5,7 @@ using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Tweens;
+using Seedfall.Testing;
 
 namespace Seedfall.Bench;
 
@@ -44,11 +45,11 @@ public class FrameLoopBenchmarks
             }
         }
         for (var i = 0; i < 600; i++)
-            _engine.Tick(1f / 60f);
+            _engine.Tick(FrameRunner.Frame);
     }
 
     [Benchmark]
-    public void Frame() => _engine.Tick(1f / 60f);
+    public void Frame() => _engine.Tick(FrameRunner.Frame);
 
     private sealed class Spinner : Component
     {

@@ -1,19 +1,9 @@
-using Seedfall.App;
 using Seedfall.Desktop;
 using Seedfall.Host;
 
-var options = GameOptions.Parse(args, out var error);
+var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
-{
-    Console.Error.WriteLine($"Seedfall: {error}");
-    Console.Error.WriteLine("Run with --help to see the options.");
-    return 2;
-}
-if (options.Help)
-{
-    Console.Out.WriteLine(GameOptions.Usage);
-    return 0;
-}
+    return exitCode;
 if (options.Headless)
     return HeadlessHost.Run(options);
 

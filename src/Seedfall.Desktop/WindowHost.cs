@@ -1,5 +1,6 @@
 using Seedfall.App;
 using Seedfall.Host;
+using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Desktop;
 
@@ -18,8 +19,17 @@ internal static class WindowHost
         try
         {
             using var recorder = new LevelRecorder(app);
+            var limits = new RunLimits(options);
             using var window = new GameWindow(options, app.Log, app.Settings.Current);
-            return window.Run(app, () => stop.Requested || BoundReached(options, app, recorder)) ? 0 : 1;
+            return window.Run(app, () => stop.Requested || limits.Reached(app, recorder)) ? 0 : 1;
+        }
+        catch (ComponentHookException exception)
+        {
+            // Only with --strict: the window otherwise logs a throwing component and plays on.
+            app.Log.Error($"The run stops: {exception}");
+            Console.Error.WriteLine($"Seedfall stopped: {exception.Message}");
+            app.Engine.RethrowExceptions = false;
+            return HeadlessHost.Failed;
         }
         finally
         {
@@ -27,8 +37,4 @@ internal static class WindowHost
             app.Shutdown();
         }
     }
-
-    private static bool BoundReached(GameOptions options, GameApp app, LevelRecorder recorder) =>
-        (options.Levels is { } levels && recorder.Levels.Count >= levels)
-        || (options.Seconds is { } seconds && app.Engine.Clock.TimeAsDouble >= seconds);
 }

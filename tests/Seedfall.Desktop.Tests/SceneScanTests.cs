@@ -8,7 +8,7 @@ namespace Seedfall.Desktop.Tests;
 
 public class SceneScanTests
 {
-    private readonly Engine _engine = new(new GameRandom(1), new Log());
+    private readonly Engine _engine = new HeadlessGame().Engine;
 
     private Scene Load(Action<Scene> build)
     {

@@ -6,7 +6,7 @@ namespace Seedfall.Platform.Tests;
 /// <summary>An engine on the simulated clock that lets hook exceptions fail the test.</summary>
 internal static class TestEngine
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = FrameRunner.Frame;
 
     public static Engine Create(ulong seed = 1) => new(new GameRandom(seed), new Log()) { RethrowExceptions = true };
 

@@ -27,7 +27,7 @@ public sealed class GameApp
     public const string StoreFileName = "store.json";
     public const string AnalyticsFileName = "analytics.jsonl";
 
-    private readonly FileLogSink _logFile;
+    private readonly FileLogSink? _logFile;
     private readonly bool _autoplay;
     private TapController? _tapController;
 
@@ -39,17 +39,24 @@ public sealed class GameApp
 
     /// <summary>A run whose console log lines go to <paramref name="console"/>.</summary>
     public GameApp(GameOptions options, ILogSink console)
+        : this(options, new GameServices { Console = console })
+    {
+    }
+
+    /// <summary>A run on the services given; those left null are made from the data folder.</summary>
+    public GameApp(GameOptions options, GameServices services)
     {
         Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         DataFolderPath = DataFolder.Resolve(options.DataDir);
-        _logFile = new FileLogSink(Path.Combine(DataFolderPath, LogFileName));
-        Log = new Log(console, _logFile);
-        var files = new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log);
+        var console = services.Console ?? new ConsoleLogSink();
+        _logFile = services.LogFile ? new FileLogSink(Path.Combine(DataFolderPath, LogFileName)) : null;
+        Log = _logFile is null ? new Log(console) : new Log(console, _logFile);
+        var files = services.Store ?? new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log);
         var trial = options.Level is null ? null : new OverlayKeyValueStore(files);
-        Store = trial ?? (IKeyValueStore)files;
-        Analytics = new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log);
+        Store = trial ?? files;
+        Analytics = services.Analytics ?? new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log);
 
-        Engine = new Engine(new GameRandom(Seed), Log);
+        Engine = new Engine(new GameRandom(Seed), Log) { RethrowExceptions = options.IsStrict };
         Engine.Services.Register<IAnalyticsClient>(Analytics);
         if (!options.NoAds)
         {
@@ -74,7 +81,8 @@ public sealed class GameApp
             Store.SetString(Assets.PlayerStorage.prefKey, "");
             Log.Info("The profile was reset.");
         }
-        Assets.StateStorage.OnEnable();
+        services.ConfigureAssets?.Invoke(Assets);
+        Assets.Activate();
         GameSceneBuilder.RegisterTemplates(Engine.Resources, Assets);
         Engine.RegisterScene(SceneName, scene => GameSceneBuilder.Build(scene, Assets));
         var fillSeconds = LoaderFillSeconds(options);
@@ -175,11 +183,17 @@ public sealed class GameApp
         if (IsShutDown)
             return;
         IsShutDown = true;
-        Engine.UnloadScene();
-        Engine.SceneLoaded -= OnSceneLoaded;
-        Assets.StateStorage.OnDisable();
-        Analytics.SendEventsBuffer();
-        Log.Info("Seedfall stops.");
-        _logFile.Dispose();
+        try
+        {
+            Engine.UnloadScene();
+        }
+        finally
+        {
+            Engine.SceneLoaded -= OnSceneLoaded;
+            Assets.Deactivate();
+            Analytics.SendEventsBuffer();
+            Log.Info("Seedfall stops.");
+            _logFile?.Dispose();
+        }
     }
 }

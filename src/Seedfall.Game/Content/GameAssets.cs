@@ -11,7 +11,10 @@ using Seedfall.Sound;
 
 namespace Seedfall.Content;
 
-/// <summary>Every storage asset of the game, made once per run from the content files.</summary>
+/// <summary>
+/// Every storage asset of the game, made once per run from the content files, and the one place
+/// that activates and deactivates them for the run, as an engine enables its assets at start.
+/// </summary>
 public sealed class GameAssets
 {
     private GameAssets(GameRandom random, IKeyValueStore store, Log log)
@@ -34,6 +37,26 @@ public sealed class GameAssets
     public SoundEvent SoundEvent { get; }
     public PopupTextStorage PopupTextStorage { get; }
     public AdsSettings AdsSettings { get; }
+
+    public bool IsActive { get; private set; }
+
+    /// <summary>Activates the assets that listen to events; before the game scene loads, so they hear its first hooks. Only a change acts.</summary>
+    public void Activate()
+    {
+        if (IsActive)
+            return;
+        IsActive = true;
+        StateStorage.OnEnable();
+    }
+
+    /// <summary>The assets stop listening; after the game scene is unloaded. Only a change acts.</summary>
+    public void Deactivate()
+    {
+        if (!IsActive)
+            return;
+        IsActive = false;
+        StateStorage.OnDisable();
+    }
 
     public static GameAssets Create(GameRandom random, IKeyValueStore store, Log log)
     {

@@ -10,8 +10,6 @@ namespace Seedfall.Flow;
 /// </summary>
 public sealed class StateStorage
 {
-    /// <summary>Walked on every rebuild of the counters, so read once.</summary>
-
     public event Action? SetPlantCounterAction;
     public event Action? SetNewPlantAction;
     public static event Action<Harvester>? SetCurrentHarvesterAction;
@@ -25,7 +23,7 @@ public sealed class StateStorage
 
     public static void RaiseSetCurrentHarvesterAction(Harvester harvester) => SetCurrentHarvesterAction?.Invoke(harvester);
 
-    /// <summary>Activation of the asset: from now on it records every harvester that announces itself.</summary>
+    /// <summary>Activation of the asset, by <see cref="Content.GameAssets.Activate"/>: from now on it records every harvester that announces itself.</summary>
     public void OnEnable() => SetCurrentHarvesterAction += SetCurrentHarvester;
 
     public void OnDisable() => SetCurrentHarvesterAction -= SetCurrentHarvester;

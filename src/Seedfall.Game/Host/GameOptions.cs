@@ -24,6 +24,9 @@ public sealed record GameOptions
           --fast-start        the start-up loader fills in 0.3 s instead of 5 (headless runs,
                               which otherwise open the game at once, show it too)
           --no-ads            run without the advertising service: no banner, no videos
+          --strict            a component that throws stops the run with exit code 1
+                              (the default headless; the window logs it and plays on)
+          --no-strict         log a throwing component and play on, headless too
           --help              show this text
         """;
 
@@ -43,6 +46,11 @@ public sealed record GameOptions
     public bool FastStart { get; init; }
     public bool NoAds { get; init; }
     public bool Help { get; init; }
+    /// <summary>Null: strict headless, lenient in the window.</summary>
+    public bool? Strict { get; init; }
+
+    /// <summary>Whether a throwing component stops the run.</summary>
+    public bool IsStrict => Strict ?? Headless;
 
     /// <summary>Reads the arguments; on bad input returns null and says why in <paramref name="error"/>.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -77,6 +85,8 @@ public sealed record GameOptions
                     "--benchmark" => options with { Benchmark = true },
                     "--fast-start" => options with { FastStart = true },
                     "--no-ads" => options with { NoAds = true },
+                    "--strict" => options with { Strict = true },
+                    "--no-strict" => options with { Strict = false },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new OptionError($"unknown option '{flag}' (see --help)"),
                 };

@@ -1,57 +1,108 @@
 using System.Diagnostics;
 using System.Globalization;
 using Seedfall.App;
+using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Host;
 
 /// <summary>
 /// Runs the game with no window on a simulated clock of 1/60 s per frame, until the run's bounds
 /// (levels, seconds, frames) are reached or it is asked to stop; then saves through the normal
-/// shutdown and prints the run's summary on standard output. Logs go to standard error.
+/// shutdown and prints the run's summary on standard output. Logs go to standard error. A strict
+/// run (the default) stops at the first component that throws, and any run stops when no level is
+/// judged for ten minutes of game time; both exit with code 1 and say why.
 /// </summary>
 public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Exit code of a run stopped by a fault.</summary>
+    public const int Failed = 1;
+
     public static int Run(GameOptions options)
     {
-        if (options.Help)
-        {
-            Console.Out.Write(GameOptions.Usage);
-            return 0;
-        }
         using var stop = new StopSignal();
-        Console.Out.WriteLine(Play(options, () => stop.Requested));
-        return 0;
+        string summary;
+        string? failure;
+        try
+        {
+            summary = Play(options, () => stop.Requested, out failure);
+        }
+        catch (ComponentHookException exception)
+        {
+            // The game scene could not even be loaded; there is no run to sum up.
+            Console.Error.WriteLine($"Seedfall stopped: {exception}");
+            return Failed;
+        }
+        Console.Out.WriteLine(summary);
+        if (failure is null)
+            return 0;
+        Console.Error.WriteLine($"Seedfall stopped: {failure}");
+        return Failed;
     }
 
     /// <summary>Plays one run and returns its summary; <paramref name="stopRequested"/> is asked between frames.</summary>
-    public static string Play(GameOptions options, Func<bool> stopRequested)
+    public static string Play(GameOptions options, Func<bool> stopRequested) => Play(options, stopRequested, out _);
+
+    /// <summary>Plays one run and returns its summary; <paramref name="failure"/> says why it stopped early, if it did.</summary>
+    public static string Play(GameOptions options, Func<bool> stopRequested, out string? failure) =>
+        Play(options, new GameServices(), stopRequested, out failure);
+
+    /// <summary>Plays one run on the services given (a test's log, store, analytics).</summary>
+    public static string Play(GameOptions options, GameServices services, Func<bool> stopRequested, out string? failure)
     {
-        var app = new GameApp(options);
+        failure = null;
+        var app = new GameApp(options, services);
+        var limits = new RunLimits(options);
         using var recorder = new LevelRecorder(app);
         var wall = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long frames = 0;
-        while (!stopRequested() && !Done(options, app, recorder, frames))
+        try
         {
-            app.Tick(FrameTime);
-            frames++;
+            while (!stopRequested() && !limits.Reached(app, recorder))
+            {
+                app.Tick(FrameTime);
+                frames++;
+                if (RunLimits.Stall(app, recorder) is { } stall)
+                {
+                    failure = stall;
+                    app.Log.Error($"The run stops: {stall}");
+                    break;
+                }
+            }
+        }
+        catch (Exception exception)
+        {
+            failure = exception.Message;
+            app.Log.Error($"The run stops: {exception}");
         }
         wall.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gameSeconds = app.Engine.Clock.TimeAsDouble;
-        app.Shutdown();
+        ShutDown(app, ref failure);
         if (options.Benchmark)
             Console.Error.WriteLine(Figures(frames, gameSeconds, wall.Elapsed.TotalSeconds, allocated));
         var profile = app.Store.GetString(app.Assets.PlayerStorage.prefKey, "");
         return RunSummary.ToJson(app.Seed, recorder.Levels, profile, app.Analytics.Sent);
     }
 
-    private static bool Done(GameOptions options, GameApp app, LevelRecorder recorder, long frames) =>
-        (options.Levels is { } levels && recorder.Levels.Count >= levels)
-        || (options.Seconds is { } seconds && app.Engine.Clock.TimeAsDouble >= seconds)
-        || (options.Frames is { } limit && frames >= limit);
+    // The profile is still saved after a fault, what the player earned before it is kept; the
+    // hooks of the shutdown then only log, so one more fault does not cut the save short.
+    private static void ShutDown(GameApp app, ref string? failure)
+    {
+        if (failure is not null)
+            app.Engine.RethrowExceptions = false;
+        try
+        {
+            app.Shutdown();
+        }
+        catch (Exception exception)
+        {
+            failure ??= exception.Message;
+            app.Log.Error($"The shutdown failed: {exception}");
+        }
+    }
 
     private static string Figures(long frames, double gameSeconds, double wallSeconds, long allocated) =>
         string.Create(CultureInfo.InvariantCulture,

@@ -28,6 +28,12 @@ public sealed class LevelRecorder : IDisposable
 
     public IReadOnlyList<LevelReport> Levels => _levels;
 
+    /// <summary>Whether a level has started and not yet ended.</summary>
+    public bool InPlay => _inPlay;
+
+    /// <summary>Game time at which the last level ended; 0 before the first.</summary>
+    public double LastEndAt { get; private set; }
+
     public void Dispose()
     {
         GameManager.LevelStartAction -= OnLevelStart;
@@ -58,6 +64,7 @@ public sealed class LevelRecorder : IDisposable
         if (!_inPlay || _app.FieldController?.ConcreteGameField is not { } field)
             return;
         _inPlay = false;
+        LastEndAt = _app.Engine.Clock.TimeAsDouble;
         var state = _app.Assets.StateStorage;
         _levels.Add(new LevelReport(
             field.fieldID,

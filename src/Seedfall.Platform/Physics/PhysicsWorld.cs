@@ -124,7 +124,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i].IsActiveAndEnabled)
-                _engine.Guard(components[i], other, static (c, o) => c.OnTriggerEnter(o));
+                _engine.Guard(components[i], "OnTriggerEnter", other, static (c, o) => c.OnTriggerEnter(o));
         }
     }
 

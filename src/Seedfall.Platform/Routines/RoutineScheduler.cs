@@ -89,20 +89,23 @@ public sealed class RoutineScheduler
     private void Advance(Routine routine)
     {
         bool more;
-        if (_engine.RethrowExceptions)
-            more = routine.Step();
-        else
+        try
         {
-            try
-            {
-                more = routine.Step();
-            }
-            catch (Exception exception)
-            {
-                _engine.Log.Error($"Routine of {routine.Owner.GetType().Name} on '{routine.Owner.Node.Name}': {exception}");
-                routine.Stop();
-                more = false;
-            }
+            more = routine.Step();
+        }
+        catch (ComponentHookException) when (_engine.RethrowExceptions)
+        {
+            throw;
+        }
+        catch (Exception exception) when (_engine.RethrowExceptions)
+        {
+            throw new ComponentHookException(routine.Owner, "A routine", exception);
+        }
+        catch (Exception exception)
+        {
+            _engine.Log.Error($"Routine of {routine.Owner.GetType().Name} on '{routine.Owner.Node.Name}': {exception}");
+            routine.Stop();
+            more = false;
         }
         if (!more)
             return;

@@ -49,9 +49,9 @@ internal sealed class ComponentList(bool fixedStep)
                 if (component is null || component.State != ComponentState.Started)
                     continue;
                 if (fixedStep)
-                    engine.Guard(component, static c => c.FixedUpdate());
+                    engine.Guard(component, "FixedUpdate", static c => c.FixedUpdate());
                 else
-                    engine.Guard(component, static c => c.Update());
+                    engine.Guard(component, "Update", static c => c.Update());
             }
         }
         finally

@@ -65,7 +65,11 @@ public sealed class Engine
     /// <summary>The loaded scene.</summary>
     public Scene Scene { get; private set; }
 
-    /// <summary>When true, an exception thrown by a hook propagates; otherwise it is logged and the loop goes on.</summary>
+    /// <summary>
+    /// A strict engine: an exception thrown by a hook or a routine stops the frame as a
+    /// <see cref="ComponentHookException"/> naming the component and its node. Otherwise it is logged
+    /// and the loop goes on, as the window does so a player's game is not lost to one fault.
+    /// </summary>
     public bool RethrowExceptions { get; set; }
 
     public bool IsApplicationPaused { get; private set; }
@@ -142,7 +146,7 @@ public sealed class Engine
         foreach (var component in ActiveComponents())
         {
             if (component.State is ComponentState.Awake or ComponentState.Started)
-                Guard(component, paused, static (c, p) => c.OnApplicationPause(p));
+                Guard(component, "OnApplicationPause", paused, static (c, p) => c.OnApplicationPause(p));
         }
     }
 
@@ -156,19 +160,23 @@ public sealed class Engine
         Scene = new Scene(this, "Empty");
     }
 
-    internal void Guard(Component component, Action<Component> hook) => Guard(component, hook, static (c, h) => h(c));
+    internal void Guard(Component component, string hookName, Action<Component> hook) => Guard(component, hookName, hook, static (c, h) => h(c));
 
     /// <summary>Runs a hook with an argument, without a closure.</summary>
-    internal void Guard<T>(Component component, T argument, Action<Component, T> hook)
+    internal void Guard<T>(Component component, string hookName, T argument, Action<Component, T> hook)
     {
-        if (RethrowExceptions)
-        {
-            hook(component, argument);
-            return;
-        }
         try
         {
             hook(component, argument);
+        }
+        catch (ComponentHookException) when (RethrowExceptions)
+        {
+            // Already named by the hook that threw first, deeper in this call.
+            throw;
+        }
+        catch (Exception exception) when (RethrowExceptions)
+        {
+            throw new ComponentHookException(component, hookName, exception);
         }
         catch (Exception exception)
         {
@@ -254,7 +262,7 @@ public sealed class Engine
                 if (component.State != ComponentState.Awake || !component.IsEnabledActive)
                     continue;
                 component.State = ComponentState.Started;
-                Guard(component, static c => c.Start());
+                Guard(component, "Start", static c => c.Start());
             }
             _startsRunning.Clear();
         }
@@ -321,7 +329,7 @@ public sealed class Engine
         if (component.State != ComponentState.Created || !component.Node.ActiveInHierarchy)
             return;
         component.State = ComponentState.Awake;
-        Guard(component, static c => c.Awake());
+        Guard(component, "Awake", static c => c.Awake());
     }
 
     private void EnableIfDue(Component component)
@@ -347,7 +355,7 @@ public sealed class Engine
             _fixedUpdates.Add(component);
         if (component.State == ComponentState.Awake)
             _pendingStarts.Add(component);
-        Guard(component, static c => c.OnEnable());
+        Guard(component, "OnEnable", static c => c.OnEnable());
     }
 
     private void Disable(Component component)
@@ -355,7 +363,7 @@ public sealed class Engine
         component.IsEnabledActive = false;
         _updates.Remove(component);
         _fixedUpdates.Remove(component);
-        Guard(component, static c => c.OnDisable());
+        Guard(component, "OnDisable", static c => c.OnDisable());
     }
 
     private void RunOnDestroy(Node node)
@@ -367,7 +375,7 @@ public sealed class Engine
             var wasAwake = component.State != ComponentState.Created;
             component.State = ComponentState.Destroyed;
             if (wasAwake)
-                Guard(component, static c => c.OnDestroy());
+                Guard(component, "OnDestroy", static c => c.OnDestroy());
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)

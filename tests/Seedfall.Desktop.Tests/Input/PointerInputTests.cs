@@ -17,7 +17,7 @@ public class PointerInputTests
 
     public PointerInputTests()
     {
-        var engine = new Engine(new GameRandom(1), new Log());
+        var engine = new HeadlessGame().Engine;
         Button? button = null;
         engine.RegisterScene("Buttons", scene =>
         {

@@ -29,7 +29,7 @@ public class CanvasFitTests
     [Fact]
     public void A_window_turning_from_wide_to_narrow_lays_the_canvas_out_from_its_design_size()
     {
-        var engine = new Engine(new GameRandom(1), new Log());
+        var engine = new HeadlessGame().Engine;
         Canvas? canvas = null;
         Button? button = null;
         engine.RegisterScene("Screen", scene =>

@@ -24,7 +24,7 @@ public class SceneTeardownTests
         Assert.NotEmpty(game.Analytics.Sent);
 
         game.Engine.UnloadScene();
-        game.Assets.StateStorage.OnDisable();
+        game.Assets.Deactivate();
 
         var left = StaticSubscriptions().Where(s => s.Target is Component).Select(s => $"{s.Event}: {s.Target!.GetType().Name}").ToList();
         Assert.Empty(left);
@@ -50,7 +50,7 @@ public class SceneTeardownTests
         game.RunSeconds(5);
         var controller = new WeakReference(game.Controller);
         game.Engine.UnloadScene();
-        game.Assets.StateStorage.OnDisable();
+        game.Assets.Deactivate();
         return controller;
     }
 

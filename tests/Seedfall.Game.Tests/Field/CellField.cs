@@ -26,10 +26,7 @@ internal sealed class CellField
 
     private readonly List<string> _events = [];
 
-    /// <summary>
-    /// One letter per cell, rows separated by '/': F free, B busy, P planted, D default,
-    /// T theft; M a coin cell, K a key cell (both busy); c and k free cells with a coin or key on them.
-    /// </summary>
+    /// <summary>The cells of <paramref name="layout"/>, a <see cref="CellLayout"/>.</summary>
     public CellField(string layout, PlantType levelPlant = PlantType.Carrot, ulong seed = 1, bool withModels = true, float triggerSize = 1f)
     {
         Game = new HeadlessGame(seed);
@@ -40,7 +37,7 @@ internal sealed class CellField
         if (withModels)
             PlantModels.Register(Game.Engine.Resources, PlantTypes);
         LevelPlant = levelPlant;
-        Level = Parse(layout, triggerSize).Clone();
+        Level = CellLayout.Parse(layout, triggerSize: triggerSize).Clone();
 
         var cellTemplate = CellTemplate.Create(PlantTypes, State, Money);
         var plantTemplate = FlyingPlantTemplate.Create(Sounds, PlantTypes);
@@ -124,7 +121,7 @@ internal sealed class CellField
     /// <summary>Replaces the level by another layout of the same size and shows it.</summary>
     public void ShowLevel(string layout)
     {
-        Level = Parse(layout, Level.triggerSize).Clone();
+        Level = CellLayout.Parse(layout, triggerSize: Level.triggerSize).Clone();
         ShowAll();
     }
 
@@ -140,32 +137,4 @@ internal sealed class CellField
     public void ClearEvents() => _events.Clear();
 
     private string Name(FieldPointController cell) => $"{cell.concreteFieldPoint!.xCoord},{cell.concreteFieldPoint.yCoord}";
-
-    private static GameField Parse(string layout, float triggerSize)
-    {
-        var rows = layout.Split('/');
-        var field = new GameField { fieldXPower = rows[0].Length, fieldYPower = rows.Length, triggerSize = triggerSize, fieldPoints = [] };
-        for (var y = 0; y < rows.Length; y++)
-        {
-            for (var x = 0; x < rows[y].Length; x++)
-            {
-                var point = new FieldPoint(x, y) { order = y * rows[0].Length + x };
-                (point.pointType, point.plantType, point.bonusPlantType) = rows[y][x] switch
-                {
-                    'F' => (PointType.Free, PlantType.None, PlantType.None),
-                    'B' => (PointType.Bussy, PlantType.None, PlantType.None),
-                    'P' => (PointType.Planted, PlantType.None, PlantType.None),
-                    'D' => (PointType.Deffault, PlantType.None, PlantType.None),
-                    'T' => (PointType.Theft, PlantType.None, PlantType.None),
-                    'M' => (PointType.Bussy, PlantType.Money, PlantType.None),
-                    'K' => (PointType.Bussy, PlantType.Key, PlantType.None),
-                    'c' => (PointType.Free, PlantType.None, PlantType.Money),
-                    'k' => (PointType.Free, PlantType.None, PlantType.Key),
-                    var other => throw new ArgumentException($"Unknown cell '{other}'."),
-                };
-                field.fieldPoints.Add(point);
-            }
-        }
-        return field;
-    }
 }

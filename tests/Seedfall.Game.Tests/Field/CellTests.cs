@@ -12,7 +12,6 @@ public class CellTests
 {
     public CellTests()
     {
-        StaticEvents.Clear();
     }
 
     /// <summary>Which parts a shown cell shows: hole, bed, trigger, the trigger's ring, and the model it holds.</summary>

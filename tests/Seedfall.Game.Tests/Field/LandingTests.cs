@@ -8,7 +8,6 @@ public class LandingTests
 {
     public LandingTests()
     {
-        StaticEvents.Clear();
     }
 
     [Fact]

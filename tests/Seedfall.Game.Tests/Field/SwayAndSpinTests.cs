@@ -9,7 +9,6 @@ public class SwayAndSpinTests
 
     public SwayAndSpinTests()
     {
-        StaticEvents.Clear();
     }
 
     private static float[] Pose(PlantAnimator plant)

@@ -7,8 +7,6 @@ public class EventSemanticsTests
 {
     private readonly List<string> _calls = [];
 
-    public EventSemanticsTests() => StaticEvents.Clear();
-
     [Fact]
     public void UnsubscribingOneOfTwoEqualSubscriptionsLeavesTheOther()
     {

@@ -23,8 +23,6 @@ public class FieldControllerTests
         [ArrowType.UpRight] = new(180f, 360f, 0f),
     };
 
-    public FieldControllerTests() => StaticEvents.Clear();
-
     public static TheoryData<FieldTrajectory, int[], ArrowType[]> Routes => new()
     {
         {

@@ -7,8 +7,6 @@ namespace Seedfall.Game.Tests.Flow;
 
 public class GameManagerTests
 {
-    public GameManagerTests() => StaticEvents.Clear();
-
     /// <summary>A level with a slow route, so it lasts longer than any test here waits.</summary>
     private static PlayedGame SlowLevel(int id = 3, PlantType firstCell = PlantType.Carrot)
     {

@@ -6,8 +6,6 @@ namespace Seedfall.Game.Tests.Flow;
 
 public class GameStorageLoaderTests
 {
-    public GameStorageLoaderTests() => StaticEvents.Clear();
-
     [Fact]
     public void TheConfiguredMoneyConstantsAreAllPositive()
     {

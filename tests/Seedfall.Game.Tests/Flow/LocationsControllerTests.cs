@@ -5,8 +5,6 @@ namespace Seedfall.Game.Tests.Flow;
 
 public class LocationsControllerTests
 {
-    public LocationsControllerTests() => StaticEvents.Clear();
-
     [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 0)]

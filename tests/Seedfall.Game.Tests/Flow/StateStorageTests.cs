@@ -8,8 +8,6 @@ public class StateStorageTests
 {
     private readonly StateStorage _state = new();
 
-    public StateStorageTests() => StaticEvents.Clear();
-
     public static TheoryData<PlantType[], (PlantType, int)[]> Counters => new()
     {
         { [PlantType.Beet, PlantType.Carrot, PlantType.Beet], [(PlantType.Carrot, 1), (PlantType.Beet, 2)] },

@@ -14,7 +14,6 @@ public class FlyingPlantTests
 
     public FlyingPlantTests()
     {
-        StaticEvents.Clear();
         _field = new CellField("FD");
     }
 

@@ -7,8 +7,6 @@ namespace Seedfall.Game.Tests.Harvesting;
 
 public class HarvesterTests
 {
-    public HarvesterTests() => StaticEvents.Clear();
-
     [Fact]
     public void TheRouteEndsTwoSecondsAfterSettingOffToTheLastCell()
     {

@@ -11,8 +11,6 @@ public class PlantTypeStorageTests
 {
     private readonly MemoryLogSink _log = new();
 
-    public PlantTypeStorageTests() => StaticEvents.Clear();
-
     private IEnumerable<string> Warnings => _log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
 
     [Fact]

@@ -19,7 +19,6 @@ public class TapControllerTests
 
     public TapControllerTests()
     {
-        StaticEvents.Clear();
     }
 
     private void Load(Template? counterPrefab = null) => _game.Load(scene =>

@@ -5,8 +5,6 @@ namespace Seedfall.Game.Tests.Host;
 
 public class GameOptionsTests
 {
-    public GameOptionsTests() => StaticEvents.Clear();
-
     [Fact]
     public void EveryFlagIsRead()
     {

@@ -8,8 +8,6 @@ public sealed class HeadlessHostTests : IDisposable
 {
     private readonly List<string> _folders = [];
 
-    public HeadlessHostTests() => StaticEvents.Clear();
-
     public void Dispose()
     {
         foreach (var folder in _folders)

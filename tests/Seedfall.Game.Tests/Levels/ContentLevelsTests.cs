@@ -12,7 +12,6 @@ public class ContentLevelsTests
 
     public ContentLevelsTests()
     {
-        StaticEvents.Clear();
         Assert.True(LevelListLoader.Load(_fixture.fieldStorage, new Log(_fixture.logSink)));
     }
 

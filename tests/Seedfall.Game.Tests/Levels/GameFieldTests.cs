@@ -4,8 +4,6 @@ namespace Seedfall.Game.Tests.Levels;
 
 public class GameFieldTests
 {
-    public GameFieldTests() => StaticEvents.Clear();
-
     [Fact]
     public void NewFieldIsFiveByFiveRowMajor()
     {

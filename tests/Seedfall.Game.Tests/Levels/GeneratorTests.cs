@@ -7,8 +7,6 @@ public class GeneratorTests
 {
     private const int Seeds = 200;
 
-    public GeneratorTests() => StaticEvents.Clear();
-
     private static IEnumerable<GameField> Generated(int id) =>
         Enumerable.Range(1, Seeds).Select(seed => new FieldStorageFixture((ulong)seed).fieldStorage.GetConcreteField(id));
 

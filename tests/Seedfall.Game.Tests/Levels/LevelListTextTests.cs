@@ -8,8 +8,6 @@ public class LevelListTextTests
     private const string OneLevelText =
         """{"gameFields":[{"fieldID":6,"levelType":1,"fieldXPower":2,"fieldYPower":1,"harvesterSpeed":3,"additionalPlantCount":1,"triggerSize":0.85,"timeToSpownEnemy":4.5,"enemySpeed":6,"fieldTrajectory":0,"fieldPoints":[{"bonusPlantType":8,"pointType":1,"plantType":4,"xCoord":0,"yCoord":0,"order":1},{"bonusPlantType":0,"pointType":2,"plantType":7,"xCoord":1,"yCoord":0,"order":0}]}]}""";
 
-    public LevelListTextTests() => StaticEvents.Clear();
-
     [Fact]
     public void LevelsAreSavedInTheirStoredFormUnderLevelsKey()
     {

@@ -4,8 +4,6 @@ namespace Seedfall.Game.Tests.Levels;
 
 public class RouteTests
 {
-    public RouteTests() => StaticEvents.Clear();
-
     public static TheoryData<FieldTrajectory, int, int, string[]> Routes => new()
     {
         {

@@ -17,7 +17,6 @@ public class PlayerStorageTests
 
     public PlayerStorageTests()
     {
-        StaticEvents.Clear();
         _storage = new PlayerStorage(_store, new Log(_logSink));
     }
 

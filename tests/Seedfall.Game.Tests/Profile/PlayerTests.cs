@@ -5,8 +5,6 @@ namespace Seedfall.Game.Tests.Profile;
 
 public class PlayerTests
 {
-    public PlayerTests() => StaticEvents.Clear();
-
     [Fact]
     public void NewProfileOwnsCarrotThenBeetAndNothingElse()
     {

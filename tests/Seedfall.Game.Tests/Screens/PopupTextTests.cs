@@ -28,7 +28,6 @@ public class PopupTextTests
 
     public PopupTextTests()
     {
-        StaticEvents.Clear();
     }
 
     private Label Label => _controller.popupText;

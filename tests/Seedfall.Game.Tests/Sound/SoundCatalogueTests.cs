@@ -6,8 +6,6 @@ public class SoundCatalogueTests
 {
     private readonly List<SomeSound> _sounds = SoundCatalogue.CreateSounds();
 
-    public SoundCatalogueTests() => StaticEvents.Clear();
-
     [Fact]
     public void Every_kind_has_one_entry_with_clips_and_the_melody_has_several_of_one_length()
     {

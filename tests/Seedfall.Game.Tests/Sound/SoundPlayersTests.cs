@@ -23,7 +23,6 @@ public class SoundPlayersTests
 
     public SoundPlayersTests()
     {
-        StaticEvents.Clear();
     }
 
     private SoundManager Manager => _sounds.soundManager!;

@@ -1,16 +1,19 @@
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 
-namespace Seedfall.Game.Tests;
+namespace Seedfall.Testing;
 
-/// <summary>A headless engine on the simulated clock, its log kept in memory and hook exceptions failing the test.</summary>
-internal sealed class HeadlessGame
+/// <summary>A strict headless engine on the simulated clock, its log kept in memory, for scenes a test builds itself.</summary>
+public sealed class HeadlessGame
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = FrameRunner.Frame;
+
+    private readonly FrameRunner _runner;
 
     public HeadlessGame(ulong seed = 1)
     {
         Engine = new Engine(new GameRandom(seed), new Log(LogLines)) { RethrowExceptions = true };
+        _runner = new FrameRunner(Engine);
     }
 
     public Engine Engine { get; }
@@ -18,6 +21,8 @@ internal sealed class HeadlessGame
     public MemoryLogSink LogLines { get; } = new();
 
     public Scene Scene => Engine.Scene;
+
+    public FrameRunner Runner => _runner;
 
     /// <summary>Loads a scene built by <paramref name="build"/>.</summary>
     public HeadlessGame Load(Action<Scene> build)
@@ -27,14 +32,12 @@ internal sealed class HeadlessGame
         return this;
     }
 
-    public void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            Engine.Tick(Frame);
-    }
+    public void Run(int frames) => _runner.Run(frames);
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void RunSeconds(float seconds) => Run((int)Math.Round(seconds / Frame));
+    public void RunSeconds(float seconds) => _runner.RunSeconds(seconds);
+
+    public void RunUntil(Func<bool> condition, double maxSeconds = 120, string? what = null) => _runner.RunUntil(condition, maxSeconds, what);
 
     public IEnumerable<string> Lines(LogLevel level) => LogLines.Entries.Where(e => e.Level == level).Select(e => e.Message);
 }

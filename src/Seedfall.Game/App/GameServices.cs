@@ -1,0 +1,28 @@
+using Seedfall.Content;
+using Seedfall.Platform.Services;
+using Seedfall.Platform.Storage;
+
+namespace Seedfall.App;
+
+/// <summary>
+/// The edges of a run that a host or a test may hand in; what is left null is made from the data
+/// folder as a player's run makes it. Tests give a store and analytics in memory and a log sink they
+/// can read, so the game they play is composed by <see cref="GameApp"/> itself.
+/// </summary>
+public sealed record GameServices
+{
+    /// <summary>Where the log lines go besides the log file; null: standard error.</summary>
+    public ILogSink? Console { get; init; }
+
+    /// <summary>Whether the log is also written to the data folder's log file.</summary>
+    public bool LogFile { get; init; } = true;
+
+    /// <summary>The profile's and the level list's store; null: the store file of the data folder.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    /// <summary>The analytics client; null: one writing the analytics file of the data folder.</summary>
+    public LocalAnalyticsClient? Analytics { get; init; }
+
+    /// <summary>Called with the storage assets before the game scene is loaded, to replace designers' data.</summary>
+    public Action<GameAssets>? ConfigureAssets { get; init; }
+}
