@@ -8,7 +8,7 @@ public class EventSemanticsTests
     private readonly List<string> _calls = [];
 
     [Fact]
-    public void UnsubscribingOneOfTwoEqualSubscriptionsLeavesTheOther()
+    public void Unsubscribing_one_of_two_equal_subscriptions_leaves_the_other()
     {
         var listener = new Listener(_calls, "a");
         FieldController.LevelStartAction += listener.Handle;
@@ -24,7 +24,7 @@ public class EventSemanticsTests
     }
 
     [Fact]
-    public void EqualHandlersOfDifferentObjectsAreDifferentSubscriptions()
+    public void Equal_handlers_of_different_objects_are_different_subscriptions()
     {
         var events = new EventStorage();
         var a = new Listener(_calls, "a");
@@ -40,7 +40,7 @@ public class EventSemanticsTests
     }
 
     [Fact]
-    public void ChangesMadeDuringARaiseApplyFromTheNextRaise()
+    public void Changes_made_during_a_raise_apply_from_the_next_raise()
     {
         var later = new Listener(_calls, "later");
         var added = new Listener(_calls, "added");

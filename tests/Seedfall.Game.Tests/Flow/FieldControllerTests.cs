@@ -39,7 +39,7 @@ public class FieldControllerTests
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void ArrowsStandAtTheTurnsOfTheRoute(FieldTrajectory route, int[] orders, ArrowType[] arrows)
+    public void Arrows_stand_at_the_turns_of_the_route(FieldTrajectory route, int[] orders, ArrowType[] arrows)
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(0, (_, _) => PointType.Bussy, route)]);
 
@@ -56,7 +56,7 @@ public class FieldControllerTests
     [Theory]
     [InlineData(2, LevelResult.win)]
     [InlineData(3, LevelResult.lose)]
-    public void FewerThanThreeFreeCellsWinEvenWithPlantsLeft(int freeCells, LevelResult expected)
+    public void Fewer_than_three_free_cells_win_even_with_plants_left(int freeCells, LevelResult expected)
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 && x < freeCells ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
         var results = new List<LevelResult>();
@@ -82,7 +82,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void PlantsRunningOutEndTheLevelAtTheEndOfTheLastFall()
+    public void Plants_running_out_end_the_level_at_the_end_of_the_last_fall()
     {
         // Two free cells and no extra plants: two plants in all, both dropped (and missed) at once.
         var game = new PlayedGame(
@@ -105,7 +105,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void ALevelIsJudgedOnceUntilTheNextStart()
+    public void A_level_is_judged_once_until_the_next_start()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
         var results = new List<LevelResult>();
@@ -126,7 +126,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void ALevelLostToAThiefIsNotJudgedAgainAtTheEndOfTheRoute()
+    public void A_level_lost_to_a_thief_is_not_judged_again_at_the_end_of_the_route()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
         var results = new List<LevelResult>();
@@ -141,7 +141,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void ThePlantTypeAlternatesBetweenCarrotAndBeet()
+    public void The_plant_type_alternates_between_carrot_and_beet()
     {
         var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2));
         var types = new List<PlantType>();
@@ -156,7 +156,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void WithOnlyOneTypeOwnedItIsPlayedLevelAfterLevel()
+    public void With_only_one_type_owned_it_is_played_level_after_level()
     {
         var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2, PlantType.Onion));
         var types = new List<PlantType>();
@@ -169,7 +169,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void AStoredProfileOwningNoPlantPlaysCarrotsAndKeepsItsListAsStored()
+    public void A_stored_profile_owning_no_plant_plays_carrots_and_keeps_its_list_as_stored()
     {
         Assert.True(Json.TryDeserialize<Player>("{\"currentLevel\":2,\"playerAvaileblePlants\":[]}", out var empty, out var error), error);
         var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: empty);
@@ -184,7 +184,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void WithThreeTypesOwnedThePreviousLevelsTypeIsNeverChosenAndBothOthersAre()
+    public void With_three_types_owned_the_previous_levels_type_is_never_chosen_and_both_others_are()
     {
         var owned = new[] { PlantType.Carrot, PlantType.Beet, PlantType.Pumpkin };
         var game = new PlayedGame(levels: Enumerable.Range(0, 40).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 16f)), profile: PlayedGame.ProfileAt(2, owned));
@@ -203,7 +203,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void ALostLevelIsReplayedWithItsPlantType()
+    public void A_lost_level_is_replayed_with_its_plant_type()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Free, speed: 16f)], profile: PlayedGame.ProfileAt(3));
         var types = new List<PlantType>();
@@ -216,7 +216,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void GetEnemyTargetFindsOnlyPlantedCells()
+    public void The_enemy_target_is_only_ever_a_planted_cell()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 1 && y == 2 ? PointType.Planted : PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
 
@@ -229,7 +229,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void ASecondActivationReusesTheCellsAndAddsAHarvester()
+    public void A_second_activation_reuses_the_cells_and_adds_a_harvester()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
         var cells = game.Controller.fieldPoints.ToList();
@@ -245,7 +245,7 @@ public class FieldControllerTests
     }
 
     [Fact]
-    public void EveryPreparationLaysTheGridOutTheSameWay()
+    public void Every_preparation_lays_the_grid_out_the_same_way()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 16f)], profile: PlayedGame.ProfileAt(3));
         var layout = Layout(game);

@@ -21,7 +21,7 @@ public class GameManagerTests
     [InlineData(12.9, "12")]
     [InlineData(0.5, "0")]
     [InlineData(7.25, "7")]
-    public void TheReportedTimeIsCutToWholeSeconds(double seconds, string reported)
+    public void The_reported_time_is_cut_to_whole_seconds(double seconds, string reported)
     {
         var game = SlowLevel();
 
@@ -36,7 +36,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void TimeWithTheClockPausedDoesNotCount()
+    public void Time_with_the_clock_paused_does_not_count()
     {
         var game = SlowLevel();
         var pause = game.Engine.Scene.FindComponent<PauseController>()!;
@@ -56,7 +56,7 @@ public class GameManagerTests
     [InlineData(PlantType.Money, "bonus")]
     [InlineData(PlantType.Key, "bonus")]
     [InlineData(PlantType.Carrot, "normal")]
-    public void TheLevelTypeComesFromTheFirstCell(PlantType firstCell, string type)
+    public void The_level_type_comes_from_the_first_cell(PlantType firstCell, string type)
     {
         var game = SlowLevel(12, firstCell);
 
@@ -66,7 +66,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void AFinishWithoutAStartSendsNothing()
+    public void A_finish_without_a_start_sends_nothing()
     {
         var game = SlowLevel();
         FieldController.RaiseLevelEndtAction();
@@ -78,7 +78,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void TheProfileIsSavedOnApplicationPauseAndOnDeactivation()
+    public void The_profile_is_saved_on_application_pause_and_on_deactivation()
     {
         var game = SlowLevel();
         var books = game.Engine.Scene.FindComponent<GameManager>()!;
@@ -97,7 +97,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void TheProfileIsLoadedOnActivation()
+    public void The_profile_is_loaded_on_activation()
     {
         var game = SlowLevel(5);
 

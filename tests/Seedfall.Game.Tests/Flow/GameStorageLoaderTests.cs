@@ -7,7 +7,7 @@ namespace Seedfall.Game.Tests.Flow;
 public class GameStorageLoaderTests
 {
     [Fact]
-    public void TheConfiguredMoneyConstantsAreAllPositive()
+    public void The_configured_money_constants_are_all_positive()
     {
         var sink = new MemoryLogSink();
         var gameStorage = new GameStorage();

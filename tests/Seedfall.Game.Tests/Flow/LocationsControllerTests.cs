@@ -19,7 +19,7 @@ public class LocationsControllerTests
     [InlineData(16, 3)]
     [InlineData(21, 0)]
     [InlineData(-1, 0)]
-    public void TheSceneryFollowsTheLevelNumber(int level, int scenery) =>
+    public void The_scenery_follows_the_level_number(int level, int scenery) =>
         Assert.Equal(scenery, LocationsController.LocationIndex(level));
 
     [Theory]
@@ -27,7 +27,7 @@ public class LocationsControllerTests
     [InlineData(4, "GoldenField")]
     [InlineData(7, "Orchard")]
     [InlineData(13, "SnowyField")]
-    public void ShowingTheSceneryTwiceLeavesOneInstance(int level, string scenery)
+    public void Showing_the_scenery_twice_leaves_one_instance(int level, string scenery)
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(level, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(level));
         var locations = game.Engine.Scene.FindComponent<LocationsController>()!;

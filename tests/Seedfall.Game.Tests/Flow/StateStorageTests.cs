@@ -17,7 +17,7 @@ public class StateStorageTests
 
     [Theory]
     [MemberData(nameof(Counters))]
-    public void CountersAreRebuiltInEnumerationOrderAndAnnounced(PlantType[] plants, (PlantType, int)[] expected)
+    public void Counters_are_rebuilt_in_enumeration_order_and_announced(PlantType[] plants, (PlantType, int)[] expected)
     {
         _state.plantCounters.Add(new PlantCounter(PlantType.Onion, 9));
         var announced = 0;
@@ -30,7 +30,7 @@ public class StateStorageTests
     }
 
     [Fact]
-    public void ResettingTheLevelClearsOnlyItsEarnings()
+    public void Resetting_the_level_clears_only_its_earnings()
     {
         _state.SetPlantCounter([PlantType.Potato]);
         _state.SetNewPlant(PlantType.Potato);
@@ -44,7 +44,7 @@ public class StateStorageTests
     }
 
     [Fact]
-    public void TheHarvesterInPlayIsRecordedOnlyWhileTheAssetIsActive()
+    public void The_harvester_in_play_is_recorded_only_while_the_asset_is_active()
     {
         var first = new Harvester();
         var second = new Harvester();
@@ -61,7 +61,7 @@ public class StateStorageTests
     }
 
     [Fact]
-    public void RequestsWithoutListenersDoNothing()
+    public void Requests_without_listeners_do_nothing()
     {
         var events = new EventStorage();
 

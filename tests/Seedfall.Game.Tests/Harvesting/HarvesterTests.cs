@@ -8,7 +8,7 @@ namespace Seedfall.Game.Tests.Harvesting;
 public class HarvesterTests
 {
     [Fact]
-    public void TheRouteEndsTwoSecondsAfterSettingOffToTheLastCell()
+    public void The_route_ends_two_seconds_after_setting_off_to_the_last_cell()
     {
         // Legs of 1 unit at 0.4 units a second: the flight to the last cell takes longer than the wait.
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3));
@@ -35,7 +35,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void AWalkReEnabledAfterTheEndOfTheRouteDoesNotEndTheLevelAgain()
+    public void A_walk_re_enabled_after_the_end_of_the_route_does_not_end_the_level_again()
     {
         // The route ends while the harvester still flies to its last cell; a late planting then
         // lets it walk on and arrive there, which must not start the end of the route once more.
@@ -51,7 +51,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void ATutorialLevelWaitsAtEveryFreeCellUntilSomethingIsPlanted()
+    public void A_tutorial_level_waits_at_every_free_cell_until_something_is_planted()
     {
         // Level 0 is a tutorial level; its only free cell has route order 5.
         var level = PlayedGame.Level(0, (x, y) => x == 2 && y == 1 ? PointType.Free : PointType.Bussy, speed: 4f);
@@ -75,7 +75,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void ATutorialPauseAtTheLastCellDoesNotHoldBackTheEndOfTheRoute()
+    public void A_tutorial_pause_at_the_last_cell_does_not_hold_back_the_end_of_the_route()
     {
         // Serpentine: order 15 is the cell at column 0 of the last row.
         var game = new PlayedGame(levels: [PlayedGame.Level(0, (x, y) => x == 0 && y == 3 ? PointType.Free : PointType.Bussy, speed: 8f)], profile: PlayedGame.ProfileAt(0));
@@ -95,7 +95,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void ATutorialLevelStartingOnAFreeCellPausesInItsPreparationAndStillStarts()
+    public void A_tutorial_level_starting_on_a_free_cell_pauses_in_its_preparation_and_still_starts()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(1, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(1));
         var pauses = 0;
@@ -109,7 +109,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void OutsideTutorialLevelsFreeCellsDoNotStopTheWalk()
+    public void Outside_tutorial_levels_free_cells_do_not_stop_the_walk()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(2, (_, _) => PointType.Free, speed: 8f)], profile: PlayedGame.ProfileAt(2));
         var pauses = 0;
@@ -121,7 +121,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void ThePlantQueueHoldsOnePlantPerFreeCellAndCoinCellPlusTheExtraOnes()
+    public void The_plant_queue_holds_one_plant_per_free_cell_and_coin_cell_plus_the_extra_ones()
     {
         var level = PlayedGame.Level(3, (x, y) => y == 0 || (y == 1 && x == 0) ? PointType.Free : PointType.Bussy, extraPlants: 1);
         level.fieldPoints[8].plantType = PlantType.Money;
@@ -136,7 +136,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void AResumeRefillsOnePlantPerFreeCellWithoutCoinsOrExtras()
+    public void A_resume_refills_one_plant_per_free_cell_without_coins_or_extras()
     {
         var level = PlayedGame.Level(3, (x, y) => y == 0 || (y == 1 && x == 0) ? PointType.Free : PointType.Bussy, extraPlants: 1);
         level.fieldPoints[8].plantType = PlantType.Money;
@@ -151,7 +151,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void ACarriedTypeTheFieldCannotTakeAnyMoreIsStillDropped()
+    public void A_carried_type_the_field_cannot_take_any_more_is_still_dropped()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 2)], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
         game.Run(1);
@@ -167,7 +167,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void EveryTapDropsTheCarriedPlantAndTheTenthBusyPlantGrowsThePool()
+    public void Every_tap_drops_the_carried_plant_and_the_tenth_busy_plant_grows_the_pool()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, y) => y < 3 ? PointType.Free : PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
         game.Run(1);
@@ -183,7 +183,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void AnEmptyQueueIgnoresTapsAndShowsTheColourOfNone()
+    public void An_empty_queue_ignores_taps_and_shows_the_colour_of_none()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 0)], profile: PlayedGame.ProfileAt(3));
         game.Run(1);
@@ -198,7 +198,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void ShufflingNeverMovesTheLastPlant()
+    public void Shuffling_never_moves_the_last_plant()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
         var harvester = game.Harvester;
@@ -217,7 +217,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void ArrowsAheadAreRaisedAndArrowsBehindLowered()
+    public void Arrows_ahead_are_raised_and_arrows_behind_lowered()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 2f)], profile: PlayedGame.ProfileAt(3));
 
@@ -236,7 +236,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void ANewPreparationCancelsTheEndOfTheLastLevelsRoute()
+    public void A_new_preparation_cancels_the_end_of_the_last_levels_route()
     {
         // The level is decided while the harvester flies to its last cell; the next play begins
         // before the 2 seconds are over, and must not be ended by the old wait.
@@ -255,7 +255,7 @@ public class HarvesterTests
     }
 
     [Fact]
-    public void TheBodySwaysAroundWhereItWasBuilt()
+    public void The_body_sways_around_where_it_was_built()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
         var body = game.Harvester.staggerDrone;

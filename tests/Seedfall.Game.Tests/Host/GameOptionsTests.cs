@@ -6,7 +6,7 @@ namespace Seedfall.Game.Tests.Host;
 public class GameOptionsTests
 {
     [Fact]
-    public void EveryFlagIsRead()
+    public void Every_flag_is_read()
     {
         var options = GameOptions.Parse(
             ["--headless", "--autoplay", "--seed", "42", "--levels", "3", "--seconds", "90.5", "--data-dir", "saves", "--reset-profile", "--mute", "--frames", "10", "--benchmark", "--fast-start", "--no-ads"],
@@ -19,7 +19,7 @@ public class GameOptionsTests
     }
 
     [Fact]
-    public void WindowFlagsAndHelpAreRead()
+    public void Window_flags_and_help_are_read()
     {
         Assert.Equal(
             new GameOptions { Fullscreen = true, ScreenshotPath = "shot.png", Frames = 300 },
@@ -47,7 +47,7 @@ public class GameOptionsTests
     [InlineData("--level -1", "--level needs a level number")]
     [InlineData("--level two", "--level needs a level number")]
     [InlineData("--level 3 --reset-profile", "--level plays on a new profile kept in memory")]
-    public void BadInputIsRefusedWithAReason(string line, string reason)
+    public void Bad_input_is_refused_with_a_reason(string line, string reason)
     {
         var options = GameOptions.Parse(line.Split(' '), out var error);
 

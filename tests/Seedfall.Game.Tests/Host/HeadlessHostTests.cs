@@ -15,7 +15,7 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameSummaryByteForByte()
+    public void The_same_seed_gives_the_same_summary_byte_for_byte()
     {
         var first = Play(seed: 11, levels: 4);
         var second = Play(seed: 11, levels: 4);
@@ -26,7 +26,7 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void TheSummaryTellsTheLevelsTheSavedProfileAndTheReports()
+    public void The_summary_tells_the_levels_the_saved_profile_and_the_reports()
     {
         var folder = NewFolder();
         using var summary = JsonDocument.Parse(Play(seed: 5, levels: 3, folder));
@@ -53,7 +53,7 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void AutoplayWinsTheFirstLevelsAndEndsTheFreeCells()
+    public void Autoplay_wins_the_first_levels_and_ends_the_free_cells()
     {
         using var summary = JsonDocument.Parse(Play(seed: 3, levels: 2));
 
@@ -66,7 +66,7 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void AStopRequestEndsTheRunAndStillSavesTheProfile()
+    public void A_stop_request_ends_the_run_and_still_saves_the_profile()
     {
         var folder = NewFolder();
         var frames = 0;
@@ -80,7 +80,7 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void TheProfileCarriesOverToTheNextRunUnlessReset()
+    public void The_profile_carries_over_to_the_next_run_unless_reset()
     {
         var folder = NewFolder();
         Play(seed: 2, levels: 2, folder);

@@ -16,7 +16,7 @@ public class ContentLevelsTests
     }
 
     [Fact]
-    public void EveryConfiguredLevelIsReadWithoutComplaint()
+    public void Every_configured_level_is_read_without_complaint()
     {
         Assert.True(Json.TryDeserialize<GameFieldsList>(ContentFiles.Read("levels.json")!, out var raw, out _));
 
@@ -26,7 +26,7 @@ public class ContentLevelsTests
     }
 
     [Fact]
-    public void LevelsZeroToSevenAreFourByFourSoRandomRoutesCanCopyThem()
+    public void Levels_zero_to_seven_are_four_by_four_so_random_routes_can_copy_them()
     {
         for (var id = 0; id < 8; id++)
         {
@@ -36,7 +36,7 @@ public class ContentLevelsTests
     }
 
     [Fact]
-    public void EveryConfiguredLevelIsServedWithAStepByStepRouteAsWritten()
+    public void Every_configured_level_is_served_with_a_step_by_step_route_as_written()
     {
         var written = Json.TryDeserialize<GameFieldsList>(ContentFiles.Read("levels.json")!, out var raw, out _) ? raw.gameFields : [];
 
@@ -52,7 +52,7 @@ public class ContentLevelsTests
     }
 
     [Fact]
-    public void LevelsAfterTheListGetRoutesCopiedFromIt()
+    public void Levels_after_the_list_get_routes_copied_from_it()
     {
         for (var id = 10; id < 40; id++)
             Assert.True(LevelRules.IsRoute(_fixture.fieldStorage.GetConcreteField(id).fieldPoints));

@@ -5,7 +5,7 @@ namespace Seedfall.Game.Tests.Levels;
 public class GameFieldTests
 {
     [Fact]
-    public void NewFieldIsFiveByFiveRowMajor()
+    public void New_field_is_five_by_five_row_major()
     {
         var field = new GameField();
 
@@ -18,7 +18,7 @@ public class GameFieldTests
     }
 
     [Fact]
-    public void CloneCopiesEverySettingAndCell()
+    public void Clone_copies_every_setting_and_cell()
     {
         var field = Fields.Grid(4, 3);
         field.fieldID = 9;
@@ -48,7 +48,7 @@ public class GameFieldTests
     }
 
     [Fact]
-    public void CloneSharesNothingWithItsSource()
+    public void Clone_shares_nothing_with_its_source()
     {
         var field = Fields.Grid(4, 4, PointType.Free);
 
@@ -62,7 +62,7 @@ public class GameFieldTests
     }
 
     [Fact]
-    public void CloneKeepsOnlyThePointsTheSizeAsksFor()
+    public void Clone_keeps_only_the_points_the_size_asks_for()
     {
         var field = Fields.Grid(4, 4);
         field.fieldPoints.Add(new FieldPoint(9, 9));
@@ -78,7 +78,7 @@ public class GameFieldTests
     [InlineData(2, true)]
     [InlineData(3, false)]
     [InlineData(16, false)]
-    public void FieldIsCompleteWithFewerThanThreeFreeCells(int freeCells, bool complete)
+    public void Field_is_complete_with_fewer_than_three_free_cells(int freeCells, bool complete)
     {
         var field = Fields.Grid(4, 4, PointType.Planted);
         for (var i = 0; i < freeCells; i++)
@@ -102,7 +102,7 @@ public class GameFieldTests
 
     [Theory]
     [MemberData(nameof(Plantable))]
-    public void BonusCellsTakePlantsInAnyStateVegetablesOnlyWhenFree(PlantType cellPlant, PointType cellState, PlantType asked, bool expected)
+    public void Bonus_cells_take_plants_in_any_state_vegetables_only_when_free(PlantType cellPlant, PointType cellState, PlantType asked, bool expected)
     {
         var field = Fields.Grid(2, 2, PointType.Planted, PlantType.Onion);
         field.fieldPoints[3].plantType = cellPlant;

@@ -14,7 +14,7 @@ public class GeneratorTests
     [InlineData(3)]
     [InlineData(13)]
     [InlineData(62)]
-    public void SettingsStayWithinTheirRanges(int id)
+    public void Settings_stay_within_their_ranges(int id)
     {
         var speeds = new HashSet<float>();
         foreach (var level in Generated(id))
@@ -35,7 +35,7 @@ public class GeneratorTests
     [InlineData(10, 50f, 50f)]
     [InlineData(11, 2f, 5f)]
     [InlineData(250, 2f, 5f)]
-    public void ThievesComeSlowlyUpToLevelTen(int id, float min, float max)
+    public void Thieves_come_slowly_up_to_level_ten(int id, float min, float max)
     {
         foreach (var level in Generated(id))
             Assert.InRange(level.timeToSpownEnemy, min, max);
@@ -50,7 +50,7 @@ public class GeneratorTests
     [InlineData(6, false)]
     [InlineData(13, false)]
     [InlineData(15, false)]
-    public void EveryFourthLevelIsACoinLevelWithEveryBedTaken(int id, bool bonus)
+    public void Every_fourth_level_is_a_coin_level_with_every_bed_taken(int id, bool bonus)
     {
         var plantTypes = new HashSet<PlantType>();
         var free = 0;
@@ -80,7 +80,7 @@ public class GeneratorTests
     [Theory]
     [InlineData(7UL, 9)]
     [InlineData(8UL, 13)]
-    public void DrawsComeInTheirOrderFromTheRunsGenerator(ulong seed, int id)
+    public void Draws_come_in_their_order_from_the_runs_generator(ulong seed, int id)
     {
         var sources = Enumerable.Range(0, 8).Select(ShiftedRoute).ToArray();
         var fixture = new FieldStorageFixture(seed, sources);
@@ -105,7 +105,7 @@ public class GeneratorTests
     }
 
     [Fact]
-    public void AGeneratedLevelIsKeptAndServedAgainWithTheSameCellsAndRoute()
+    public void A_generated_level_is_kept_and_served_again_with_the_same_cells_and_route()
     {
         var fixture = new FieldStorageFixture(11, Enumerable.Range(0, 8).Select(ShiftedRoute).ToArray());
         var list = fixture.fieldStorage.gameFieldsList.gameFields;
@@ -122,7 +122,7 @@ public class GeneratorTests
     }
 
     [Fact]
-    public void ChangingTheServedCopyLeavesTheStoredLevelAlone()
+    public void Changing_the_served_copy_leaves_the_stored_level_alone()
     {
         var fixture = new FieldStorageFixture(2);
         var copy = fixture.fieldStorage.GetConcreteField(5);
@@ -140,7 +140,7 @@ public class GeneratorTests
     }
 
     [Fact]
-    public void SameSeedGivesTheSameLevels()
+    public void Same_seed_gives_the_same_levels()
     {
         var a = new FieldStorageFixture(42).fieldStorage;
         var b = new FieldStorageFixture(42).fieldStorage;

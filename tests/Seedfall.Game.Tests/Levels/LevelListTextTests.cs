@@ -9,7 +9,7 @@ public class LevelListTextTests
         """{"gameFields":[{"fieldID":6,"levelType":1,"fieldXPower":2,"fieldYPower":1,"harvesterSpeed":3,"additionalPlantCount":1,"triggerSize":0.85,"timeToSpownEnemy":4.5,"enemySpeed":6,"fieldTrajectory":0,"fieldPoints":[{"bonusPlantType":8,"pointType":1,"plantType":4,"xCoord":0,"yCoord":0,"order":1},{"bonusPlantType":0,"pointType":2,"plantType":7,"xCoord":1,"yCoord":0,"order":0}]}]}""";
 
     [Fact]
-    public void LevelsAreSavedInTheirStoredFormUnderLevelsKey()
+    public void Levels_are_saved_in_their_stored_form_under_the_levels_key()
     {
         var fixture = new FieldStorageFixture();
         Assert.True(fixture.fieldStorage.Init(OneLevelText));
@@ -20,7 +20,7 @@ public class LevelListTextTests
     }
 
     [Fact]
-    public void GeneratedLevelsAreSavedAndReadBackToTheSameRecords()
+    public void Generated_levels_are_saved_and_read_back_to_the_same_records()
     {
         var fixture = new FieldStorageFixture(4);
         var generated = fixture.fieldStorage.GetConcreteField(14);
@@ -40,7 +40,7 @@ public class LevelListTextTests
     [InlineData("")]
     [InlineData("levels")]
     [InlineData("""{"gameFields":[{"fieldID":"one"}]}""")]
-    public void UnreadableTextLeavesAnEmptyListAndTheReadersError(string text)
+    public void Unreadable_text_leaves_an_empty_list_and_the_readers_error(string text)
     {
         var fixture = new FieldStorageFixture(1, Fields.Grid(4, 4));
 
@@ -68,7 +68,7 @@ public class LevelListTextTests
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
-    public void ABrokenLevelIsRefusedByNameAndThenGenerated(string broken, string reason)
+    public void A_broken_level_is_refused_by_name_and_then_generated(string broken, string reason)
     {
         var fixture = new FieldStorageFixture();
         var good = """{"fieldID":2,"fieldXPower":1,"fieldYPower":1,"fieldPoints":[{"xCoord":0,"yCoord":0}]}""";
@@ -85,7 +85,7 @@ public class LevelListTextTests
     }
 
     [Fact]
-    public void ReadingLaysSerpentineAndSpiralRoutesSoRandomRoutesCanCopyThem()
+    public void Reading_lays_serpentine_and_spiral_routes_so_random_routes_can_copy_them()
     {
         var fixture = new FieldStorageFixture();
         var points = string.Join(',', Enumerable.Range(0, 16).Select(i => $$"""{"xCoord":{{i % 4}},"yCoord":{{i / 4}}}"""));

@@ -31,7 +31,7 @@ public class RouteTests
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void RouteIsLaidOnEveryRequest(FieldTrajectory trajectory, int columns, int rows, string[] expected)
+    public void Route_is_laid_on_every_request(FieldTrajectory trajectory, int columns, int rows, string[] expected)
     {
         var level = Fields.Grid(columns, rows);
         level.fieldID = 30;
@@ -49,7 +49,7 @@ public class RouteTests
     }
 
     [Fact]
-    public void CustomLevelKeepsItsStoredOrders()
+    public void Custom_level_keeps_its_stored_orders()
     {
         var level = Fields.Grid(2, 2);
         level.fieldTrajectory = FieldTrajectory.Custom;
@@ -64,7 +64,7 @@ public class RouteTests
     }
 
     [Fact]
-    public void StoredRandomLevelCopiesTheRouteOfADrawnLevelAndStaysRandom()
+    public void Stored_random_level_copies_the_route_of_a_drawn_level_and_stays_random()
     {
         var sources = Enumerable.Range(0, 8).Select(SpiralLevelOf).ToArray();
         var level = Fields.Grid(4, 4);
@@ -93,7 +93,7 @@ public class RouteTests
 
     [Theory]
     [MemberData(nameof(UnfitSources))]
-    public void RandomRouteFromAnUnfitLevelFallsBackToTheSerpentineAndSaysSoOnce(string _, int columns, int rows)
+    public void Random_route_from_an_unfit_level_falls_back_to_the_serpentine_and_says_so_once(string _, int columns, int rows)
     {
         var levels = new List<GameField>();
         for (var id = 0; id < 8 && columns > 0; id++)

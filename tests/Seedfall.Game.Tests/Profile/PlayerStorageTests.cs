@@ -21,7 +21,7 @@ public class PlayerStorageTests
     }
 
     [Fact]
-    public void NewProfileIsSavedAsTheKnownText()
+    public void New_profile_is_saved_as_the_known_text()
     {
         _storage.SavePlayer();
 
@@ -29,7 +29,7 @@ public class PlayerStorageTests
     }
 
     [Fact]
-    public void SavedProfileLoadsBackAsANewRecordWithTheSameValues()
+    public void Saved_profile_loads_back_as_a_new_record_with_the_same_values()
     {
         var player = _storage.ConcretePlayer;
         player.ChangeCoin(120);
@@ -57,7 +57,7 @@ public class PlayerStorageTests
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    public void NothingStoredLoadsANewProfile(string? stored)
+    public void Nothing_stored_loads_a_new_profile(string? stored)
     {
         if (stored is not null)
             _store.SetString("_playerSave", stored);
@@ -71,7 +71,7 @@ public class PlayerStorageTests
     }
 
     [Fact]
-    public void EmptyOwnedPlantsStayEmpty()
+    public void Empty_owned_plants_stay_empty()
     {
         _store.SetString("_playerSave", """{"currentLevel":3,"playerAvaileblePlants":[]}""");
 
@@ -85,7 +85,7 @@ public class PlayerStorageTests
     [Theory]
     [InlineData("""{"coins":7}""")]
     [InlineData("""{ "keys" : 1, "coins": 7, "playerAvaileblePlants": null, "extra": true }""")]
-    public void MembersTheTextLacksTakeANewProfilesValues(string stored)
+    public void Members_the_text_lacks_take_a_new_profiles_values(string stored)
     {
         _store.SetString("_playerSave", stored);
 
@@ -101,7 +101,7 @@ public class PlayerStorageTests
     [InlineData("not a profile")]
     [InlineData("""{"coins":"many"}""")]
     [InlineData("[1,2]")]
-    public void UnreadableTextIsKeptAsideAndANewProfileStarts(string stored)
+    public void Unreadable_text_is_kept_aside_and_a_new_profile_starts(string stored)
     {
         _store.SetString("_playerSave", stored);
 
@@ -116,7 +116,7 @@ public class PlayerStorageTests
     }
 
     [Fact]
-    public void AnEarlierUnreadableTextIsNotOverwritten()
+    public void An_earlier_unreadable_text_is_not_overwritten()
     {
         _store.SetString("_playerSave", "first");
         _storage.LoadPlayer();
@@ -129,7 +129,7 @@ public class PlayerStorageTests
     }
 
     [Fact]
-    public void LoadingAnnouncesTheProfileWhateverWasStored()
+    public void Loading_announces_the_profile_whatever_was_stored()
     {
         var loaded = 0;
         GameManager.PlayerLoadedAction += () => loaded++;

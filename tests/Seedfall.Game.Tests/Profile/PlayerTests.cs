@@ -6,7 +6,7 @@ namespace Seedfall.Game.Tests.Profile;
 public class PlayerTests
 {
     [Fact]
-    public void NewProfileOwnsCarrotThenBeetAndNothingElse()
+    public void New_profile_owns_carrot_then_beet_and_nothing_else()
     {
         var player = new Player();
 
@@ -21,7 +21,7 @@ public class PlayerTests
     [InlineData(1, 1, 2)]
     [InlineData(0, -1, -1)]
     [InlineData(3, -1, 2)]
-    public void KeysAreCappedAtThreeWithNoFloorAndAlwaysAnnounced(int held, int added, int expected)
+    public void Keys_are_capped_at_three_with_no_floor_and_always_announced(int held, int added, int expected)
     {
         var player = new Player();
         player.ChangeKey(held);
@@ -35,7 +35,7 @@ public class PlayerTests
     }
 
     [Fact]
-    public void EveryChangeIsAnnouncedAfterTheValueIsSet()
+    public void Every_change_is_announced_after_the_value_is_set()
     {
         var player = new Player();
         var seen = new List<string>();
@@ -54,7 +54,7 @@ public class PlayerTests
     [Theory]
     [InlineData(PlantType.Pumpkin, PlantType.Onion, PlantType.Pumpkin)]
     [InlineData(PlantType.None, PlantType.Onion, PlantType.None)]
-    public void NextLevelRemembersTheWonLevelsPlantType(PlantType current, PlantType previous, PlantType expectedPrevious)
+    public void Next_level_remembers_the_won_levels_plant_type(PlantType current, PlantType previous, PlantType expectedPrevious)
     {
         var player = new Player { CurrentLevelPlantType = current, PreviuosLevelPlantType = previous };
 
@@ -64,7 +64,7 @@ public class PlayerTests
     }
 
     [Fact]
-    public void AddNewPlantKeepsDuplicatesInTheLiveList()
+    public void Add_new_plant_keeps_duplicates_in_the_live_list()
     {
         var player = new Player();
         var owned = player.PlayerAvaileblePlants;
