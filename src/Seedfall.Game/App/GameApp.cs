@@ -84,7 +84,11 @@ public sealed class GameApp
         services.ConfigureAssets?.Invoke(Assets);
         Assets.Activate();
         GameSceneBuilder.RegisterTemplates(Engine.Resources, Assets);
-        Engine.RegisterScene(SceneName, scene => GameSceneBuilder.Build(scene, Assets));
+        Engine.RegisterScene(SceneName, scene =>
+        {
+            GameSceneBuilder.Build(scene, Assets);
+            services.ConfigureScene?.Invoke(scene);
+        });
         var fillSeconds = LoaderFillSeconds(options);
         if (fillSeconds is { } fill)
             Engine.RegisterScene(StartupSceneBuilder.SceneName, scene => StartupSceneBuilder.Build(scene, fill, SceneName));

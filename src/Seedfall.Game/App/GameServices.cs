@@ -1,4 +1,5 @@
 using Seedfall.Content;
+using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 
@@ -25,4 +26,7 @@ public sealed record GameServices
 
     /// <summary>Called with the storage assets before the game scene is loaded, to replace designers' data.</summary>
     public Action<GameAssets>? ConfigureAssets { get; init; }
+
+    /// <summary>Called with the game scene once it is built and before it wakes, to add a test's own nodes.</summary>
+    public Action<Scene>? ConfigureScene { get; init; }
 }

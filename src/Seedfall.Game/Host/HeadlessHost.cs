@@ -22,22 +22,28 @@ public static class HeadlessHost
     public static int Run(GameOptions options)
     {
         using var stop = new StopSignal();
+        return Run(options, new GameServices(), () => stop.Requested, Console.Out, Console.Error);
+    }
+
+    /// <summary>One run: its summary on <paramref name="output"/>, why it failed on <paramref name="errors"/>; the exit code.</summary>
+    public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors)
+    {
         string summary;
         string? failure;
         try
         {
-            summary = Play(options, () => stop.Requested, out failure);
+            summary = Play(options, services, stopRequested, out failure);
         }
         catch (ComponentHookException exception)
         {
             // The game scene could not even be loaded; there is no run to sum up.
-            Console.Error.WriteLine($"Seedfall stopped: {exception}");
+            errors.WriteLine($"Seedfall stopped: {exception}");
             return Failed;
         }
-        Console.Out.WriteLine(summary);
+        output.WriteLine(summary);
         if (failure is null)
             return 0;
-        Console.Error.WriteLine($"Seedfall stopped: {failure}");
+        errors.WriteLine($"Seedfall stopped: {failure}");
         return Failed;
     }
 

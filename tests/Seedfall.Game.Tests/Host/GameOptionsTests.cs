@@ -31,6 +31,19 @@ public class GameOptionsTests
     }
 
     [Theory]
+    [InlineData("--headless", true)]
+    [InlineData("", false)]
+    [InlineData("--headless --no-strict", false)]
+    [InlineData("--strict", true)]
+    public void A_run_is_strict_headless_unless_told_otherwise_and_lenient_in_the_window(string arguments, bool strict)
+    {
+        var options = GameOptions.Parse(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(strict, options!.IsStrict);
+    }
+
+    [Theory]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed -3", "--seed needs a whole number")]
     [InlineData("--seed abc", "--seed needs a whole number")]
