@@ -37,7 +37,7 @@ public class FieldController : Component
     private const PlantType FallbackPlantType = PlantType.Carrot;
 
     // Configured by the scene builder: pool size, spacing, assets, templates and scene parts.
-    public int pointsCount = 100;
+    public int pointsCount = LevelRules.MaxCells;
     public float pointOffset = 1f;
     public PopupTextStorage popupTextStorageSO = null!;
     public EventStorage eventStorageSO = null!;

@@ -204,13 +204,17 @@ public sealed class FieldStorage
 
     /// <summary>
     /// Copies, by list position, the route of one of the first levels drawn at random. When that level is
-    /// missing or its route does not fit this one, the serpentine is laid so the level stays playable.
+    /// missing, of another shape, or its route does not fit this one, the serpentine is laid so the
+    /// level stays playable.
     /// </summary>
     private void SetRandom(GameField level)
     {
         var sourceId = _random.Range(0, RouteSourceLevels);
         var source = Find(sourceId);
-        if (source is not null && source.fieldPoints.Count >= level.fieldPoints.Count)
+        // Same columns and rows, not just as many cells: copied by list position, the orders of
+        // an 8 × 2 level would make a 4 × 4 one jump between cells that are not neighbours.
+        if (source is not null && source.fieldXPower == level.fieldXPower && source.fieldYPower == level.fieldYPower
+            && source.fieldPoints.Count >= level.fieldPoints.Count)
         {
             for (var i = 0; i < level.fieldPoints.Count; i++)
                 level.fieldPoints[i].order = source.fieldPoints[i].order;
@@ -218,7 +222,7 @@ public sealed class FieldStorage
                 return;
         }
         if (_reportedRouteFallbacks.Add(level.fieldID))
-            _log.Warning($"Level {level.fieldID} cannot copy the route of level {sourceId}, which is missing or does not fit; it takes the serpentine.");
+            _log.Warning($"Level {level.fieldID} cannot copy the route of level {sourceId}, which is missing, of another shape or does not fit; it takes the serpentine.");
         SetConsistent(level);
     }
 

@@ -3,6 +3,9 @@ namespace Seedfall.Levels;
 /// <summary>The shape every level must have for the rest of the game to work on it.</summary>
 internal static class LevelRules
 {
+    /// <summary>The cells the field controller's pool holds; a larger level could not be laid out.</summary>
+    public const int MaxCells = 100;
+
     /// <summary>Why the level cannot be played as it stands, or null when it can. Random routes are checked when laid.</summary>
     public static string? Problem(GameField? level)
     {
@@ -10,6 +13,9 @@ internal static class LevelRules
             return "the entry is empty";
         if (level.fieldXPower < 1 || level.fieldYPower < 1)
             return $"its size {level.fieldXPower} × {level.fieldYPower} holds no cells";
+        // In 64 bits: the product of two large sizes wraps around in 32 and could even read as 0 cells.
+        if ((long)level.fieldXPower * level.fieldYPower > MaxCells)
+            return $"its size {level.fieldXPower} × {level.fieldYPower} has more cells than the {MaxCells} of the cell pool";
         var points = level.fieldPoints;
         var count = level.fieldXPower * level.fieldYPower;
         if (points is null || points.Count != count)

@@ -7,4 +7,7 @@ public static class PlantTypes
 
     /// <summary>A span, so walking it allocates nothing.</summary>
     public static ReadOnlySpan<PlantType> All => Values;
+
+    /// <summary>Whether a player can own the type and play a level with it: a vegetable, Carrot to Cabbage.</summary>
+    public static bool IsVegetable(PlantType type) => type is >= PlantType.Carrot and <= PlantType.Cabbage;
 }

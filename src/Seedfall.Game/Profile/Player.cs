@@ -86,6 +86,38 @@ public sealed class Player
         AddStartingPlants();
     }
 
+    /// <summary>
+    /// Drops owned types that are no vegetable of the game (a hand-edited or foreign save), and
+    /// forgets such a type as the current or previous level's; a profile left owning nothing gets
+    /// a new profile's starting plants. Returns what was dropped, for one warning.
+    /// </summary>
+    internal List<PlantType> DropUnknownPlants(out bool restocked)
+    {
+        var dropped = new List<PlantType>();
+        var owned = playerAvaileblePlants.Count;
+        for (var i = playerAvaileblePlants.Count - 1; i >= 0; i--)
+        {
+            if (PlantTypes.IsVegetable(playerAvaileblePlants[i]))
+                continue;
+            dropped.Insert(0, playerAvaileblePlants[i]);
+            playerAvaileblePlants.RemoveAt(i);
+        }
+        if (currentLevelPlantType != PlantType.None && !PlantTypes.IsVegetable(currentLevelPlantType))
+        {
+            dropped.Add(currentLevelPlantType);
+            currentLevelPlantType = PlantType.None;
+        }
+        if (previuosLevelPlantType != PlantType.None && !PlantTypes.IsVegetable(previuosLevelPlantType))
+        {
+            dropped.Add(previuosLevelPlantType);
+            previuosLevelPlantType = PlantType.None;
+        }
+        restocked = owned > 0 && playerAvaileblePlants.Count == 0;
+        if (restocked)
+            AddStartingPlants();
+        return dropped;
+    }
+
     private void AddStartingPlants()
     {
         AddNewPlant(PlantType.Carrot);

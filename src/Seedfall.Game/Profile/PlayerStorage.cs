@@ -38,6 +38,12 @@ public sealed class PlayerStorage
         else if (Json.TryDeserialize<Player>(text, out var player, out var error))
         {
             player.FillMissing();
+            var dropped = player.DropUnknownPlants(out var restocked);
+            if (dropped.Count > 0)
+            {
+                _log.Warning($"The stored profile names plant types the game does not have ({string.Join(", ", dropped.Select(t => (int)t))}); they are dropped"
+                    + (restocked ? ", and as it owned no other, it gets a new profile's starting plants." : "."));
+            }
             concretePlayer = player;
         }
         else

@@ -184,6 +184,21 @@ public class FieldControllerTests
     }
 
     [Fact]
+    public void A_stored_profile_owning_only_unknown_types_plays_the_starting_plants_with_no_magenta_cell()
+    {
+        Assert.True(Json.TryDeserialize<Player>("{\"currentLevel\":2,\"playerAvaileblePlants\":[0,99,-5]}", out var foreign, out var error), error);
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (x, _) => x == 0 ? PointType.Free : PointType.Bussy, speed: 8f)), profile: foreign);
+        var types = new List<PlantType>();
+        GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
+
+        game.RunUntil(() => types.Count == 2);
+
+        Assert.All(types, type => Assert.Contains(type, new[] { PlantType.Carrot, PlantType.Beet }));
+        Assert.Equal([PlantType.Carrot, PlantType.Beet], game.Player.PlayerAvaileblePlants);
+        Assert.DoesNotContain(game.LogLines.Entries, e => e.Message.Contains("magenta"));
+    }
+
+    [Fact]
     public void With_three_types_owned_the_previous_levels_type_is_never_chosen_and_both_others_are()
     {
         var owned = new[] { PlantType.Carrot, PlantType.Beet, PlantType.Pumpkin };

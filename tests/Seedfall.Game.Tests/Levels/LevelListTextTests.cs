@@ -64,7 +64,13 @@ public class LevelListTextTests
         { """{"fieldID":3,"fieldXPower":0,"fieldYPower":4,"fieldPoints":[]}""", "no cells" },
         { """{"fieldID":3,"fieldXPower":1,"fieldYPower":1,"fieldTrajectory":9,"fieldPoints":[{}]}""", "route kind" },
         { """{"fieldID":3,"fieldPoints":[{"xCoord":0,"yCoord":0}]}""", "25" },
+        // More cells than the pool of 100, and sizes whose product wraps around to 0 in 32 bits.
+        { $$"""{"fieldID":3,"fieldXPower":11,"fieldYPower":10,"fieldPoints":[{{Cells(11, 10)}}]}""", "more cells than the 100 of the cell pool" },
+        { """{"fieldID":3,"fieldXPower":65536,"fieldYPower":65536,"fieldPoints":[]}""", "65536 × 65536 has more cells" },
     };
+
+    private static string Cells(int columns, int rows) =>
+        string.Join(',', Enumerable.Range(0, columns * rows).Select(i => $$"""{"xCoord":{{i % columns}},"yCoord":{{i / columns}}}"""));
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]

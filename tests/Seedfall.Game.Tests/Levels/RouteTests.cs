@@ -89,6 +89,7 @@ public class RouteTests
         { "missing", 0, 0 },
         { "smaller", 3, 3 },
         { "larger", 5, 5 },
+        { "as many cells in another shape", 8, 2 },
     };
 
     [Theory]
@@ -100,6 +101,9 @@ public class RouteTests
         {
             var source = Fields.Grid(columns, rows);
             source.fieldID = id;
+            // A route of its own, row by row, so only the source's shape can make it unfit.
+            for (var i = 0; i < source.fieldPoints.Count; i++)
+                source.fieldPoints[i].order = i;
             levels.Add(source);
         }
         var stored = Fields.Grid(4, 4);

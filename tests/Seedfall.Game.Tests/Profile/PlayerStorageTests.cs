@@ -142,4 +142,24 @@ public class PlayerStorageTests
 
         Assert.Equal(3, loaded);
     }
+
+    [Theory]
+    [InlineData("[0,99,-5]", "", "[1,2]", "0, 99, -5", true)]
+    [InlineData("[3,99,5,7]", "", "[3,5]", "99, 7", false)]
+    [InlineData("[1,2]", ",\"currentLevelPlantType\":42,\"previuosLevelPlantType\":-1", "[1,2]", "42, -1", false)]
+    public void Plant_types_the_game_does_not_have_are_dropped_with_one_warning(string owned, string more, string kept, string named, bool restocked)
+    {
+        _store.SetString("_playerSave", $$"""{"currentLevel":4,"playerAvaileblePlants":{{owned}}{{more}}}""");
+
+        _storage.LoadPlayer();
+
+        var player = _storage.ConcretePlayer;
+        Assert.Equal(kept, "[" + string.Join(",", player.PlayerAvaileblePlants.Select(p => (int)p)) + "]");
+        Assert.Equal((PlantType.None, PlantType.None), (player.CurrentLevelPlantType, player.PreviuosLevelPlantType));
+        Assert.Equal(4, player.CurrentLevel);
+        var warning = Assert.Single(_logSink.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains($"({named})", warning.Message);
+        Assert.Equal(restocked, warning.Message.Contains("starting plants"));
+    }
 }
