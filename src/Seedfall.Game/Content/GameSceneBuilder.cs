@@ -2,6 +2,7 @@ using System.Numerics;
 using Seedfall.Ads;
 using Seedfall.Content.Templates;
 using Seedfall.Flow;
+using Seedfall.Levels;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
@@ -21,7 +22,7 @@ public static class GameSceneBuilder
     public const float CellSpacing = 1f;
 
     /// <summary>Cells of the pool: the largest level the game can show.</summary>
-    public const int CellPool = 100;
+    public const int CellPool = LevelRules.MaxCells;
 
     /// <summary>Templates that cells load by resource path.</summary>
     public static void RegisterTemplates(Resources resources, GameAssets assets) =>

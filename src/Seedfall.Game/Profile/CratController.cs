@@ -2,7 +2,7 @@ using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Profile;
 
-/// <summary>One bonus crate.</summary>
+/// <summary>A bonus crate, with no behaviour yet: the type the crate events carry.</summary>
 public class CratController : Component
 {
 }

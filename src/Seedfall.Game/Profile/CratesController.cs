@@ -2,7 +2,7 @@ using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Profile;
 
-/// <summary>The bonus crates screen.</summary>
+/// <summary>For now only the owner of the crate events; the crates screen is not built yet.</summary>
 public class CratesController : Component
 {
     public static event Action? MinusKey;

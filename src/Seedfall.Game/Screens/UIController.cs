@@ -2,7 +2,7 @@ using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Screens;
 
-/// <summary>Switches the panels and shows the level-end screen.</summary>
+/// <summary>For now only the owner of the screen events; it switches no panel yet.</summary>
 public class UIController : Component
 {
     public static event Action? ShowCratesPanelAction;

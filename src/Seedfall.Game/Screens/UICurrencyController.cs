@@ -2,7 +2,7 @@ using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Screens;
 
-/// <summary>The currency bar.</summary>
+/// <summary>For now only the owner of the currency bar's event; it shows no bar yet.</summary>
 public class UICurrencyController : Component
 {
     public static event Action<bool>? ShowCurrencyAction;
