@@ -16,9 +16,11 @@ public class AutoplayBot : Component
     /// <summary>Planar distance from a cell's centre at which a dropped plant surely lands in its trigger.</summary>
     public const float OverCellDistance = 0.3f;
 
+    // Configured by the composition root: the field it watches and the button it presses.
     public FieldController fieldController = null!;
     public Button tapButton = null!;
 
+    // Run-time state: the level's cells already tapped for, and whether a level is in play.
     private readonly HashSet<FieldPointController> tapped = [];
     private bool inPlay;
 

@@ -10,9 +10,11 @@ namespace Seedfall.Flow;
 /// </summary>
 public class AutoContinue : Component
 {
+    // Configured by the composition root: the play requests and the pause before the next level.
     public EventStorage eventStorageSO = null!;
     public float delay = 1.5f;
 
+    // Run-time state: the wait, made once, and the play pending.
     private WaitForSeconds? wait;
     private Routine? pending;
 

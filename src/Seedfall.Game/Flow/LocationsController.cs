@@ -6,8 +6,11 @@ namespace Seedfall.Flow;
 /// <summary>The scenery around the field, chosen from the profile's level number and replaced at every level start.</summary>
 public class LocationsController : Component
 {
+    // Configured by the composition root: the profile and the scenery templates.
     public PlayerStorage playerStorageSO = null!;
     public List<Template> lacations = [];
+
+    // Run-time state: the scenery on show.
     public Node? currentLocInst;
 
     protected override void OnEnable() => FieldController.LevelStartAction += ShowLocation;

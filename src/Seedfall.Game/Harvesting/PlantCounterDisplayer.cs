@@ -8,10 +8,13 @@ namespace Seedfall.Harvesting;
 /// <summary>Shows how many plants of one type are still to be dropped, with the type's name, sprite and colour.</summary>
 public class PlantCounterDisplayer : Component
 {
+    // Configured by the composition root: the catalogue and the display's parts.
     public PlantTypeStorage plantTypeStorageSO = null!;
     public Label counterText = null!;
     public Label plantNameText = null!;
     public Image counterImage = null!;
+
+    // Run-time state: the plant type shown and its count.
     public PlantType plantType;
     public int plantCounter;
 

@@ -11,11 +11,14 @@ namespace Seedfall.Harvesting;
 /// </summary>
 public class StaggerHarvester : Component
 {
+    // Configured by the composition root: how far and how slowly the body sways.
     public float offsetX = 0.4f;
     public float offsetY = 0.8f;
     public float offsetZ = 0.2f;
     public float duration = 3f;
     public float durationPause = 1f;
+
+    // Run-time state: the three endless sways.
     public Sequence? droneSequenceX;
     public Sequence? droneSequenceY;
     public Sequence? droneSequenceZ;

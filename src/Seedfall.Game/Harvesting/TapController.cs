@@ -12,14 +12,16 @@ namespace Seedfall.Harvesting;
 /// </summary>
 public class TapController : Component
 {
+    public static event Action? TapAction;
+
+    // Configured by the composition root: the counters' asset and template, the button, the displays' parent.
     public StateStorage stateStorageSO = null!;
     public Template counterPrefab = null!;
     public Button mainButton = null!;
-
-    public static event Action? TapAction;
-
-    public List<PlantCounterDisplayer> plantCounters = [];
     public Node counterParrent = null!;
+
+    // Run-time state: one display per plant type that has had plants, in order of appearance.
+    public List<PlantCounterDisplayer> plantCounters = [];
 
     public static void RaiseTapAction() => TapAction?.Invoke();
 

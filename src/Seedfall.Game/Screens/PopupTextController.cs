@@ -13,14 +13,17 @@ namespace Seedfall.Screens;
 /// </summary>
 public class PopupTextController : Component
 {
+    // Configured by the composition root: assets, the label and the growth of its font.
     public SoundEvent? soundEventSO;
     public Label popupText = null!;
     public PopupTextStorage popupTextStorageSO = null!;
-    public PopupText? currentPopupText;
-    public Routine? showTextCoroutine;
     public int maxFontSize = 96;
     public int minFontSize = 24;
     public int fontDeltaSize = 1;
+
+    // Run-time state: the popup on show and its routine.
+    public PopupText? currentPopupText;
+    public Routine? showTextCoroutine;
 
     protected override void OnEnable()
     {

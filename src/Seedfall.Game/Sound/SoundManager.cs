@@ -5,11 +5,14 @@ namespace Seedfall.Sound;
 /// <summary>Plays effects on a pool of audio sources that grows by one whenever every source is busy.</summary>
 public class SoundManager : Component
 {
+    // Configured by the composition root: pool size, sound catalogue, player template and parent.
     public int deffaultAudioSourcesCount = 10;
     public SoundEvent soundEventSO = null!;
     public Template audioSourcePrefab = null!;
-    public List<AudioSourceObject> audioSourceObjects = [];
     public Node audioParent = null!;
+
+    // Run-time state: the pool of effect players; it only grows.
+    public List<AudioSourceObject> audioSourceObjects = [];
 
     protected override void Awake() => soundEventSO.SetManager(this);
 
