@@ -15,7 +15,7 @@ public class WindowPlacementTests
     [InlineData(true, 1340, 50, false)] // only a sliver of the title strip would show
     [InlineData(true, 100, -20, false)] // the title strip above the top edge
     [InlineData(true, 100, 750, false)] // the title strip below the bottom edge
-    public void TheStoredPlaceIsUsedOnlyWhereAMonitorShowsTheTitleStrip(bool placed, int x, int y, bool used)
+    public void The_stored_place_is_used_only_where_a_monitor_shows_the_title_strip(bool placed, int x, int y, bool used)
     {
         var settings = new PlayerSettings { windowPlaced = placed, windowX = x, windowY = y };
         ScreenRect[] monitors = x < -1920 ? [Laptop] : [Laptop, LeftMonitor];
@@ -26,7 +26,7 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void AStoredSizeLargerThanTheMonitorShrinksToIt()
+    public void A_stored_size_larger_than_the_monitor_shrinks_to_it()
     {
         var settings = new PlayerSettings { windowWidth = 2560, windowHeight = 1440 };
 
@@ -36,7 +36,7 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void ARunStartedFullScreenFromTheCommandLineKeepsTheStoredWindow()
+    public void A_run_started_full_screen_from_the_command_line_keeps_the_stored_window()
     {
         var settings = new PlayerSettings { windowWidth = 600, windowHeight = 800, windowPlaced = true, windowX = 10, windowY = 20 };
 
@@ -46,7 +46,7 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void TheLastWindowedRectangleAndThePlayersFullScreenChoiceAreKept()
+    public void The_last_windowed_rectangle_and_the_players_full_screen_choice_are_kept()
     {
         var settings = new PlayerSettings();
 

@@ -9,7 +9,7 @@ public class GamepadInputTests
     [InlineData(0, GamepadButton.RightFaceDown, false)]
     [InlineData(3, GamepadButton.RightFaceDown, false)]
     [InlineData(1, GamepadButton.MiddleRight, true)]
-    public void TheSouthButtonPressesAndStartPausesOnAnyConnectedPad(int pad, GamepadButton button, bool pauses)
+    public void The_south_button_presses_and_start_pauses_on_any_connected_pad(int pad, GamepadButton button, bool pauses)
     {
         var action = pauses ? PadAction.Pause : PadAction.Press;
         var input = new GamepadInput(n => n == pad, (n, b) => n == pad && b == button);
@@ -18,7 +18,7 @@ public class GamepadInputTests
     }
 
     [Fact]
-    public void OtherButtonsAndPadsThatAreNotConnectedDoNothing()
+    public void Other_buttons_and_pads_that_are_not_connected_do_nothing()
     {
         var pressedEverywhere = new GamepadInput(_ => false, (_, _) => true);
         var otherButtons = new GamepadInput(_ => true, (_, b) => b is GamepadButton.RightFaceUp or GamepadButton.MiddleLeft or GamepadButton.LeftTrigger1);
@@ -28,7 +28,7 @@ public class GamepadInputTests
     }
 
     [Fact]
-    public void TwoPadsPressingInOneFrameGiveTwoActionsInPadOrder()
+    public void Two_pads_pressing_in_one_frame_give_two_actions_in_pad_order()
     {
         var input = new GamepadInput(n => n < 2, (n, b) => (n, b) is (0, GamepadButton.MiddleRight) or (1, GamepadButton.RightFaceDown));
 

@@ -9,8 +9,6 @@ public sealed class LevelTrialTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "seedfall-tests-" + Guid.NewGuid().ToString("N"));
 
-    public LevelTrialTests() => StaticEvents.Clear();
-
     public void Dispose()
     {
         if (Directory.Exists(_folder))
@@ -20,7 +18,7 @@ public sealed class LevelTrialTests : IDisposable
     private string StoreFile => Path.Combine(_folder, GameApp.StoreFileName);
 
     [Fact]
-    public void ATrialStartsAtItsLevelAndLeavesTheSavedProfileByteForByte()
+    public void A_trial_starts_at_its_level_and_leaves_the_saved_profile_byte_for_byte()
     {
         Play(new GameOptions { Levels = 2 });
         var saved = File.ReadAllBytes(StoreFile);
@@ -36,7 +34,7 @@ public sealed class LevelTrialTests : IDisposable
     }
 
     [Fact]
-    public void ATrialWithNothingSavedWritesNoProfileAtAll()
+    public void A_trial_with_nothing_saved_writes_no_profile_at_all()
     {
         Play(new GameOptions { Levels = 1, Level = 0 });
 
@@ -44,7 +42,7 @@ public sealed class LevelTrialTests : IDisposable
     }
 
     [Fact]
-    public void ATrialStartsFromANewProfileWhateverIsSaved()
+    public void A_trial_starts_from_a_new_profile_whatever_is_saved()
     {
         Play(new GameOptions { Levels = 3 });
 

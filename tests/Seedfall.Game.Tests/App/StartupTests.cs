@@ -12,8 +12,6 @@ public sealed class StartupTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "seedfall-tests-" + Guid.NewGuid().ToString("N"));
     private GameApp? _app;
 
-    public StartupTests() => StaticEvents.Clear();
-
     public void Dispose()
     {
         _app?.Shutdown();

@@ -13,8 +13,6 @@ public sealed class SettingsStorageTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "seedfall-tests-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLogSink _logLines = new();
 
-    public SettingsStorageTests() => StaticEvents.Clear();
-
     public void Dispose()
     {
         if (Directory.Exists(_folder))
@@ -24,7 +22,7 @@ public sealed class SettingsStorageTests : IDisposable
     private string StoreFile => Path.Combine(_folder, GameApp.StoreFileName);
 
     [Fact]
-    public void SettingsSurviveARestartUnderTheirOwnKey()
+    public void Settings_survive_a_restart_under_their_own_key()
     {
         var first = Start();
         var settings = first.Settings.Current;
@@ -37,6 +35,7 @@ public sealed class SettingsStorageTests : IDisposable
         first.Settings.Save();
         first.Shutdown();
 
+        // A second game in the same test starts, as a new process would, from no static listener.
         StaticEvents.Clear();
         var second = Start();
         var restored = second.Settings.Current;
@@ -55,7 +54,7 @@ public sealed class SettingsStorageTests : IDisposable
     [InlineData("[0.5,0.5]")]
     [InlineData("\"quiet\"")]
     [InlineData("""{"musicVolume":"loud"}""")]
-    public void ACorruptSettingsTextGivesTheDefaultsAndLeavesTheProfileAlone(string corrupt)
+    public void A_corrupt_settings_text_gives_the_defaults_and_leaves_the_profile_alone(string corrupt)
     {
         var saved = new FileKeyValueStore(StoreFile, new Log(new MemoryLogSink()));
         var profile = Json.Serialize(Player.StartingAt(3));
@@ -74,7 +73,7 @@ public sealed class SettingsStorageTests : IDisposable
     }
 
     [Fact]
-    public void OutOfRangeValuesAreBroughtBackIntoRange()
+    public void Out_of_range_values_are_brought_back_into_range()
     {
         var store = new MemoryKeyValueStore();
         store.SetString(SettingsStorage.Key, """{"effectsVolume":4,"musicVolume":-1,"windowWidth":10,"windowHeight":999999}""");
@@ -89,7 +88,7 @@ public sealed class SettingsStorageTests : IDisposable
     }
 
     [Fact]
-    public void NothingIsWrittenUntilASettingChanges()
+    public void Nothing_is_written_until_a_setting_changes()
     {
         var store = new MemoryKeyValueStore();
         store.SetString(SettingsStorage.Key, """{"musicVolume":0.5}""");
@@ -109,7 +108,7 @@ public sealed class SettingsStorageTests : IDisposable
     [InlineData(false, AudioChannel.Music, 0.3f)]
     [InlineData(true, AudioChannel.Effects, 0f)]
     [InlineData(true, AudioChannel.Music, 0f)]
-    public void EachChannelFollowsItsOwnVolumeAndMuteSilencesBoth(bool mute, AudioChannel channel, float gain)
+    public void Each_channel_follows_its_own_volume_and_mute_silences_both(bool mute, AudioChannel channel, float gain)
     {
         var settings = new PlayerSettings { effectsVolume = 0.6f, musicVolume = 0.3f, mute = mute };
 
