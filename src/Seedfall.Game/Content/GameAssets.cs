@@ -22,6 +22,7 @@ public sealed class GameAssets
         PopupTextStorage = ContentRecords.Load<PopupTextStorage>("popups.json", log);
         SoundEvent = new SoundEvent { someSounds = SoundCatalogue.CreateSounds() };
         AdsSettings = ContentRecords.Load<AdsSettings>(AdsSettings.FileName, log);
+        ScreenSettings = ContentRecords.Load<ScreenSettings>(ScreenSettings.FileName, log);
     }
 
     public StateStorage StateStorage { get; } = new();
@@ -33,6 +34,7 @@ public sealed class GameAssets
     public SoundEvent SoundEvent { get; }
     public PopupTextStorage PopupTextStorage { get; }
     public AdsSettings AdsSettings { get; }
+    public ScreenSettings ScreenSettings { get; }
 
     public static GameAssets Create(GameRandom random, IKeyValueStore store, Log log)
     {

@@ -25,7 +25,12 @@ public class TapController : Component
 
     protected override void Awake() => PrepareButtons();
 
-    protected override void OnEnable() => stateStorageSO.SetPlantCounterAction += SetPlantsCounters;
+    // The play panel shows only once the level's counters are published, so it catches up on showing.
+    protected override void OnEnable()
+    {
+        stateStorageSO.SetPlantCounterAction += SetPlantsCounters;
+        SetPlantsCounters();
+    }
 
     protected override void OnDisable() => stateStorageSO.SetPlantCounterAction -= SetPlantsCounters;
 
