@@ -96,6 +96,7 @@ public static class GameSceneBuilder
 
         var progress = scene.CreateNode("Progress", canvas).AddComponent<UIGameController>();
         var game = scene.Instantiate(GamePanelTemplate.Create(assets, progress), canvas);
+        scene.Instantiate(TapPanelTemplate.Create(assets.StateStorage, assets.PlantTypeStorage, game.FindChild("Counters")), canvas);
         scene.Instantiate(PopupTextTemplate.Create(assets.PopupTextStorage, assets.SoundEvent), canvas);
         var home = scene.Instantiate(HomePanelTemplate.Create(assets, screens), canvas);
         var store = scene.Instantiate(StorePanelTemplate.Create(assets), canvas);

@@ -25,12 +25,7 @@ public class TapController : Component
 
     protected override void Awake() => PrepareButtons();
 
-    // The play panel shows only once the level's counters are published, so it catches up on showing.
-    protected override void OnEnable()
-    {
-        stateStorageSO.SetPlantCounterAction += SetPlantsCounters;
-        SetPlantsCounters();
-    }
+    protected override void OnEnable() => stateStorageSO.SetPlantCounterAction += SetPlantsCounters;
 
     protected override void OnDisable() => stateStorageSO.SetPlantCounterAction -= SetPlantsCounters;
 

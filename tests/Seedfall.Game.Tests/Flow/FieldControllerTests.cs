@@ -6,6 +6,7 @@ using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
+using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Flow;
 
@@ -43,7 +44,7 @@ public class FieldControllerTests
     [MemberData(nameof(Routes))]
     public void ArrowsStandAtTheTurnsOfTheRoute(FieldTrajectory route, int[] orders, ArrowType[] arrows)
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(0, (_, _) => PointType.Bussy, route)]);
+        var game = new PlayedGame(levels: [PlayedGame.Level(0, (_, _) => PointType.Bussy, route)]).StartedOnFirstFrame();
 
         for (var order = 0; order < 16; order++)
         {
@@ -60,7 +61,7 @@ public class FieldControllerTests
     [InlineData(3, LevelResult.lose)]
     public void FewerThanThreeFreeCellsWinEvenWithPlantsLeft(int freeCells, LevelResult expected)
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 && x < freeCells ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 && x < freeCells ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var results = new List<LevelResult>();
         GameManager.LevelFinishAction += results.Add;
         var crystalsAtFinish = -1;
@@ -89,7 +90,7 @@ public class FieldControllerTests
         // Two free cells and no extra plants: two plants in all, both dropped (and missed) at once.
         var game = new PlayedGame(
             levels: [PlayedGame.Level(3, (x, y) => y == 3 && x < 2 ? PointType.Free : PointType.Bussy, speed: 1f, extraPlants: 0)],
-            profile: PlayedGame.ProfileAt(3));
+            profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         double? endedAt = null;
         FieldController.LevelEndtAction += () => endedAt ??= game.Time;
         game.Run(2);
@@ -109,7 +110,7 @@ public class FieldControllerTests
     [Fact]
     public void ALevelIsJudgedOnceUntilTheNextStart()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var results = new List<LevelResult>();
         GameManager.LevelFinishAction += results.Add;
         game.Run(2);
@@ -130,7 +131,7 @@ public class FieldControllerTests
     [Fact]
     public void ALevelLostToAThiefIsNotJudgedAgainAtTheEndOfTheRoute()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var results = new List<LevelResult>();
         GameManager.LevelFinishAction += results.Add;
         game.Run(2);
@@ -145,11 +146,11 @@ public class FieldControllerTests
     [Fact]
     public void ThePlantTypeAlternatesBetweenCarrotAndBeet()
     {
-        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2));
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2)).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 6);
+        game.RunPlayingOn(() => types.Count == 6);
 
         for (var i = 1; i < types.Count; i++)
             Assert.NotEqual(types[i - 1], types[i]);
@@ -160,11 +161,11 @@ public class FieldControllerTests
     [Fact]
     public void WithOnlyOneTypeOwnedItIsPlayedLevelAfterLevel()
     {
-        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2, PlantType.Onion));
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2, PlantType.Onion)).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 3);
+        game.RunPlayingOn(() => types.Count == 3);
 
         Assert.Equal([PlantType.Onion, PlantType.Onion, PlantType.Onion], types);
         Assert.Equal(4, game.Field.fieldID);
@@ -174,11 +175,11 @@ public class FieldControllerTests
     public void AStoredProfileOwningNoPlantPlaysCarrotsAndKeepsItsListAsStored()
     {
         Assert.True(Json.TryDeserialize<Player>("{\"currentLevel\":2,\"playerAvaileblePlants\":[]}", out var empty, out var error), error);
-        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: empty);
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: empty).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 2);
+        game.RunPlayingOn(() => types.Count == 2);
 
         Assert.Equal([PlantType.Carrot, PlantType.Carrot], types);
         Assert.Empty(game.Player.PlayerAvaileblePlants);
@@ -189,11 +190,11 @@ public class FieldControllerTests
     public void WithThreeTypesOwnedThePreviousLevelsTypeIsNeverChosenAndBothOthersAre()
     {
         var owned = new[] { PlantType.Carrot, PlantType.Beet, PlantType.Pumpkin };
-        var game = new PlayedGame(levels: Enumerable.Range(0, 40).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 16f)), profile: PlayedGame.ProfileAt(2, owned));
+        var game = new PlayedGame(levels: Enumerable.Range(0, 40).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 16f)), profile: PlayedGame.ProfileAt(2, owned)).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 30, maxSeconds: 600);
+        game.RunPlayingOn(() => types.Count == 30, maxSeconds: 600);
 
         var followers = new Dictionary<PlantType, HashSet<PlantType>>();
         for (var i = 1; i < types.Count; i++)
@@ -207,11 +208,11 @@ public class FieldControllerTests
     [Fact]
     public void ALostLevelIsReplayedWithItsPlantType()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Free, speed: 16f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Free, speed: 16f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 3);
+        game.RunPlayingOn(() => types.Count == 3);
 
         Assert.Equal(3, game.Player.CurrentLevel);
         Assert.Single(types.Distinct());
@@ -220,7 +221,7 @@ public class FieldControllerTests
     [Fact]
     public void GetEnemyTargetFindsOnlyPlantedCells()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 1 && y == 2 ? PointType.Planted : PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 1 && y == 2 ? PointType.Planted : PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
 
         var target = game.Controller.GetEnemyTarget();
 
@@ -233,7 +234,7 @@ public class FieldControllerTests
     [Fact]
     public void ASecondActivationReusesTheCellsAndAddsAHarvester()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var cells = game.Controller.fieldPoints.ToList();
         var first = game.Harvester;
 
@@ -249,7 +250,7 @@ public class FieldControllerTests
     [Fact]
     public void EveryPreparationLaysTheGridOutTheSameWay()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 16f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 16f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var layout = Layout(game);
         var yaw = game.Controller.fieldPoints[0].Node.EulerAngles.Y;
 

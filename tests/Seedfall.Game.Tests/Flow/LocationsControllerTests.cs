@@ -1,5 +1,6 @@
 using Seedfall.Flow;
 using Seedfall.Levels;
+using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Flow;
 
@@ -31,7 +32,7 @@ public class LocationsControllerTests
     [InlineData(13, "SnowyField")]
     public void ShowingTheSceneryTwiceLeavesOneInstance(int level, string scenery)
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(level, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(level));
+        var game = new PlayedGame(levels: [PlayedGame.Level(level, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(level)).StartedOnFirstFrame();
         var locations = game.Engine.Scene.FindComponent<LocationsController>()!;
 
         locations.ShowLocation();

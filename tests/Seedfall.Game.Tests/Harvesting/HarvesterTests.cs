@@ -2,6 +2,7 @@ using System.Numerics;
 using Seedfall.Flow;
 using Seedfall.Levels;
 using Seedfall.Screens;
+using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Harvesting;
 
@@ -13,7 +14,7 @@ public class HarvesterTests
     public void TheRouteEndsTwoSecondsAfterSettingOffToTheLastCell()
     {
         // Legs of 1 unit at 0.4 units a second: the flight to the last cell takes longer than the wait.
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var visited = new List<int>();
         double? setOffToLast = null;
         double? ended = null;
@@ -41,7 +42,7 @@ public class HarvesterTests
     {
         // The route ends while the harvester still flies to its last cell; a late planting then
         // lets it walk on and arrive there, which must not start the end of the route once more.
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var ends = 0;
         FieldController.LevelEndtAction += () => ends++;
         game.RunUntil(() => ends == 1, maxSeconds: 60);
@@ -57,7 +58,7 @@ public class HarvesterTests
     {
         // Level 0 is a tutorial level; its only free cell has route order 5.
         var level = PlayedGame.Level(0, (x, y) => x == 2 && y == 1 ? PointType.Free : PointType.Bussy, speed: 4f);
-        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(0));
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(0)).StartedOnFirstFrame();
         var free = game.CellOfOrder(5);
         game.Run(1);
 
@@ -80,7 +81,7 @@ public class HarvesterTests
     public void ATutorialPauseAtTheLastCellDoesNotHoldBackTheEndOfTheRoute()
     {
         // Serpentine: order 15 is the cell at column 0 of the last row.
-        var game = new PlayedGame(levels: [PlayedGame.Level(0, (x, y) => x == 0 && y == 3 ? PointType.Free : PointType.Bussy, speed: 8f)], profile: PlayedGame.ProfileAt(0));
+        var game = new PlayedGame(levels: [PlayedGame.Level(0, (x, y) => x == 0 && y == 3 ? PointType.Free : PointType.Bussy, speed: 8f)], profile: PlayedGame.ProfileAt(0)).StartedOnFirstFrame();
         double? setOffToLast = null;
         double? ended = null;
         FieldController.LevelEndtAction += () => ended ??= game.Time;
@@ -99,7 +100,7 @@ public class HarvesterTests
     [Fact]
     public void ATutorialLevelStartingOnAFreeCellPausesInItsPreparationAndStillStarts()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(1, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(1));
+        var game = new PlayedGame(levels: [PlayedGame.Level(1, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(1)).StartedOnFirstFrame();
         var pauses = 0;
         FieldController.LevelPauseAction += () => pauses++;
 
@@ -113,7 +114,7 @@ public class HarvesterTests
     [Fact]
     public void OutsideTutorialLevelsFreeCellsDoNotStopTheWalk()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(2, (_, _) => PointType.Free, speed: 8f)], profile: PlayedGame.ProfileAt(2));
+        var game = new PlayedGame(levels: [PlayedGame.Level(2, (_, _) => PointType.Free, speed: 8f)], profile: PlayedGame.ProfileAt(2)).StartedOnFirstFrame();
         var pauses = 0;
         FieldController.LevelPauseAction += () => pauses++;
 
@@ -128,7 +129,7 @@ public class HarvesterTests
         var level = PlayedGame.Level(3, (x, y) => y == 0 || (y == 1 && x == 0) ? PointType.Free : PointType.Bussy, extraPlants: 1);
         level.fieldPoints[8].plantType = PlantType.Money;
         level.fieldPoints[9].plantType = PlantType.Money;
-        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot)).StartedOnFirstFrame();
 
         Assert.Equal(
             [(PlantType.Carrot, 6), (PlantType.Money, 3)],
@@ -142,7 +143,7 @@ public class HarvesterTests
     {
         var level = PlayedGame.Level(3, (x, y) => y == 0 || (y == 1 && x == 0) ? PointType.Free : PointType.Bussy, extraPlants: 1);
         level.fieldPoints[8].plantType = PlantType.Money;
-        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot)).StartedOnFirstFrame();
         game.Field.fieldPoints[0].pointType = PointType.Planted;
         var carried = game.Harvester.currentPlant;
 
@@ -155,7 +156,7 @@ public class HarvesterTests
     [Fact]
     public void ACarriedTypeTheFieldCannotTakeAnyMoreIsStillDropped()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 2)], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 2)], profile: PlayedGame.ProfileAt(3, PlantType.Carrot)).StartedOnFirstFrame();
         game.Run(1);
         foreach (var point in game.Field.fieldPoints)
             point.pointType = PointType.Bussy;
@@ -171,7 +172,7 @@ public class HarvesterTests
     [Fact]
     public void EveryTapDropsTheCarriedPlantAndTheTenthBusyPlantGrowsThePool()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, y) => y < 3 ? PointType.Free : PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, y) => y < 3 ? PointType.Free : PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         game.Run(1);
         Assert.Equal(9, game.Harvester.plantControllers.Count);
 
@@ -187,7 +188,7 @@ public class HarvesterTests
     [Fact]
     public void AnEmptyQueueIgnoresTapsAndShowsTheColourOfNone()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 0)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 0)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         game.Run(1);
 
         game.Tap();
@@ -202,7 +203,7 @@ public class HarvesterTests
     [Fact]
     public void ShufflingNeverMovesTheLastPlant()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var harvester = game.Harvester;
         var seen = new HashSet<string>();
 
@@ -221,7 +222,7 @@ public class HarvesterTests
     [Fact]
     public void ArrowsAheadAreRaisedAndArrowsBehindLowered()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 2f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 2f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
 
         game.RunUntil(() => game.Harvester.currentPosition == 5, maxSeconds: 10);
 
@@ -242,7 +243,7 @@ public class HarvesterTests
     {
         // The level is decided while the harvester flies to its last cell; the next play begins
         // before the 2 seconds are over, and must not be ended by the old wait.
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 8f), PlayedGame.Level(4, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 8f), PlayedGame.Level(4, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var results = new List<LevelResult>();
         GameManager.LevelFinishAction += results.Add;
         game.RunUntil(() => game.Harvester.currentPosition == 15, maxSeconds: 5);
@@ -259,7 +260,7 @@ public class HarvesterTests
     [Fact]
     public void TheBodySwaysAroundWhereItWasBuilt()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var body = game.Harvester.staggerDrone;
         var middle = body.Node.LocalPosition;
         var lowest = float.MaxValue;

@@ -7,9 +7,10 @@ using Seedfall.Screens;
 namespace Seedfall.Content.Templates;
 
 /// <summary>
-/// The in-game panel, tagged "Game": the whole-screen tap button with the plant counters, and at
-/// the top the level number over the progress bar with its three stars. The progress component
-/// lives on a node of its own that stays active; this panel gives it its bar and stars.
+/// The in-game panel, tagged "Game": the row of plant counters at the bottom (the tap button lives
+/// on a node that stays active, see <see cref="TapPanelTemplate"/>), and at the top the level
+/// number over the progress bar with its three stars. The progress component, too, lives on a
+/// node of its own that stays active; this panel gives it its bar and stars.
 /// </summary>
 public static class GamePanelTemplate
 {
@@ -19,8 +20,7 @@ public static class GamePanelTemplate
     {
         root.Tag = UIController.GameTag;
         root.AddComponent<UiRect>().Stretch = true;
-        var tap = TapPanelTemplate.Create(assets.StateStorage, assets.PlantTypeStorage).Build();
-        root.AddChild(tap);
+        TapPanelTemplate.CounterRow(root, assets.StateStorage);
 
         var top = new Vector2(0.5f, 0f);
         var level = root.Box("Level", top, new Vector2(0f, 26f), new Vector2(240f, 36f)).Text("", 26f, UiParts.White);
