@@ -169,7 +169,7 @@ public class UIController : Component
         UpdatePlayerInfo();
     }
 
-    /// <summary>Credits the level's earnings once per level, however many end events it sends, and saves at once.</summary>
+    /// <summary>Credits the level's earnings once per level, however many end events it sends, and saves what it paid at once.</summary>
     private void UpdatePlayerInfo()
     {
         var field = stateStorageSO.currentHarvester?.GetCurrentGameField();
@@ -182,7 +182,9 @@ public class UIController : Component
         player.ChangeCrystal(stateStorageSO.crystals);
         player.ChangeKey(stateStorageSO.key);
         FieldController.RaiseUpdateCurrencyUIAction();
-        playerStorageSO.SavePlayer();
+        // Nothing earned changes nothing: the start-up's credit of the cleared counters writes no save.
+        if (stateStorageSO.money != 0 || stateStorageSO.crystals != 0 || stateStorageSO.key != 0)
+            playerStorageSO.SavePlayer();
     }
 
     private void SetStars()
