@@ -127,7 +127,7 @@ internal sealed class GameWindow : IDisposable
             if (!Raylib.IsWindowMinimized())
             {
                 _scene.Draw(_scan, width, height);
-                _interface.Draw(_scan, width, height);
+                _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
                     _ads.Draw(ads, width, height, adsLayout);
             }
@@ -186,16 +186,30 @@ internal sealed class GameWindow : IDisposable
     }
 
     // raylib's queue of key presses, not IsKeyPressed: a key pressed and released between two
-    // frames never shows as down, and two quick taps in one frame are two taps.
-    // While a video plays the game hears neither taps nor the pause key.
+    // frames never shows as down, and two quick taps in one frame are two taps. Enter and space
+    // press the focused or main button (in play, the tap button); Escape the way back.
+    // While a video plays the game hears neither these keys nor the pause key.
     private void HandleKeys(GameApp app, bool videoPlaying)
     {
+        var ui = app.Engine.Ui;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             switch (key)
             {
-                case KeyboardKey.Space when !videoPlaying:
-                    app.Tap();
+                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter when !videoPlaying:
+                    ui.Submit();
+                    break;
+                case KeyboardKey.Escape when !videoPlaying:
+                    ui.Cancel();
+                    break;
+                case KeyboardKey.Tab when !videoPlaying:
+                    ui.MoveFocus(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? -1 : 1);
+                    break;
+                case KeyboardKey.Right or KeyboardKey.Down when !videoPlaying:
+                    ui.MoveFocus(1);
+                    break;
+                case KeyboardKey.Left or KeyboardKey.Up when !videoPlaying:
+                    ui.MoveFocus(-1);
                     break;
                 case KeyboardKey.P when !videoPlaying:
                     app.TogglePause();
@@ -215,7 +229,7 @@ internal sealed class GameWindow : IDisposable
             switch (action)
             {
                 case PadAction.Press when !videoPlaying:
-                    app.Tap();
+                    app.Engine.Ui.Submit();
                     break;
                 case PadAction.Pause when !videoPlaying:
                     app.TogglePause();

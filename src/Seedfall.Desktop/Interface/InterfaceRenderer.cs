@@ -19,24 +19,29 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public InterfaceRenderer(FontCache fonts) => _fonts = fonts;
 
-    public void Draw(SceneScan scan, int windowWidth, int windowHeight)
+    /// <param name="focused">The button the keyboard would press, drawn with a ring; null for none.</param>
+    /// <param name="time">Seconds on any running clock; the ring breathes with it.</param>
+    public void Draw(SceneScan scan, int windowWidth, int windowHeight, Button? focused = null, float time = 0f)
     {
         var widgets = scan.Widgets;
         foreach (var (canvas, first, count) in scan.Canvases)
         {
             var layout = UiLayout.Fit(canvas.ReferenceWidth, canvas.ReferenceHeight, windowWidth, windowHeight);
             for (var i = first; i < first + count; i++)
-                DrawWidget(widgets[i], layout);
+                DrawWidget(widgets[i], layout, focused, time);
         }
     }
 
-    private void DrawWidget(Widget widget, UiLayout layout)
+    private void DrawWidget(Widget widget, UiLayout layout, Button? focused, float time)
     {
         var r = ToWindow(widget.Rect.ScreenRect, layout);
         switch (widget.Component)
         {
             case Image image:
-                DrawImage(image, image.Node.GetComponent<Button>(), r);
+                var button = image.Node.GetComponent<Button>();
+                if (button is not null && button == focused)
+                    DrawFocusRing(r, layout.Scale, time);
+                DrawImage(image, button, r);
                 break;
             case Slider slider:
                 DrawSlider(slider, r);
@@ -77,6 +82,17 @@ internal sealed class InterfaceRenderer : IDisposable
             (int)MathF.Ceiling(r.Width * image.FillAmount), (int)MathF.Ceiling(r.Height) + 1);
         SpritePainter.Draw(image.Sprite, r, tint);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>A soft, breathing halo around the focused button, drawn behind it.</summary>
+    private static void DrawFocusRing(Rectangle r, float scale, float time)
+    {
+        var pulse = 0.5f + 0.5f * MathF.Sin(time * 5f);
+        var grow = (7f + 3f * pulse) * scale;
+        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
+        var roundness = MathF.Min(1f, 2f * (MathF.Min(r.Width, r.Height) * 0.3f + grow) / MathF.Min(ring.Width, ring.Height));
+        Raylib.DrawRectangleRounded(ring, roundness, 12, new Raylib_cs.Color((byte)255, (byte)244, (byte)170, (byte)(110 + 70 * pulse)));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 12, MathF.Max(2f, 3.5f * scale), new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)230));
     }
 
     private static void DrawSlider(Slider slider, Rectangle r)

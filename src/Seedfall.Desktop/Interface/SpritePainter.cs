@@ -41,6 +41,51 @@ internal static class SpritePainter
             case "crystal":
                 Crystal(r, tint);
                 break;
+            case "button":
+                GlossyButton(r, tint);
+                break;
+            case "card":
+                Card(r, tint);
+                break;
+            case "ribbon":
+                Ribbon(r, tint);
+                break;
+            case "rays":
+                Rays(r, tint);
+                break;
+            case "star-shiny":
+                ShinyStar(r, tint);
+                break;
+            case "star-empty":
+                EmptyStar(r, tint);
+                break;
+            case "play":
+                Play(r, tint);
+                break;
+            case "next":
+                Next(r, tint);
+                break;
+            case "back":
+                Back(r, tint);
+                break;
+            case "replay":
+                Replay(r, tint);
+                break;
+            case "home":
+                House(r, tint);
+                break;
+            case "shop":
+                Basket(r, tint);
+                break;
+            case "crate":
+                Crate(r, tint);
+                break;
+            case "attention":
+                Attention(r, tint);
+                break;
+            case "sprout":
+                Sprout(r, tint);
+                break;
             case "carrot":
                 Carrot(r, tint);
                 break;
@@ -260,5 +305,233 @@ internal static class SpritePainter
         Raylib.DrawLineEx(c, At(box, 0.22f, 0.3f), box.Width * 0.025f, vein);
         Raylib.DrawLineEx(c, At(box, 0.8f, 0.34f), box.Width * 0.025f, vein);
         Raylib.DrawLineEx(c, At(box, 0.5f, 0.92f), box.Width * 0.025f, vein);
+    }
+
+    /// <summary>Rounded corners of a given radius, whatever the rectangle's size.</summary>
+    private static void RoundedBox(Rectangle r, float radius, Color color)
+    {
+        var side = MathF.Min(r.Width, r.Height);
+        if (side <= 0f)
+            return;
+        Raylib.DrawRectangleRounded(r, MathF.Min(1f, 2f * radius / side), 12, color);
+    }
+
+    private static Rectangle Inset(Rectangle r, float left, float top, float right, float bottom) =>
+        new(r.X + left, r.Y + top, MathF.Max(0f, r.Width - left - right), MathF.Max(0f, r.Height - top - bottom));
+
+    /// <summary>A chunky casual button: a darker lip below, the body, and a soft shine on its upper half.</summary>
+    private static void GlossyButton(Rectangle r, Color tint)
+    {
+        var radius = MathF.Min(r.Width, r.Height) * 0.3f;
+        var lip = r.Height * 0.08f;
+        RoundedBox(Inset(r, 0f, lip * 1.6f, 0f, -lip * 0.4f), radius, new Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * 0.22f)));
+        RoundedBox(Inset(r, 0f, lip, 0f, 0f), radius, Tone(tint, 0.7f));
+        RoundedBox(Inset(r, 0f, 0f, 0f, lip), radius, tint);
+        var shine = Tone(tint, 1.28f);
+        shine.A = (byte)(tint.A * 0.9f);
+        RoundedBox(Inset(r, r.Width * 0.05f, r.Height * 0.07f, r.Width * 0.05f, r.Height * 0.52f), radius * 0.6f, shine);
+    }
+
+    /// <summary>A raised card: a soft shadow, a pale rim and the body.</summary>
+    private static void Card(Rectangle r, Color tint)
+    {
+        var radius = MathF.Min(r.Width, r.Height) * 0.07f;
+        RoundedBox(Inset(r, -4f, 8f, -4f, -14f), radius * 1.1f, new Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * 0.3f)));
+        RoundedBox(r, radius, Tone(tint, 0.84f));
+        var border = MathF.Max(3f, MathF.Min(r.Width, r.Height) * 0.015f);
+        RoundedBox(Inset(r, border, border, border, border * 2f), radius - border, tint);
+    }
+
+    /// <summary>A banner with folded ends.</summary>
+    private static void Ribbon(Rectangle r, Color tint)
+    {
+        var dark = Tone(tint, 0.62f);
+        var fold = Tone(tint, 0.8f);
+        var h = r.Height;
+        var endW = r.Width * 0.12f;
+        var bodyTop = r.Y + h * 0.08f;
+        var endTop = r.Y + h * 0.3f;
+        // The tails behind, folded under the ends of the body.
+        var left = new Rectangle(r.X, endTop, endW * 1.3f, h * 0.62f);
+        var right = new Rectangle(r.X + r.Width - endW * 1.3f, endTop, endW * 1.3f, h * 0.62f);
+        Raylib.DrawRectangleRec(left, fold);
+        Raylib.DrawRectangleRec(right, fold);
+        Triangle(new Vector2(r.X + endW * 0.9f, endTop + h * 0.62f), new Vector2(r.X + endW * 1.3f, endTop + h * 0.62f), new Vector2(r.X + endW * 1.3f, endTop + h * 0.8f), dark);
+        Triangle(new Vector2(r.X + r.Width - endW * 0.9f, endTop + h * 0.62f), new Vector2(r.X + r.Width - endW * 1.3f, endTop + h * 0.62f), new Vector2(r.X + r.Width - endW * 1.3f, endTop + h * 0.8f), dark);
+        var body = new Rectangle(r.X + endW * 0.9f, bodyTop, r.Width - endW * 1.8f, h * 0.72f);
+        RoundedBox(body, h * 0.1f, tint);
+        var shine = Tone(tint, 1.22f);
+        RoundedBox(Inset(body, h * 0.12f, h * 0.06f, h * 0.12f, body.Height * 0.62f), h * 0.06f, shine);
+    }
+
+    /// <summary>A sunburst of twelve soft rays.</summary>
+    private static void Rays(Rectangle r, Color tint)
+    {
+        var c = Centre(r);
+        var radius = Side(r) * 0.5f;
+        const int rays = 12;
+        for (var i = 0; i < rays; i++)
+        {
+            var a0 = 2f * MathF.PI * i / rays;
+            var a1 = a0 + MathF.PI / rays;
+            Triangle(c, c + radius * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), c + radius * new Vector2(MathF.Cos(a1), MathF.Sin(a1)), tint);
+        }
+        var glow = tint;
+        glow.A = (byte)(tint.A * 0.8f);
+        Ellipse(c, radius * 0.36f, radius * 0.36f, glow);
+    }
+
+    /// <summary>A plump star: dark rim, body in the image's colour (gold under white), a shine on its upper left.</summary>
+    private static void ShinyStar(Rectangle r, Color tint)
+    {
+        var c = Centre(r);
+        var radius = Side(r) * 0.5f;
+        var body = Body(new Color(255, 206, 48, 255), tint);
+        Star(c + new Vector2(0f, radius * 0.06f), radius, Tone(body, 0.62f));
+        Star(c, radius * 0.86f, body);
+        Star(c + new Vector2(-radius * 0.08f, -radius * 0.1f), radius * 0.45f, Tone(body, 1.3f));
+    }
+
+    /// <summary>A star still to earn: a dark hollow with a pale rim.</summary>
+    private static void EmptyStar(Rectangle r, Color tint)
+    {
+        var c = Centre(r);
+        var radius = Side(r) * 0.5f;
+        Star(c, radius, Detail(new Color(255, 255, 255, 200), tint));
+        Star(c, radius * 0.78f, Detail(new Color(40, 50, 60, 190), tint));
+    }
+
+    private static Color Shadow(Color tint) => new((byte)0, (byte)0, (byte)0, (byte)(tint.A * 0.28f));
+
+    private static void Play(Rectangle r, Color tint)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var color = Body(Color.White, tint);
+        var drop = new Vector2(0f, s * 0.05f);
+        Vector2 a = At(box, 0.22f, 0.1f), b = At(box, 0.22f, 0.9f), c = At(box, 0.92f, 0.5f);
+        Triangle(a + drop, b + drop, c + drop, Shadow(tint));
+        Triangle(a, b, c, color);
+    }
+
+    private static void Arrow(Rectangle r, Color tint, bool right)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var color = Body(Color.White, tint);
+        float Side(float u) => right ? u : 1f - u;
+        var drop = new Vector2(0f, s * 0.05f);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var shift = pass == 0 ? drop : Vector2.Zero;
+            var paint = pass == 0 ? Shadow(tint) : color;
+            var shaftX = right ? box.X + s * 0.08f : box.X + s * 0.42f;
+            Raylib.DrawRectangleRec(new Rectangle(shaftX + shift.X, box.Y + s * 0.38f + shift.Y, s * 0.5f, s * 0.24f), paint);
+            Triangle(At(box, Side(0.5f), 0.12f) + shift, At(box, Side(0.5f), 0.88f) + shift, At(box, Side(0.95f), 0.5f) + shift, paint);
+        }
+    }
+
+    private static void Next(Rectangle r, Color tint) => Arrow(r, tint, right: true);
+
+    private static void Back(Rectangle r, Color tint) => Arrow(r, tint, right: false);
+
+    /// <summary>A round arrow: most of a ring and its head.</summary>
+    private static void Replay(Rectangle r, Color tint)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var c = Centre(box);
+        var color = Body(Color.White, tint);
+        var drop = new Vector2(0f, s * 0.05f);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var shift = pass == 0 ? drop : Vector2.Zero;
+            var paint = pass == 0 ? Shadow(tint) : color;
+            Raylib.DrawRing(c + shift, s * 0.26f, s * 0.4f, 40f, 330f, 36, paint);
+            // The head at the ring's open end, pointing on round the circle.
+            var end = 40f * MathF.PI / 180f;
+            var mid = c + s * 0.33f * new Vector2(MathF.Cos(end), MathF.Sin(end));
+            var outward = new Vector2(MathF.Cos(end), MathF.Sin(end));
+            var along = new Vector2(MathF.Sin(end), -MathF.Cos(end));
+            Triangle(mid + outward * s * 0.19f + shift, mid - outward * s * 0.19f + shift, mid + along * s * 0.2f + shift, paint);
+        }
+    }
+
+    private static void House(Rectangle r, Color tint)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var color = Body(Color.White, tint);
+        var drop = new Vector2(0f, s * 0.05f);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var shift = pass == 0 ? drop : Vector2.Zero;
+            var paint = pass == 0 ? Shadow(tint) : color;
+            Triangle(At(box, 0.5f, 0.06f) + shift, At(box, 0.02f, 0.5f) + shift, At(box, 0.98f, 0.5f) + shift, paint);
+            Raylib.DrawRectangleRec(new Rectangle(box.X + s * 0.17f + shift.X, box.Y + s * 0.46f + shift.Y, s * 0.66f, s * 0.46f), paint);
+            Raylib.DrawRectangleRec(new Rectangle(box.X + s * 0.68f + shift.X, box.Y + s * 0.12f + shift.Y, s * 0.12f, s * 0.24f), paint);
+        }
+        Raylib.DrawRectangleRounded(new Rectangle(box.X + s * 0.41f, box.Y + s * 0.62f, s * 0.18f, s * 0.3f), 0.4f, 6, Detail(new Color(120, 90, 60, 255), tint));
+    }
+
+    /// <summary>A shopping basket with its handle.</summary>
+    private static void Basket(Rectangle r, Color tint)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var color = Body(Color.White, tint);
+        var drop = new Vector2(0f, s * 0.05f);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var shift = pass == 0 ? drop : Vector2.Zero;
+            var paint = pass == 0 ? Shadow(tint) : color;
+            Raylib.DrawRing(At(box, 0.5f, 0.44f) + shift, s * 0.22f, s * 0.3f, 180f, 360f, 24, paint);
+            Raylib.DrawRectangleRounded(new Rectangle(box.X + s * 0.06f + shift.X, box.Y + s * 0.4f + shift.Y, s * 0.88f, s * 0.14f), 0.5f, 6, paint);
+            Triangle(At(box, 0.12f, 0.52f) + shift, At(box, 0.88f, 0.52f) + shift, At(box, 0.78f, 0.92f) + shift, paint);
+            Triangle(At(box, 0.12f, 0.52f) + shift, At(box, 0.78f, 0.92f) + shift, At(box, 0.22f, 0.92f) + shift, paint);
+        }
+        var slot = Detail(new Color(0, 0, 0, 60), tint);
+        for (var i = 0; i < 3; i++)
+            Raylib.DrawRectangleRec(new Rectangle(box.X + s * (0.3f + i * 0.16f), box.Y + s * 0.6f, s * 0.07f, s * 0.22f), slot);
+    }
+
+    /// <summary>A wooden crate with its bands, in its own colours.</summary>
+    private static void Crate(Rectangle r, Color tint)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var wood = Detail(new Color(214, 150, 78, 255), tint);
+        var dark = Detail(new Color(150, 96, 46, 255), tint);
+        var band = Detail(new Color(250, 210, 80, 255), tint);
+        Raylib.DrawRectangleRounded(new Rectangle(box.X + s * 0.06f, box.Y + s * 0.12f, s * 0.88f, s * 0.82f), 0.12f, 6, dark);
+        Raylib.DrawRectangleRec(new Rectangle(box.X + s * 0.12f, box.Y + s * 0.18f, s * 0.76f, s * 0.7f), wood);
+        Raylib.DrawLineEx(At(box, 0.16f, 0.22f), At(box, 0.84f, 0.84f), s * 0.08f, dark);
+        Raylib.DrawRectangleRec(new Rectangle(box.X + s * 0.06f, box.Y + s * 0.44f, s * 0.88f, s * 0.12f), band);
+        Raylib.DrawRectangleRec(new Rectangle(box.X + s * 0.44f, box.Y + s * 0.4f, s * 0.12f, s * 0.2f), Detail(new Color(120, 80, 40, 255), tint));
+    }
+
+    /// <summary>A red badge with a white exclamation mark.</summary>
+    private static void Attention(Rectangle r, Color tint)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var c = Centre(box);
+        Ellipse(c, s * 0.5f, s * 0.5f, Detail(new Color(255, 255, 255, 255), tint));
+        Ellipse(c, s * 0.42f, s * 0.42f, Body(new Color(232, 52, 52, 255), tint));
+        var mark = Detail(new Color(255, 255, 255, 255), tint);
+        Raylib.DrawRectangleRounded(new Rectangle(box.X + s * 0.43f, box.Y + s * 0.2f, s * 0.14f, s * 0.38f), 0.5f, 6, mark);
+        Ellipse(At(box, 0.5f, 0.74f), s * 0.08f, s * 0.08f, mark);
+    }
+
+    /// <summary>A young plant: a stem and two leaves.</summary>
+    private static void Sprout(Rectangle r, Color tint)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var stem = Detail(DarkLeaf, tint);
+        Raylib.DrawLineEx(At(box, 0.5f, 0.95f), At(box, 0.5f, 0.45f), s * 0.08f, stem);
+        Ellipse(At(box, 0.3f, 0.38f), s * 0.24f, s * 0.13f, Detail(Leaf, tint));
+        Ellipse(At(box, 0.7f, 0.3f), s * 0.26f, s * 0.14f, Detail(new Color(120, 200, 80, 255), tint));
+        Ellipse(At(box, 0.5f, 0.96f), s * 0.3f, s * 0.06f, Detail(new Color(120, 80, 40, 200), tint));
     }
 }

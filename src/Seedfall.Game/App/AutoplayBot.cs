@@ -8,19 +8,31 @@ namespace Seedfall.App;
 
 /// <summary>
 /// Taps for the player, like a quick one: while a level is in play, once per cell that would take
-/// a plant (its landing trigger shown), as soon as the harvester is over it. It presses the tap
-/// button and looks only at the scene, so a seed replays it exactly, in the window as headless.
+/// a plant (its landing trigger shown), as soon as the harvester is over it. Between levels it
+/// presses what a player would, after a player's pause on the game clock: play on the home panel,
+/// next or replay on the level-end screen. It clicks the real buttons and looks only at the scene,
+/// so a seed replays it exactly, in the window as headless.
 /// </summary>
 public class AutoplayBot : Component
 {
     /// <summary>Planar distance from a cell's centre at which a dropped plant surely lands in its trigger.</summary>
     public const float OverCellDistance = 0.3f;
 
-    // Configured by the composition root: the field it watches and the button it presses.
+    /// <summary>Game seconds a shown screen button waits before the bot presses it: long enough to see the screen.</summary>
+    public const float HomePause = 1.2f;
+    public const float LevelEndPause = 2.6f;
+
+    // Configured by the composition root: the field it watches and the buttons it presses.
     public FieldController fieldController = null!;
     public Button tapButton = null!;
+    public Button playButton = null!;
+    public Button nextLevelButton = null!;
+    public Button reloadLevelButton = null!;
 
-    // Run-time state: the level's cells already tapped for, and whether a level is in play.
+    // Run-time state: the screen button waiting to be pressed, the level's cells already tapped for,
+    // and whether a level is in play.
+    private Button? shownButton;
+    private double shownAt;
     private readonly HashSet<FieldPointController> tapped = [];
     private bool inPlay;
 
@@ -40,6 +52,7 @@ public class AutoplayBot : Component
 
     protected override void Update()
     {
+        PressScreenButton();
         if (!inPlay || fieldController is not { ConcreteGameField: { } field, harvester: { } harvester })
             return;
         var over = harvester.Node.Position;
@@ -58,6 +71,22 @@ public class AutoplayBot : Component
             return;
         }
     }
+
+    private void PressScreenButton()
+    {
+        var shown = Shown(playButton) ?? Shown(nextLevelButton) ?? Shown(reloadLevelButton);
+        if (shown != shownButton)
+        {
+            shownButton = shown;
+            shownAt = Time.TimeAsDouble;
+        }
+        if (shown is null || Time.TimeAsDouble - shownAt < (shown == playButton ? HomePause : LevelEndPause))
+            return;
+        shownButton = null;
+        shown.Click();
+    }
+
+    private static Button? Shown(Button button) => button is { IsActiveAndEnabled: true, Interactable: true } ? button : null;
 
     private void OnLevelStart()
     {

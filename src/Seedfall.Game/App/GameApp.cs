@@ -9,6 +9,7 @@ using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
+using Seedfall.Screens;
 using Seedfall.Settings;
 
 namespace Seedfall.App;
@@ -148,13 +149,29 @@ public sealed class GameApp
             return;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"The game scene is open, {Engine.Clock.TimeAsDouble:0.00} s after start-up."));
         FieldController = scene.FindComponent<FieldController>();
-        _tapController = scene.FindComponent<TapController>();
-        if (_autoplay && FieldController is not null && _tapController is not null)
+        _tapController = FindAnywhere<TapController>(scene);
+        var screens = FindAnywhere<UIController>(scene);
+        var home = FindAnywhere<UIMainPanel>(scene);
+        if (_autoplay && FieldController is not null && _tapController is not null && screens is not null && home is not null)
         {
             var bot = scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
             bot.fieldController = FieldController;
             bot.tapButton = _tapController.mainButton;
+            bot.playButton = home.playButton;
+            bot.nextLevelButton = screens.nextLevelButton;
+            bot.reloadLevelButton = screens.reloadLevelButton;
         }
+    }
+
+    /// <summary>The first component of the class in the scene, also under a panel that is hidden now.</summary>
+    private static T? FindAnywhere<T>(Scene scene) where T : class
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                return found;
+        }
+        return null;
     }
 
     /// <summary>The local service's placements are ready a little after start: the banner first, the videos later.</summary>

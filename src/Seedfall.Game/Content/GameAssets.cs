@@ -26,6 +26,7 @@ public sealed class GameAssets
         PopupTextStorage = ContentRecords.Load<PopupTextStorage>("popups.json", log);
         SoundEvent = new SoundEvent { someSounds = SoundCatalogue.CreateSounds() };
         AdsSettings = ContentRecords.Load<AdsSettings>(AdsSettings.FileName, log);
+        ScreenSettings = ContentRecords.Load<ScreenSettings>(ScreenSettings.FileName, log);
     }
 
     public StateStorage StateStorage { get; } = new();
@@ -37,6 +38,7 @@ public sealed class GameAssets
     public SoundEvent SoundEvent { get; }
     public PopupTextStorage PopupTextStorage { get; }
     public AdsSettings AdsSettings { get; }
+    public ScreenSettings ScreenSettings { get; }
 
     public bool IsActive { get; private set; }
 

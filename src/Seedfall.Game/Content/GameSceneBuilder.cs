@@ -6,15 +6,21 @@ using Seedfall.Levels;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
+using Seedfall.Screens;
 
 namespace Seedfall.Content;
 
 /// <summary>
 /// The game scene, in the order its components wake: the camera and the sun; the scenery; the
 /// field; the books, which load the profile before the field controller lays out the level it
-/// names; the field controller with the harvester's start; the play screen with the tap button,
-/// the plant counters and the popup text; sound and music; the pause switch; the advertising; and, until the game
-/// has its screens, the component that plays on by itself.
+/// names; the field controller with the harvester's start; the interface (below); sound and
+/// music; the pause switch; the advertising.
+///
+/// The interface is one canvas whose screen controller shows one panel at a time. Its children
+/// draw in order, later over earlier: the progress component's node (always active), the in-game
+/// panel, the popup text, the home, shop and crates panels, the level-end screen over the level
+/// it ends, the currency bar over the home, shop and crates panels, and the promo panel over
+/// everything while it fills.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -67,10 +73,7 @@ public static class GameSceneBuilder
         controller.startPoint = startPoint;
         controller.locations = scenery;
 
-        var canvas = scene.CreateNode("PlayScreen");
-        canvas.AddComponent<Canvas>();
-        scene.Instantiate(TapPanelTemplate.Create(assets.StateStorage, assets.PlantTypeStorage), canvas);
-        scene.Instantiate(PopupTextTemplate.Create(assets.PopupTextStorage, assets.SoundEvent), canvas);
+        BuildInterface(scene, assets);
 
         scene.Instantiate(SoundPlayersTemplate.Create(assets.SoundEvent));
 
@@ -79,7 +82,29 @@ public static class GameSceneBuilder
         var ads = scene.CreateNode("Ads").AddComponent<AdsManager>();
         ads.gameId = assets.AdsSettings.gameId;
         ads.testMode = assets.AdsSettings.testMode;
+    }
 
-        scene.CreateNode("AutoContinue").AddComponent<AutoContinue>().eventStorageSO = assets.EventStorage;
+    private static void BuildInterface(Scene scene, GameAssets assets)
+    {
+        var canvas = scene.CreateNode("Interface");
+        canvas.AddComponent<Canvas>();
+        var screens = canvas.AddComponent<UIController>();
+        screens.eventStorageSO = assets.EventStorage;
+        screens.soundEventSO = assets.SoundEvent;
+        screens.playerStorageSO = assets.PlayerStorage;
+        screens.stateStorageSO = assets.StateStorage;
+        screens.fillingTime = assets.ScreenSettings.fillingTime;
+
+        var progress = scene.CreateNode("Progress", canvas).AddComponent<UIGameController>();
+        var game = scene.Instantiate(GamePanelTemplate.Create(assets, progress), canvas);
+        scene.Instantiate(TapPanelTemplate.Create(assets.StateStorage, assets.PlantTypeStorage, game.FindChild("Counters")), canvas);
+        scene.Instantiate(PopupTextTemplate.Create(assets.PopupTextStorage, assets.SoundEvent), canvas);
+        var home = scene.Instantiate(HomePanelTemplate.Create(assets, screens), canvas);
+        var store = scene.Instantiate(StorePanelTemplate.Create(assets), canvas);
+        var crates = scene.Instantiate(CratesPanelTemplate.Create(assets), canvas);
+        var levelEnd = scene.Instantiate(LevelEndTemplate.Create(assets.ScreenSettings, assets.SoundEvent, screens), canvas);
+        scene.Instantiate(CurrencyBarTemplate.Create(assets), canvas);
+        var promo = scene.Instantiate(PromoPanelTemplate.Create(screens), canvas);
+        screens.UIListPanels = [promo, game, home, store, crates, levelEnd];
     }
 }

@@ -1,13 +1,236 @@
+using System.Globalization;
+using Seedfall.Flow;
+using Seedfall.Levels;
+using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Tweens;
+using Seedfall.Platform.UI;
+using Seedfall.Profile;
+using Seedfall.Sound;
 
 namespace Seedfall.Screens;
 
-/// <summary>For now only the owner of the screen events; it switches no panel yet.</summary>
+/// <summary>
+/// Decides which full-screen panel shows: all off, then those carrying the wanted tag, telling the
+/// currency bar whether to show with each. Runs the opening promo panel and owns the level-end
+/// screen, whose showing credits the level's coins, crystals and keys to the profile.
+/// </summary>
 public class UIController : Component
 {
+    public const string PromoTag = "Promo";
+    public const string GameTag = "Game";
+    public const string HomeTag = "Home";
+    public const string StoreTag = "Store";
+    public const string BonusCratesTag = "BonusCrates";
+
+    /// <summary>The level-end screen's own tag, so every panel switch hides it too.</summary>
+    public const string LevelEndTag = "LevelEnd";
+
+    public const string LevelWonText = "Level Complite!";
+    public const string LevelLostText = "Level Loose!";
+
     public static event Action? ShowCratesPanelAction;
     public static event Action? ShowHomePanelAction;
 
     public static void RaiseShowCratesPanelAction() => ShowCratesPanelAction?.Invoke();
     public static void RaiseShowHomePanelAction() => ShowHomePanelAction?.Invoke();
+
+    public EventStorage eventStorageSO = null!;
+    public SoundEvent soundEventSO = null!;
+    public PlayerStorage playerStorageSO = null!;
+    public StateStorage stateStorageSO = null!;
+    public Node nextLevelUI = null!;
+    public Label levelIDText = null!;
+    public Button reloadLevelButton = null!;
+    public Button nextLevelButton = null!;
+    public Button homeButton = null!;
+    public Button storeButton = null!;
+    public Color goodStarColor;
+    public Color badStarColor;
+    public Image firstStar = null!;
+    public Image secondStar = null!;
+    public Image thirdStar = null!;
+    public List<Node> UIListPanels = [];
+    public Label countCrystal = null!;
+    public Label countMoney = null!;
+    public Label countKey = null!;
+    public Node? coinContainer;
+    public Node crystalContainer = null!;
+    public Node keyContainer = null!;
+    public Slider fillingImage = null!;
+    public float fillingTime = 2.5f;
+
+    // The running level is a new field copy at every preparation: the copy last credited tells a
+    // second showing of the same level's end from a new level.
+    private GameField? creditedField;
+    private bool credited;
+
+    protected override void Awake() => PrepareButtons();
+
+    protected override void OnEnable()
+    {
+        ShowPromoPanel();
+        InitMoneyPanel();
+        FieldController.LevelCompliteAction += ShowNextLevelUI;
+        FieldController.LevelLoseAction += ShowReloarLevelUI;
+        FieldController.LevelStartAction += ShowInGamePanel;
+        ShowCratesPanelAction += ShowCratesPanel;
+        ShowHomePanelAction += ShowHomePanel;
+    }
+
+    protected override void OnDisable()
+    {
+        FieldController.LevelCompliteAction -= ShowNextLevelUI;
+        FieldController.LevelLoseAction -= ShowReloarLevelUI;
+        FieldController.LevelStartAction -= ShowInGamePanel;
+        ShowCratesPanelAction -= ShowCratesPanel;
+        ShowHomePanelAction -= ShowHomePanel;
+    }
+
+    public void ShowPromoPanel()
+    {
+        DisableAllPanels();
+        ActivatePanels(PromoTag);
+        Engine.Tweens.Kill(fillingImage);
+        fillingImage.Value = 0f;
+        fillingImage.TweenValue(1f, fillingTime).SetEase(Ease.InOutSine).OnComplete(ShowHomePanel);
+    }
+
+    public void ShowHomePanel()
+    {
+        DisableAllPanels();
+        ActivatePanels(HomeTag);
+    }
+
+    public void ShowStorePanel()
+    {
+        DisableAllPanels();
+        ActivatePanels(StoreTag);
+    }
+
+    /// <summary>Opens the crates screen; nothing in the game calls it, the crates button raises <see cref="ShowCratesPanelAction"/>.</summary>
+    public void StartBonusCrates() => ShowCratesPanel();
+
+    private void ShowCratesPanel()
+    {
+        DisableAllPanels();
+        ActivatePanels(BonusCratesTag);
+    }
+
+    private void ShowInGamePanel()
+    {
+        // A level started while the promo bar still fills must not be covered by the home panel.
+        Engine.Tweens.Kill(fillingImage);
+        DisableAllPanels();
+        ActivatePanels(GameTag);
+    }
+
+    private void DisableAllPanels()
+    {
+        foreach (var panel in UIListPanels)
+            panel.SetActive(false);
+    }
+
+    private void ActivatePanels(string _tag)
+    {
+        var showCurrency = _tag is HomeTag or StoreTag or BonusCratesTag;
+        foreach (var panel in UIListPanels)
+        {
+            if (panel.Tag != _tag)
+                continue;
+            panel.SetActive(true);
+            UICurrencyController.RaiseShowCurrencyAction(showCurrency);
+        }
+    }
+
+    private void ShowNextLevelUI() => ShowLevelEnd(SoundType.Win, won: true, LevelWonText);
+
+    private void ShowReloarLevelUI() => ShowLevelEnd(SoundType.Loose, won: false, LevelLostText);
+
+    private void ShowLevelEnd(SoundType sound, bool won, string resultLine)
+    {
+        InitMoneyPanel();
+        soundEventSO.SomeSoundPlay(sound);
+        reloadLevelButton.Node.SetActive(!won);
+        nextLevelButton.Node.SetActive(won);
+        levelIDText.Text = resultLine;
+        nextLevelUI.SetActive(true);
+        SetStars();
+    }
+
+    private void InitMoneyPanel()
+    {
+        var state = stateStorageSO;
+        crystalContainer.SetActive(state.crystals != 0);
+        countCrystal.Text = state.crystals.ToString(CultureInfo.InvariantCulture);
+        countMoney.Text = state.money.ToString(CultureInfo.InvariantCulture);
+        keyContainer.SetActive(state.key != 0);
+        countKey.Text = state.key.ToString(CultureInfo.InvariantCulture);
+        UpdatePlayerInfo();
+    }
+
+    /// <summary>Credits the level's earnings once per level, however many end events it sends, and saves what it paid at once.</summary>
+    private void UpdatePlayerInfo()
+    {
+        var field = stateStorageSO.currentHarvester?.GetCurrentGameField();
+        if (credited && ReferenceEquals(field, creditedField))
+            return;
+        credited = true;
+        creditedField = field;
+        var player = playerStorageSO.ConcretePlayer;
+        player.ChangeCoin(stateStorageSO.money);
+        player.ChangeCrystal(stateStorageSO.crystals);
+        player.ChangeKey(stateStorageSO.key);
+        FieldController.RaiseUpdateCurrencyUIAction();
+        // Nothing earned changes nothing: the start-up's credit of the cleared counters writes no save.
+        if (stateStorageSO.money != 0 || stateStorageSO.crystals != 0 || stateStorageSO.key != 0)
+            playerStorageSO.SavePlayer();
+    }
+
+    private void SetStars()
+    {
+        thirdStar.Color = goodStarColor;
+        secondStar.Color = goodStarColor;
+        firstStar.Color = goodStarColor;
+        var free = FreeCells(stateStorageSO.currentHarvester?.GetCurrentGameField());
+        if (free >= 1)
+            thirdStar.Color = badStarColor;
+        if (free >= 2)
+            secondStar.Color = badStarColor;
+        if (free >= 3)
+            firstStar.Color = badStarColor;
+    }
+
+    internal static int FreeCells(GameField? field)
+    {
+        var free = 0;
+        if (field is null)
+            return free;
+        foreach (var point in field.fieldPoints)
+        {
+            if (point.pointType == PointType.Free)
+                free++;
+        }
+        return free;
+    }
+
+    private void PrepareButtons()
+    {
+        reloadLevelButton.RemoveAllListeners();
+        reloadLevelButton.AddListener(PlayAgain);
+        nextLevelButton.RemoveAllListeners();
+        nextLevelButton.AddListener(PlayAgain);
+        homeButton.RemoveAllListeners();
+        homeButton.AddListener(ShowHomePanel);
+        storeButton.RemoveAllListeners();
+        storeButton.AddListener(ShowStorePanel);
+    }
+
+    // The next level or the same one again: the profile already names the right one.
+    private void PlayAgain()
+    {
+        nextLevelUI.SetActive(false);
+        eventStorageSO.StartPlay();
+        soundEventSO.SomeSoundPlay(SoundType.ButtonClick);
+    }
 }

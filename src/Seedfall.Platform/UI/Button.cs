@@ -12,6 +12,12 @@ public sealed class Button : Component
     /// <summary>Held down by a pointer right now; the backend sets it and draws the pressed look.</summary>
     public bool IsPressed { get; set; }
 
+    /// <summary>Which key presses it: see <see cref="UiInput.Submit"/> and <see cref="UiInput.Cancel"/>.</summary>
+    public ButtonRole Role { get; set; }
+
+    /// <summary>Whether the keyboard focus may rest on it; a whole-screen button (the tap) is pressed by its role only.</summary>
+    public bool Focusable { get; set; } = true;
+
     public int ListenerCount => _listeners.Count;
 
     public void AddListener(Action listener) => _listeners.Add(listener);

@@ -48,7 +48,8 @@ public class AdsLayoutTests
             var banner = AdsLayout.For(width, height).Banner;
 
             var covered = scan.Widgets
-                .Where(w => Shows(w.Component) && Overlaps(w.Rect.ScreenRect, banner))
+                // A panel's whole-screen backdrop lies under everything, the banner included.
+                .Where(w => Shows(w.Component) && !w.Rect.Stretch && Overlaps(w.Rect.ScreenRect, banner))
                 .Select(w => w.Component.Node.Name)
                 .ToList();
 

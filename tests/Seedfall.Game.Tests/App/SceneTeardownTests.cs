@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Seedfall.Flow;
 using Seedfall.Platform.Scenes;
+using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.App;
 
@@ -14,7 +15,7 @@ public class SceneTeardownTests
     [Fact]
     public void Unloading_a_played_scene_leaves_no_component_subscribed_to_a_static_event()
     {
-        var game = new PlayedGame(seed: 3);
+        var game = new PlayedGame(seed: 3).StartedOnFirstFrame();
         game.RunSeconds(3);
         for (var i = 0; i < 4; i++)
         {
@@ -46,7 +47,7 @@ public class SceneTeardownTests
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference PlayAndDrop()
     {
-        var game = new PlayedGame(seed: 4);
+        var game = new PlayedGame(seed: 4).StartedOnFirstFrame();
         game.RunSeconds(5);
         var controller = new WeakReference(game.Controller);
         game.Engine.UnloadScene();

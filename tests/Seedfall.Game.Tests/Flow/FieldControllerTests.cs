@@ -6,6 +6,7 @@ using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
+using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Flow;
 
@@ -41,7 +42,7 @@ public class FieldControllerTests
     [MemberData(nameof(Routes))]
     public void Arrows_stand_at_the_turns_of_the_route(FieldTrajectory route, int[] orders, ArrowType[] arrows)
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(0, (_, _) => PointType.Bussy, route)]);
+        var game = new PlayedGame(levels: [PlayedGame.Level(0, (_, _) => PointType.Bussy, route)]).StartedOnFirstFrame();
 
         for (var order = 0; order < 16; order++)
         {
@@ -58,7 +59,7 @@ public class FieldControllerTests
     [InlineData(3, LevelResult.lose)]
     public void Fewer_than_three_free_cells_win_even_with_plants_left(int freeCells, LevelResult expected)
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 && x < freeCells ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 && x < freeCells ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var results = new List<LevelResult>();
         GameManager.LevelFinishAction += results.Add;
         var crystalsAtFinish = -1;
@@ -87,7 +88,7 @@ public class FieldControllerTests
         // Two free cells and no extra plants: two plants in all, both dropped (and missed) at once.
         var game = new PlayedGame(
             levels: [PlayedGame.Level(3, (x, y) => y == 3 && x < 2 ? PointType.Free : PointType.Bussy, speed: 1f, extraPlants: 0)],
-            profile: PlayedGame.ProfileAt(3));
+            profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         double? endedAt = null;
         FieldController.LevelEndtAction += () => endedAt ??= game.Time;
         game.Run(2);
@@ -107,7 +108,7 @@ public class FieldControllerTests
     [Fact]
     public void A_level_is_judged_once_until_the_next_start()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var results = new List<LevelResult>();
         GameManager.LevelFinishAction += results.Add;
         game.Run(2);
@@ -128,7 +129,7 @@ public class FieldControllerTests
     [Fact]
     public void A_level_lost_to_a_thief_is_not_judged_again_at_the_end_of_the_route()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var results = new List<LevelResult>();
         GameManager.LevelFinishAction += results.Add;
         game.Run(2);
@@ -143,11 +144,11 @@ public class FieldControllerTests
     [Fact]
     public void The_plant_type_alternates_between_carrot_and_beet()
     {
-        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2));
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2)).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 6);
+        game.RunPlayingOn(() => types.Count == 6);
 
         for (var i = 1; i < types.Count; i++)
             Assert.NotEqual(types[i - 1], types[i]);
@@ -158,11 +159,11 @@ public class FieldControllerTests
     [Fact]
     public void With_only_one_type_owned_it_is_played_level_after_level()
     {
-        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2, PlantType.Onion));
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: PlayedGame.ProfileAt(2, PlantType.Onion)).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 3);
+        game.RunPlayingOn(() => types.Count == 3);
 
         Assert.Equal([PlantType.Onion, PlantType.Onion, PlantType.Onion], types);
         Assert.Equal(4, game.Field.fieldID);
@@ -172,11 +173,11 @@ public class FieldControllerTests
     public void A_stored_profile_owning_no_plant_plays_carrots_and_keeps_its_list_as_stored()
     {
         Assert.True(Json.TryDeserialize<Player>("{\"currentLevel\":2,\"playerAvaileblePlants\":[]}", out var empty, out var error), error);
-        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: empty);
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 8f)), profile: empty).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 2);
+        game.RunPlayingOn(() => types.Count == 2);
 
         Assert.Equal([PlantType.Carrot, PlantType.Carrot], types);
         Assert.Empty(game.Player.PlayerAvaileblePlants);
@@ -187,11 +188,11 @@ public class FieldControllerTests
     public void A_stored_profile_owning_only_unknown_types_plays_the_starting_plants_with_no_magenta_cell()
     {
         Assert.True(Json.TryDeserialize<Player>("{\"currentLevel\":2,\"playerAvaileblePlants\":[0,99,-5]}", out var foreign, out var error), error);
-        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (x, _) => x == 0 ? PointType.Free : PointType.Bussy, speed: 8f)), profile: foreign);
+        var game = new PlayedGame(levels: Enumerable.Range(0, 8).Select(id => PlayedGame.Level(id, (x, _) => x == 0 ? PointType.Free : PointType.Bussy, speed: 8f)), profile: foreign).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 2);
+        game.RunPlayingOn(() => types.Count == 2);
 
         Assert.All(types, type => Assert.Contains(type, new[] { PlantType.Carrot, PlantType.Beet }));
         Assert.Equal([PlantType.Carrot, PlantType.Beet], game.Player.PlayerAvaileblePlants);
@@ -202,11 +203,11 @@ public class FieldControllerTests
     public void With_three_types_owned_the_previous_levels_type_is_never_chosen_and_both_others_are()
     {
         var owned = new[] { PlantType.Carrot, PlantType.Beet, PlantType.Pumpkin };
-        var game = new PlayedGame(levels: Enumerable.Range(0, 40).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 16f)), profile: PlayedGame.ProfileAt(2, owned));
+        var game = new PlayedGame(levels: Enumerable.Range(0, 40).Select(id => PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 16f)), profile: PlayedGame.ProfileAt(2, owned)).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 30, maxSeconds: 600);
+        game.RunPlayingOn(() => types.Count == 30, maxSeconds: 600);
 
         var followers = new Dictionary<PlantType, HashSet<PlantType>>();
         for (var i = 1; i < types.Count; i++)
@@ -220,11 +221,11 @@ public class FieldControllerTests
     [Fact]
     public void A_lost_level_is_replayed_with_its_plant_type()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Free, speed: 16f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Free, speed: 16f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var types = new List<PlantType>();
         GameManager.LevelStartAction += () => types.Add(game.Player.CurrentLevelPlantType);
 
-        game.RunUntil(() => types.Count == 3);
+        game.RunPlayingOn(() => types.Count == 3);
 
         Assert.Equal(3, game.Player.CurrentLevel);
         Assert.Single(types.Distinct());
@@ -233,7 +234,7 @@ public class FieldControllerTests
     [Fact]
     public void The_enemy_target_is_only_ever_a_planted_cell()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 1 && y == 2 ? PointType.Planted : PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 1 && y == 2 ? PointType.Planted : PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
 
         var target = game.Controller.GetEnemyTarget();
 
@@ -246,7 +247,7 @@ public class FieldControllerTests
     [Fact]
     public void A_second_activation_reuses_the_cells_and_adds_a_harvester()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var cells = game.Controller.fieldPoints.ToList();
         var first = game.Harvester;
 
@@ -262,7 +263,7 @@ public class FieldControllerTests
     [Fact]
     public void Every_preparation_lays_the_grid_out_the_same_way()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 16f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 16f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var layout = Layout(game);
         var yaw = game.Controller.fieldPoints[0].Node.EulerAngles.Y;
 

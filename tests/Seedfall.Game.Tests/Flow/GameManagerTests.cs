@@ -2,6 +2,7 @@ using Seedfall.Flow;
 using Seedfall.Levels;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
+using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Flow;
 
@@ -12,7 +13,7 @@ public class GameManagerTests
     {
         var level = PlayedGame.Level(id, (_, _) => PointType.Bussy, speed: 0.5f);
         level.fieldPoints[0].plantType = firstCell;
-        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(id));
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(id)).StartedOnFirstFrame();
         game.Run(1);
         return game;
     }

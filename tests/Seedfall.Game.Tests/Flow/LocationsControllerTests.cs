@@ -1,5 +1,6 @@
 using Seedfall.Flow;
 using Seedfall.Levels;
+using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Flow;
 
@@ -29,7 +30,7 @@ public class LocationsControllerTests
     [InlineData(13, "SnowyField")]
     public void Showing_the_scenery_twice_leaves_one_instance(int level, string scenery)
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(level, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(level));
+        var game = new PlayedGame(levels: [PlayedGame.Level(level, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(level)).StartedOnFirstFrame();
         var locations = game.Engine.Scene.FindComponent<LocationsController>()!;
 
         locations.ShowLocation();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Seedfall.Flow;
 using Seedfall.Levels;
 using Seedfall.Screens;
+using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Harvesting;
 
@@ -11,7 +12,7 @@ public class HarvesterTests
     public void The_route_ends_two_seconds_after_setting_off_to_the_last_cell()
     {
         // Legs of 1 unit at 0.4 units a second: the flight to the last cell takes longer than the wait.
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var visited = new List<int>();
         double? setOffToLast = null;
         double? ended = null;
@@ -39,7 +40,7 @@ public class HarvesterTests
     {
         // The route ends while the harvester still flies to its last cell; a late planting then
         // lets it walk on and arrive there, which must not start the end of the route once more.
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.4f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var ends = 0;
         FieldController.LevelEndtAction += () => ends++;
         game.RunUntil(() => ends == 1, maxSeconds: 60);
@@ -55,7 +56,7 @@ public class HarvesterTests
     {
         // Level 0 is a tutorial level; its only free cell has route order 5.
         var level = PlayedGame.Level(0, (x, y) => x == 2 && y == 1 ? PointType.Free : PointType.Bussy, speed: 4f);
-        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(0));
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(0)).StartedOnFirstFrame();
         var free = game.CellOfOrder(5);
         game.Run(1);
 
@@ -78,7 +79,7 @@ public class HarvesterTests
     public void A_tutorial_pause_at_the_last_cell_does_not_hold_back_the_end_of_the_route()
     {
         // Serpentine: order 15 is the cell at column 0 of the last row.
-        var game = new PlayedGame(levels: [PlayedGame.Level(0, (x, y) => x == 0 && y == 3 ? PointType.Free : PointType.Bussy, speed: 8f)], profile: PlayedGame.ProfileAt(0));
+        var game = new PlayedGame(levels: [PlayedGame.Level(0, (x, y) => x == 0 && y == 3 ? PointType.Free : PointType.Bussy, speed: 8f)], profile: PlayedGame.ProfileAt(0)).StartedOnFirstFrame();
         double? setOffToLast = null;
         double? ended = null;
         FieldController.LevelEndtAction += () => ended ??= game.Time;
@@ -97,7 +98,7 @@ public class HarvesterTests
     [Fact]
     public void A_tutorial_level_starting_on_a_free_cell_pauses_in_its_preparation_and_still_starts()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(1, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(1));
+        var game = new PlayedGame(levels: [PlayedGame.Level(1, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy)], profile: PlayedGame.ProfileAt(1)).StartedOnFirstFrame();
         var pauses = 0;
         FieldController.LevelPauseAction += () => pauses++;
 
@@ -111,7 +112,7 @@ public class HarvesterTests
     [Fact]
     public void Outside_tutorial_levels_free_cells_do_not_stop_the_walk()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(2, (_, _) => PointType.Free, speed: 8f)], profile: PlayedGame.ProfileAt(2));
+        var game = new PlayedGame(levels: [PlayedGame.Level(2, (_, _) => PointType.Free, speed: 8f)], profile: PlayedGame.ProfileAt(2)).StartedOnFirstFrame();
         var pauses = 0;
         FieldController.LevelPauseAction += () => pauses++;
 
@@ -126,7 +127,7 @@ public class HarvesterTests
         var level = PlayedGame.Level(3, (x, y) => y == 0 || (y == 1 && x == 0) ? PointType.Free : PointType.Bussy, extraPlants: 1);
         level.fieldPoints[8].plantType = PlantType.Money;
         level.fieldPoints[9].plantType = PlantType.Money;
-        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot)).StartedOnFirstFrame();
 
         Assert.Equal(
             [(PlantType.Carrot, 6), (PlantType.Money, 3)],
@@ -140,7 +141,7 @@ public class HarvesterTests
     {
         var level = PlayedGame.Level(3, (x, y) => y == 0 || (y == 1 && x == 0) ? PointType.Free : PointType.Bussy, extraPlants: 1);
         level.fieldPoints[8].plantType = PlantType.Money;
-        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3, PlantType.Carrot)).StartedOnFirstFrame();
         game.Field.fieldPoints[0].pointType = PointType.Planted;
         var carried = game.Harvester.currentPlant;
 
@@ -153,7 +154,7 @@ public class HarvesterTests
     [Fact]
     public void A_carried_type_the_field_cannot_take_any_more_is_still_dropped()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 2)], profile: PlayedGame.ProfileAt(3, PlantType.Carrot));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 2)], profile: PlayedGame.ProfileAt(3, PlantType.Carrot)).StartedOnFirstFrame();
         game.Run(1);
         foreach (var point in game.Field.fieldPoints)
             point.pointType = PointType.Bussy;
@@ -169,7 +170,7 @@ public class HarvesterTests
     [Fact]
     public void Every_tap_drops_the_carried_plant_and_the_tenth_busy_plant_grows_the_pool()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, y) => y < 3 ? PointType.Free : PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, y) => y < 3 ? PointType.Free : PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         game.Run(1);
         Assert.Equal(9, game.Harvester.plantControllers.Count);
 
@@ -185,7 +186,7 @@ public class HarvesterTests
     [Fact]
     public void An_empty_queue_ignores_taps_and_shows_the_colour_of_none()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 0)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy, extraPlants: 0)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         game.Run(1);
 
         game.Tap();
@@ -200,7 +201,7 @@ public class HarvesterTests
     [Fact]
     public void Shuffling_never_moves_the_last_plant()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var harvester = game.Harvester;
         var seen = new HashSet<string>();
 
@@ -219,7 +220,7 @@ public class HarvesterTests
     [Fact]
     public void Arrows_ahead_are_raised_and_arrows_behind_lowered()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 2f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 2f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
 
         game.RunUntil(() => game.Harvester.currentPosition == 5, maxSeconds: 10);
 
@@ -240,7 +241,7 @@ public class HarvesterTests
     {
         // The level is decided while the harvester flies to its last cell; the next play begins
         // before the 2 seconds are over, and must not be ended by the old wait.
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 8f), PlayedGame.Level(4, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 8f), PlayedGame.Level(4, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var results = new List<LevelResult>();
         GameManager.LevelFinishAction += results.Add;
         game.RunUntil(() => game.Harvester.currentPosition == 15, maxSeconds: 5);
@@ -257,7 +258,7 @@ public class HarvesterTests
     [Fact]
     public void The_body_sways_around_where_it_was_built()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3));
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
         var body = game.Harvester.staggerDrone;
         var middle = body.Node.LocalPosition;
         var lowest = float.MaxValue;

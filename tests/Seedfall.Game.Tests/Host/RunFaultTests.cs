@@ -71,8 +71,8 @@ public class RunFaultTests
     [Fact]
     public void A_run_in_which_no_level_is_judged_for_ten_minutes_stops_naming_the_level()
     {
-        var options = new GameOptions { Headless = true, Seed = 1 };
-        // A harvester that crawls never reaches the end of its route, and nobody taps.
+        var options = new GameOptions { Headless = true, Autoplay = true, Seed = 1 };
+        // A harvester that crawls never reaches the end of its route, nor the cells after its first.
         var crawling = PlayedGame.Level(0, "FFFF/FFFF/FFFF/FFFF", speed: 0.0001f);
 
         var exitCode = HeadlessHost.Run(options, Services(assets: a => a.FieldStorage.gameFieldsList = new GameFieldsList { gameFields = [crawling] }), () => false, _output, _errors);

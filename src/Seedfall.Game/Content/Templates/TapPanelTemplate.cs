@@ -9,24 +9,22 @@ namespace Seedfall.Content.Templates;
 
 /// <summary>
 /// The whole-screen tap button of the play screen with the row of plant counters along its
-/// bottom. Place it under the play panel, below that panel's other buttons.
+/// bottom. Place it under the play panel, below that panel's other buttons. The counters may hang
+/// from a row of another node (<see cref="CounterRow"/>), one that shows only in play: the tap
+/// controller must stay active to hear every publication of the counters.
 /// </summary>
 public static class TapPanelTemplate
 {
-    public static Template Create(StateStorage state, PlantTypeStorage plantTypes) => new("TapPanel", root =>
+    public static Template Create(StateStorage state, PlantTypeStorage plantTypes, Node? counterRow = null) => new("TapPanel", root =>
     {
         root.AddComponent<UiRect>().Stretch = true;
         root.AddComponent<Image>().Color = Color.Clear;
         var button = root.AddComponent<Button>();
+        // Space taps through its role, as Enter does; a ring round the whole screen would say nothing.
+        button.Role = ButtonRole.Main;
+        button.Focusable = false;
 
-        var counters = root.CreateChild("Counters");
-        var rect = counters.AddComponent<UiRect>();
-        rect.Anchor = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        // Above the bottom band, which the advertising banner may take.
-        rect.Offset = new Vector2(0f, -64f);
-        rect.Size = new Vector2(520f, 110f);
-        counters.AddComponent<PlantCounterLayout>().stateStorageSO = state;
+        var counters = counterRow ?? CounterRow(root, state);
 
         var tap = root.AddComponent<TapController>();
         tap.stateStorageSO = state;
@@ -34,4 +32,18 @@ public static class TapPanelTemplate
         tap.mainButton = button;
         tap.counterParrent = counters;
     });
+
+    /// <summary>The row of counters along the bottom of <paramref name="parent"/>.</summary>
+    public static Node CounterRow(Node parent, StateStorage state)
+    {
+        var counters = parent.CreateChild("Counters");
+        var rect = counters.AddComponent<UiRect>();
+        rect.Anchor = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        // Above the bottom band, which the advertising banner may take.
+        rect.Offset = new Vector2(0f, -64f);
+        rect.Size = new Vector2(520f, 110f);
+        counters.AddComponent<PlantCounterLayout>().stateStorageSO = state;
+        return counters;
+    }
 }

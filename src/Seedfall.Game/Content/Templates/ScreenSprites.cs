@@ -1,0 +1,24 @@
+namespace Seedfall.Content.Templates;
+
+/// <summary>Names of the interface drawings the screens use beyond the platform's plain shapes.</summary>
+internal static class ScreenSprites
+{
+    public const string Button = "button";
+    public const string Card = "card";
+    public const string Ribbon = "ribbon";
+    public const string Rays = "rays";
+    public const string StarShiny = "star-shiny";
+    public const string StarEmpty = "star-empty";
+    public const string Coin = "coin";
+    public const string Crystal = "crystal";
+    public const string Key = "key";
+    public const string Play = "play";
+    public const string Next = "next";
+    public const string Replay = "replay";
+    public const string Back = "back";
+    public const string Home = "home";
+    public const string Shop = "shop";
+    public const string Crate = "crate";
+    public const string Attention = "attention";
+    public const string Sprout = "sprout";
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Routines;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Tweens;
+using Seedfall.Platform.UI;
+using Seedfall.Sound;
+
+namespace Seedfall.Screens;
+
+/// <summary>
+/// The level-end screen's moment, played each time the screen shows: the look of a win or of a
+/// loss, the stars popping in one after another (a chime for each one earned), then the earnings
+/// counting up to what the screen controller wrote. It only animates what the screen already
+/// shows; the result, the stars' colours and the counts stay the screen controller's.
+/// </summary>
+public class LevelEndShow : Component
+{
+    private const float FirstStarDelay = 0.35f;
+    private const float StarInterval = 0.3f;
+    private const float StarPopSeconds = 0.4f;
+    private const float CountSeconds = 0.7f;
+
+    public SoundEvent soundEventSO = null!;
+
+    /// <summary>Shown exactly when the level was won, so it tells the result.</summary>
+    public Button nextLevelButton = null!;
+
+    public List<Image> stars = [];
+    public Color badStarColor;
+    public List<Label> counts = [];
+    public Label subtitle = null!;
+    public string winSubtitle = "";
+    public string perfectSubtitle = "";
+    public string loseSubtitle = "";
+    public List<Node> winLook = [];
+    public List<Node> loseLook = [];
+    public Image card = null!;
+    public Color winCardColor;
+    public Color loseCardColor;
+    public Image ribbon = null!;
+    public Color winRibbonColor;
+    public Color loseRibbonColor;
+
+    private readonly List<int> targets = [];
+
+    protected override void OnEnable()
+    {
+        var won = nextLevelButton.Node.ActiveSelf;
+        foreach (var node in winLook)
+            node.SetActive(won);
+        foreach (var node in loseLook)
+            node.SetActive(!won);
+        card.Color = won ? winCardColor : loseCardColor;
+        ribbon.Color = won ? winRibbonColor : loseRibbonColor;
+        subtitle.Text = won ? winSubtitle : loseSubtitle;
+        foreach (var star in stars)
+        {
+            Engine.Tweens.Kill(star.Node);
+            star.Node.LocalScale = Vector3.Zero;
+        }
+        targets.Clear();
+        foreach (var label in counts)
+        {
+            targets.Add(int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0);
+            label.Text = "0";
+        }
+        StartRoutine(Play(won));
+    }
+
+    private IEnumerator Play(bool won)
+    {
+        yield return Wait.Seconds(FirstStarDelay);
+        var earned = 0;
+        foreach (var star in stars)
+        {
+            // Read now, not on showing: the stars are coloured right after the screen appears.
+            var good = star.Color != badStarColor;
+            star.Node.TweenScale(Vector3.One, good ? StarPopSeconds : StarPopSeconds * 0.6f).SetEase(Ease.OutBack);
+            if (good)
+            {
+                earned++;
+                soundEventSO.SomeSoundPlay(SoundType.Planted);
+            }
+            yield return Wait.Seconds(StarInterval);
+        }
+        if (won && earned == stars.Count)
+            subtitle.Text = perfectSubtitle;
+        var elapsed = 0f;
+        while (elapsed < CountSeconds)
+        {
+            elapsed += Time.DeltaTime;
+            var share = MathF.Min(1f, elapsed / CountSeconds);
+            for (var i = 0; i < counts.Count; i++)
+                counts[i].Text = ((int)MathF.Round(targets[i] * share)).ToString(CultureInfo.InvariantCulture);
+            yield return null;
+        }
+    }
+}

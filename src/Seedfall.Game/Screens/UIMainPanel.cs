@@ -1,0 +1,56 @@
+using Seedfall.Flow;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+using Seedfall.Profile;
+using Seedfall.Sound;
+
+namespace Seedfall.Screens;
+
+/// <summary>
+/// The home panel, on the node tagged "Home": the keys held as a row of key slots, the bonus crates
+/// button that opens once three keys are held, and the play button.
+/// </summary>
+public class UIMainPanel : Component
+{
+    /// <summary>Keys the crates ask for: the profile's cap.</summary>
+    private const int KeysToOpenCrates = 3;
+
+    private const float EmptySlotAlpha = 0.5f;
+
+    public PlayerStorage playerStorageSO = null!;
+    public EventStorage eventStorageSO = null!;
+    public SoundEvent soundEventSO = null!;
+    public List<Image> keys = [];
+    public Image ahtungImage = null!;
+    public Button btnBonusCrates = null!;
+    public Button playButton = null!;
+
+    protected override void Awake() => PrepareButtons();
+
+    protected override void OnEnable()
+    {
+        var held = playerStorageSO.ConcretePlayer.Keys;
+        var canOpen = held >= KeysToOpenCrates;
+        btnBonusCrates.Interactable = canOpen;
+        ahtungImage.Node.SetActive(canOpen);
+        foreach (var slot in keys)
+            slot.Color = slot.Color with { a = EmptySlotAlpha };
+        for (var i = 0; i < held && i < keys.Count; i++)
+            keys[i].Color = keys[i].Color with { a = 1f };
+    }
+
+    private void PrepareButtons()
+    {
+        btnBonusCrates.RemoveAllListeners();
+        btnBonusCrates.AddListener(UIController.RaiseShowCratesPanelAction);
+        playButton.RemoveAllListeners();
+        playButton.AddListener(Play);
+    }
+
+    private void Play()
+    {
+        Node.SetActive(false);
+        eventStorageSO.StartPlay();
+        soundEventSO.SomeSoundPlay(SoundType.ButtonClick);
+    }
+}
