@@ -1,18 +1,19 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Seedfall.Platform.Storage;
 
 /// <summary>
-/// JSON of plain records by reflection, the way a mobile engine's JSON utility
-/// does it. Members are the instance fields, public ones and non-public ones
-/// marked <see cref="StoredAttribute"/>, named like the fields and written in
-/// declared order (base class fields first). Enumerations are integers, lists
-/// and arrays are arrays, nested records are objects. Skipped: static,
-/// readonly and <see cref="NonSerializedAttribute"/> fields, delegates and
-/// events, and fields of kinds that cannot be stored (see <see cref="JsonCodecs"/>).
+/// JSON of plain records, the way a mobile engine's JSON utility does it, on the standard
+/// serializer. Members are the instance fields, public ones and non-public ones marked
+/// <see cref="StoredAttribute"/>, named like the fields and written in declared order (base class
+/// fields first); enumerations are integers, lists and arrays are arrays, nested records are
+/// objects. Which fields and kinds are stored is told by <see cref="StoredContract"/>.
 /// </summary>
 public static class Json
 {
@@ -21,23 +22,26 @@ public static class Json
 
     private const int StackBufferBytes = 1024;
 
+    private static readonly JsonSerializerOptions _options = CreateOptions();
+
+    /// <summary>The contract of each type written, null for types that are not stored; a check of the type costs more than the lookup.</summary>
+    private static readonly ConcurrentDictionary<Type, JsonTypeInfo?> _written = new();
+
     /// <summary>Compact JSON text of the value, without whitespace.</summary>
     /// <exception cref="ArgumentException">Values of the type cannot be stored.</exception>
     /// <exception cref="InvalidOperationException">The value nests deeper than <see cref="MaxDepth"/>, as a reference cycle does.</exception>
     public static string Serialize(object value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        var codec = JsonCodecs.For(value.GetType())
+        var contract = _written.GetOrAdd(value.GetType(), static type => StoredContract.IsStored(type) ? _options.GetTypeInfo(type) : null)
             ?? throw new ArgumentException($"Values of type {value.GetType()} cannot be stored as JSON.", nameof(value));
-        var output = JsonOutput.Rent();
         try
         {
-            codec.WriteBoxed(output, value, 1);
-            return output.ToString();
+            return JsonSerializer.Serialize(value, contract);
         }
-        finally
+        catch (JsonException tooDeep)
         {
-            JsonOutput.Return(output);
+            throw new InvalidOperationException($"Values nested deeper than {MaxDepth} levels cannot be stored; is there a reference cycle?", tooDeep);
         }
     }
 
@@ -51,14 +55,9 @@ public static class Json
     public static bool TryDeserialize<T>(string text, [MaybeNullWhen(false)] out T value, out string error)
         where T : class, new()
     {
-        var target = new T();
-        if (TryPopulate(text, target, out error))
-        {
-            value = target;
-            return true;
-        }
-        value = null;
-        return false;
+        var read = Contract<T>.Info is { } contract ? TryRead(text, contract, out error) : NotARecord(typeof(T), out error);
+        value = (T?)read;
+        return read is not null;
     }
 
     /// <summary>
@@ -68,49 +67,79 @@ public static class Json
     public static bool TryPopulate(string text, object target, out string error)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (JsonCodecs.For(target.GetType()) is not IObjectCodec codec)
+        var type = target.GetType();
+        if (!StoredContract.IsRecord(type))
+            return NotARecord(type, out error) is not null;
+        StoredContract.SetPopulateTarget(target);
+        try
         {
-            error = $"{target.GetType()} is not a record that JSON can fill in.";
-            return false;
+            return TryRead(text, _options.GetTypeInfo(type), out error) is not null;
         }
+        finally
+        {
+            StoredContract.SetPopulateTarget(null);
+        }
+    }
+
+    private static object? NotARecord(Type type, out string error)
+    {
+        error = $"{type} is not a record that JSON can fill in.";
+        return null;
+    }
+
+    /// <summary>The record the text describes, or null and why not.</summary>
+    private static object? TryRead(string text, JsonTypeInfo contract, out string error)
+    {
         if (string.IsNullOrEmpty(text))
         {
             error = "The text is empty.";
-            return false;
+            return null;
         }
-
+        // Transcoded here rather than by the serializer, which throws on a lone surrogate in the
+        // text; this way it reads as U+FFFD, as any UTF-8 file holding the text would.
         var size = Encoding.UTF8.GetMaxByteCount(text.Length);
         byte[]? rented = null;
         var buffer = size <= StackBufferBytes ? stackalloc byte[StackBufferBytes] : (rented = ArrayPool<byte>.Shared.Rent(size));
         try
         {
-            var length = Encoding.UTF8.GetBytes(text, buffer);
-            var reader = new Utf8JsonReader(buffer[..length], new JsonReaderOptions { MaxDepth = MaxDepth });
-            reader.Read();
-            codec.Populate(ref reader, target);
-            // Throws on anything but whitespace after the object.
-            reader.Read();
-            error = "";
-            return true;
-        }
-        catch (JsonReadError shape)
-        {
-            error = shape.Message;
-        }
-        catch (JsonException malformed)
-        {
-            error = $"Malformed JSON: {malformed.Message}";
-        }
-        catch (InvalidOperationException unreadable)
-        {
-            // Escapes that make no valid text, such as a lone surrogate.
-            error = $"Unreadable JSON string: {unreadable.Message}";
+            var utf8 = buffer[..Encoding.UTF8.GetBytes(text, buffer)];
+            try
+            {
+                var read = JsonSerializer.Deserialize(utf8, contract);
+                error = read is null ? ReadErrorText.NullRoot : "";
+                return read;
+            }
+            catch (JsonException failure)
+            {
+                error = ReadErrorText.For(failure, utf8, contract);
+                return null;
+            }
         }
         finally
         {
             if (rented is not null)
                 ArrayPool<byte>.Shared.Return(rented);
         }
-        return false;
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            MaxDepth = MaxDepth,
+            // Strings are written by their own converter; this keeps member names as they stand.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { StoredContract.Apply } },
+            Converters = { new StoredStringConverter(), new StoredFloatConverter<float>(), new StoredFloatConverter<double>() },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    /// <summary>The contract of a record read by type, looked up once; null when the type is not a record.</summary>
+    private static class Contract<T>
+    {
+        public static readonly JsonTypeInfo? Info = StoredContract.IsRecord(typeof(T)) ? _options.GetTypeInfo(typeof(T)) : null;
     }
 }

@@ -158,6 +158,26 @@ public class JsonTests
         public Chain? next;
     }
 
+    public sealed class Line
+    {
+        public string? text;
+    }
+
+    public sealed class Shy
+    {
+        public int made;
+
+        private Shy()
+        {
+            made = 5;
+        }
+    }
+
+    public sealed class ShyList
+    {
+        public List<Shy> items = [];
+    }
+
     [Fact]
     public void Members_follow_declared_order_base_class_first_and_skip_what_is_not_stored()
     {
@@ -398,5 +418,78 @@ public class JsonTests
 
         Assert.True(Json.TryDeserialize<Chain>(text, out var copy, out var error), error);
         Assert.Equal(text, Json.Serialize(copy));
+    }
+
+    public static TheoryData<string, string> RawStrings => new()
+    {
+        // what the standard encoders would escape, and how it is stored
+        { "\u001f\u000b\u0000", """{"text":"\u001f\u000b\u0000"}""" },
+        { "\u007f\u00a0\u2028\u2029\ufeff", "{\"text\":\"\u007f\u00a0\u2028\u2029\ufeff\"}" },
+        { "<a href='x'>&+`</a>", """{"text":"<a href='x'>&+`</a>"}""" },
+        { "🌱 Möhre", """{"text":"🌱 Möhre"}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RawStrings))]
+    public void Strings_are_stored_with_only_the_escapes_JSON_requires_and_read_back(string value, string expected)
+    {
+        var text = Json.Serialize(new Line { text = value });
+
+        Assert.Equal(expected, text);
+        Assert.True(Json.TryDeserialize<Line>(text, out var copy, out var error), error);
+        Assert.Equal(value, copy.text);
+    }
+
+    [Fact]
+    public void A_lone_surrogate_becomes_the_replacement_character_as_UTF_8_makes_it_and_never_throws()
+    {
+        Assert.Equal("{\"text\":\"a\ufffdb\"}", Json.Serialize(new Line { text = "a\ud800b" }));
+        Assert.True(Json.TryDeserialize<Line>("{\"text\":\"a\udc00\"}", out var read, out var error), error);
+        Assert.Equal("a\ufffd", read.text);
+        Assert.False(Json.TryDeserialize<Line>("""{"text":"\ud800"}""", out _, out error));
+        Assert.StartsWith("text: Unreadable JSON string", error);
+    }
+
+    public static TheoryData<string, string> FaultsInNestedRecords => new()
+    {
+        { """{"cells":[{"x":1},{"x":"a"}]}""", "cells[1].x: expected an integer, found a string" },
+        { """{"cells":[null,{"plant":1.5}]}""", "cells[1].plant: 1.5 is not a whole number within the range of Int32" },
+        { """{"rows":[[1],[2,"3"]]}""", "rows[1][1]: expected an integer, found a string" },
+        { "{\n  \"kinds\": [],\n  \"point\": {\n    \"y\": true\n  }\n}", "point.y: expected a number, found a boolean" },
+        { """{"point":{"x":1e39}}""", "point.x: 1e39 is out of the range of Single" },
+        { """{"array":[1,{}]}""", "array[1]: expected an integer, found an object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaultsInNestedRecords))]
+    public void A_fault_deep_in_a_record_is_named_by_its_whole_path(string text, string expected)
+    {
+        Assert.False(Json.TryDeserialize<Composite>(text, out _, out var error));
+
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void A_record_with_only_a_private_parameterless_constructor_is_made_through_it()
+    {
+        Assert.True(Json.TryDeserialize<ShyList>("""{"items":[{},{"made":2}]}""", out var read, out var error), error);
+
+        Assert.Equal([5, 2], read.items.Select(i => i.made));
+    }
+
+    [Fact]
+    public void Populate_fills_only_the_root_and_a_failed_one_leaves_later_reads_alone()
+    {
+        var target = new Target();
+
+        Assert.True(Json.TryPopulate("""{"child":{"x":1},"x":9}""", target, out var error), error);
+        Assert.NotSame(target, target.child);
+        Assert.Equal((9, 1, "default"), (target.x, target.child!.x, target.child.s));
+
+        var untouched = new Target();
+        Assert.False(Json.TryPopulate("[]", untouched, out _));
+        Assert.True(Json.TryDeserialize<Target>("""{"x":3}""", out var fresh, out _));
+        Assert.NotSame(untouched, fresh);
+        Assert.Equal(42, untouched.x);
     }
 }
