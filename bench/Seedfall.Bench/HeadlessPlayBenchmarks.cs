@@ -38,7 +38,7 @@ public class HeadlessPlayBenchmarks
     {
         var app = new GameApp(new GameOptions { Headless = true, Autoplay = true, Seed = 1, DataDir = _folder }, new MemoryLogSink());
         using var recorder = new LevelRecorder(app);
-        while (recorder.Levels.Count < Levels)
+        while (recorder.Count < Levels)
             app.Tick(HeadlessHost.FrameTime);
         var gameSeconds = app.Engine.Clock.TimeAsDouble;
         app.Shutdown();

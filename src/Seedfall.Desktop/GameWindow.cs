@@ -61,6 +61,7 @@ internal sealed class GameWindow : IDisposable
         var stored = _measuring ? new PlayerSettings() : settings;
         Raylib.InitWindow(stored.windowWidth, stored.windowHeight, "Seedfall");
         Raylib.SetExitKey(KeyboardKey.Null);
+        DisplayLoss.Install();
         Raylib.SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);
         if (!_measuring)
             Place(settings);
@@ -92,6 +93,12 @@ internal sealed class GameWindow : IDisposable
     /// <returns>False when the screenshot the run was for could not be written.</returns>
     public bool Run(GameApp app, Func<bool> stopRequested)
     {
+        DisplayLoss.SaveAndStop = () =>
+        {
+            app.Log.Error("The connection to the display was lost: the game saves and stops.");
+            app.Shutdown();
+        };
+        _log.Info("The window is open.");
         var saved = true;
         var pointer = new PointerInput(app.Engine.Ui);
         var gamepad = new GamepadInput();
@@ -259,27 +266,56 @@ internal sealed class GameWindow : IDisposable
     // Borderless at the desktop's own resolution: no mode switch, and leaving it restores the window.
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Writes the frame drawn so far to <paramref name="path"/>, folders and all; false, and a log line, if it cannot.</summary>
+    /// <summary>Writes the frame drawn so far to <paramref name="path"/>, folders and all; false, and a log line saying why, if it cannot.</summary>
     private bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
+        // raylib's own screenshot call keeps only the file name; reading the screen back keeps the folder.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (!Path.GetExtension(full).Equals(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                if (Raylib.ExportImage(image, full))
+                    return true;
+                _log.Error($"Could not write the screenshot to {full}: raylib cannot write a {Path.GetExtension(full)} file there; a .png name always works.");
+                return false;
+            }
+            // Encoded in memory and written by the runtime, whose errors say why (no permission, a full disk, a folder in the way).
+            File.WriteAllBytes(full, EncodePng(image));
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             _log.Error($"Could not write the screenshot to {full}: {e.Message}");
             return false;
         }
-        // raylib's own screenshot call keeps only the file name; reading the screen back keeps the folder.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!written)
-            _log.Error($"Could not write the screenshot to {full}.");
-        return written;
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe byte[] EncodePng(Raylib_cs.Image image)
+    {
+        var size = 0;
+        // A C string: ".png" and its terminating zero.
+        ReadOnlySpan<byte> fileType = ".png\0"u8;
+        byte* data;
+        fixed (byte* text = fileType)
+            data = Raylib.ExportImageToMemory(image, (sbyte*)text, &size);
+        if (data is null || size <= 0)
+            throw new IOException("raylib could not encode the frame as PNG.");
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
     }
 
     public void Dispose()

@@ -1,13 +1,15 @@
 using Seedfall.App;
 using Seedfall.Host;
 using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Storage;
 
 namespace Seedfall.Desktop;
 
 /// <summary>
-/// The game in its window: one run, ended by closing the window, Ctrl+C or SIGTERM, or the run's
+/// The game in its window: one run, ended by closing the window, Ctrl+C, SIGTERM or SIGHUP, or the run's
 /// bounds (levels, seconds of game time, frames), and always through the game's own shutdown, so
-/// the profile is saved by its normal life cycle. Exits 1 when the screenshot asked for could not be written.
+/// the profile is saved by its normal life cycle. Exits 1 when the screenshot asked for could not be
+/// written, or when another game holds the data folder (the window then says so until it is closed).
 /// </summary>
 internal static class WindowHost
 {
@@ -15,7 +17,17 @@ internal static class WindowHost
     {
         // Listening first: a signal while the game or the window is still being made also ends the run cleanly.
         using var stop = new StopSignal();
-        var app = new GameApp(options);
+        GameApp app;
+        try
+        {
+            app = new GameApp(options);
+        }
+        catch (DataFolderInUseException busy)
+        {
+            Console.Error.WriteLine($"Seedfall: {busy.Message}");
+            MessageWindow.Show(busy.Message, options, () => stop.Requested);
+            return 1;
+        }
         try
         {
             using var recorder = new LevelRecorder(app);

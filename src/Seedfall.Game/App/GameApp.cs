@@ -28,6 +28,7 @@ public sealed class GameApp
     public const string StoreFileName = "store.json";
     public const string AnalyticsFileName = "analytics.jsonl";
 
+    private readonly DataFolderLock? _folderLock;
     private readonly FileLogSink? _logFile;
     private readonly bool _autoplay;
     private TapController? _tapController;
@@ -44,14 +45,25 @@ public sealed class GameApp
     {
     }
 
-    /// <summary>A run on the services given; those left null are made from the data folder.</summary>
+    /// <summary>
+    /// A run on the services given; those left null are made from the data folder. A run on the
+    /// data folder's own store locks the folder before anything in it is touched.
+    /// </summary>
+    /// <exception cref="DataFolderInUseException">Another game is running on the same data folder.</exception>
     public GameApp(GameOptions options, GameServices services)
     {
         Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         DataFolderPath = DataFolder.Resolve(options.DataDir);
         var console = services.Console ?? new ConsoleLogSink();
+        // One game per data folder, taken before anything in it is touched; a run whose store is
+        // handed in (a test's, in memory) shares no save with anyone and takes no lock.
+        string? lockProblem = null;
+        if (services.Store is null)
+            _folderLock = DataFolderLock.Take(DataFolderPath, out lockProblem);
         _logFile = services.LogFile ? new FileLogSink(Path.Combine(DataFolderPath, LogFileName)) : null;
         Log = _logFile is null ? new Log(console) : new Log(console, _logFile);
+        if (lockProblem is not null)
+            Log.Warning(lockProblem);
         var files = services.Store ?? new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log);
         var trial = options.Level is null ? null : new OverlayKeyValueStore(files);
         Store = trial ?? files;
@@ -215,6 +227,7 @@ public sealed class GameApp
             Analytics.SendEventsBuffer();
             Log.Info("Seedfall stops.");
             _logFile?.Dispose();
+            _folderLock?.Dispose();
         }
     }
 }

@@ -1,4 +1,5 @@
 using Seedfall.Ads;
+using Seedfall.Content.Checks;
 using Seedfall.Content.Loading;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
@@ -17,13 +18,18 @@ namespace Seedfall.Content;
 /// </summary>
 public sealed class GameAssets
 {
+    public const string PlantsFile = "plants.json";
+    public const string PopupsFile = "popups.json";
+
     private GameAssets(GameRandom random, IKeyValueStore store, Log log)
     {
         FieldStorage = new FieldStorage(random, store, log);
         PlayerStorage = new PlayerStorage(store, log);
-        PlantTypeStorage = ContentRecords.Load<PlantTypeStorage>("plants.json", log);
+        PlantTypeStorage = ContentRecords.Load<PlantTypeStorage>(PlantsFile, log);
+        ContentRecords.Report(PlantCatalogueCheck.Apply(PlantTypeStorage, $"{ContentFiles.Folder}/{PlantsFile}"), log, "that entry is left out");
         PlantTypeStorage.Log = log;
-        PopupTextStorage = ContentRecords.Load<PopupTextStorage>("popups.json", log);
+        PopupTextStorage = ContentRecords.Load<PopupTextStorage>(PopupsFile, log);
+        ContentRecords.Report(PopupTextCheck.Apply(PopupTextStorage, $"{ContentFiles.Folder}/{PopupsFile}"), log, "that entry is left out");
         SoundEvent = new SoundEvent { someSounds = SoundCatalogue.CreateSounds() };
         AdsSettings = ContentRecords.Load<AdsSettings>(AdsSettings.FileName, log);
         ScreenSettings = ContentRecords.Load<ScreenSettings>(ScreenSettings.FileName, log);

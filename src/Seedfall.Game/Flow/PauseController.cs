@@ -2,14 +2,19 @@ using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Flow;
 
-/// <summary>The pause switch: stops and restarts the game clock, and with it everything timed by it.</summary>
+/// <summary>
+/// The pause switch: stops and restarts the game clock, and with it everything timed by it. "pause"
+/// is logged when the game pauses, not again when it resumes, so a player toggling it leaves one
+/// line per pause.
+/// </summary>
 public class PauseController : Component
 {
     private bool isPaused;
 
     public void SetPauseMode()
     {
-        Log.Info("pause");
+        if (!isPaused)
+            Log.Info("pause");
         isPaused = !isPaused;
         Time.TimeScale = isPaused ? 0f : 1f;
     }

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
 using Seedfall.App;
 using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Storage;
 
 namespace Seedfall.Host;
 
@@ -10,7 +13,10 @@ namespace Seedfall.Host;
 /// (levels, seconds, frames) are reached or it is asked to stop; then saves through the normal
 /// shutdown and prints the run's summary on standard output. Logs go to standard error. A strict
 /// run (the default) stops at the first component that throws, and any run stops when no level is
-/// judged for ten minutes of game time; both exit with code 1 and say why.
+/// judged for ten minutes of game time; both exit with code 1 and say why, as do a data folder in
+/// use by another game and a summary that cannot be written (a full disk, a closed output). The
+/// summary is written out as the run's levels and events were kept, from scratch files, so a run of
+/// any length holds none of them in memory.
 /// </summary>
 public static class HeadlessHost
 {
@@ -21,18 +27,40 @@ public static class HeadlessHost
 
     public static int Run(GameOptions options)
     {
+        if (options is { Levels: null, Seconds: null, Frames: null })
+            Console.Error.WriteLine("Seedfall runs headless until it is stopped (Ctrl+C, SIGTERM or SIGHUP); --levels, --seconds or --frames bound the run.");
         using var stop = new StopSignal();
-        return Run(options, new GameServices(), () => stop.Requested, Console.Out, Console.Error);
+        TextWriter output;
+        try
+        {
+            output = StandardOutput();
+        }
+        catch (Exception exception) when (IsOutputFailure(exception) || exception is ArgumentException)
+        {
+            return SummaryFailed(Console.Error, exception);
+        }
+        var exitCode = Run(options, new GameServices(), () => stop.Requested, output, Console.Error);
+        try
+        {
+            output.Dispose();
+        }
+        catch (Exception exception) when (IsOutputFailure(exception))
+        {
+            // Said by the run already when its last write failed; if not, say it now.
+            return exitCode == 0 ? SummaryFailed(Console.Error, exception) : exitCode;
+        }
+        return exitCode;
     }
 
     /// <summary>One run: its summary on <paramref name="output"/>, why it failed on <paramref name="errors"/>; the exit code.</summary>
     public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors)
     {
-        string summary;
         string? failure;
         try
         {
-            summary = Play(options, services, stopRequested, out failure);
+            Play(options, services, stopRequested, output, out failure);
+            output.WriteLine();
+            output.Flush();
         }
         catch (ComponentHookException exception)
         {
@@ -40,7 +68,15 @@ public static class HeadlessHost
             errors.WriteLine($"Seedfall stopped: {exception}");
             return Failed;
         }
-        output.WriteLine(summary);
+        catch (DataFolderInUseException busy)
+        {
+            errors.WriteLine($"Seedfall: {busy.Message}");
+            return Failed;
+        }
+        catch (Exception exception) when (IsOutputFailure(exception))
+        {
+            return SummaryFailed(errors, exception);
+        }
         if (failure is null)
             return 0;
         errors.WriteLine($"Seedfall stopped: {failure}");
@@ -57,10 +93,21 @@ public static class HeadlessHost
     /// <summary>Plays one run on the services given (a test's log, store, analytics).</summary>
     public static string Play(GameOptions options, GameServices services, Func<bool> stopRequested, out string? failure)
     {
+        using var text = new StringWriter();
+        Play(options, services, stopRequested, text, out failure);
+        return text.ToString();
+    }
+
+    /// <summary>Plays one run and writes its summary to <paramref name="output"/> once the game is shut down and saved.</summary>
+    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure)
+    {
         failure = null;
         var app = new GameApp(options, services);
         var limits = new RunLimits(options);
+        using var summary = new RunSummary(app.Seed);
+        app.Analytics.EventSent += summary.Add;
         using var recorder = new LevelRecorder(app);
+        recorder.Recorded += summary.Add;
         var wall = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long frames = 0;
@@ -89,8 +136,7 @@ public static class HeadlessHost
         ShutDown(app, ref failure);
         if (options.Benchmark)
             Console.Error.WriteLine(Figures(frames, gameSeconds, wall.Elapsed.TotalSeconds, allocated));
-        var profile = app.Store.GetString(app.Assets.PlayerStorage.prefKey, "");
-        return RunSummary.ToJson(app.Seed, recorder.Levels, profile, app.Analytics.Sent);
+        summary.WriteTo(output, app.Store.GetString(app.Assets.PlayerStorage.prefKey, ""));
     }
 
     // The profile is still saved after a fault, what the player earned before it is kept; the
@@ -108,6 +154,25 @@ public static class HeadlessHost
             failure ??= exception.Message;
             app.Log.Error($"The shutdown failed: {exception}");
         }
+    }
+
+    /// <summary>
+    /// Standard output as a plain file stream, so a write to a closed pipe or a full disk fails loudly
+    /// (the console's own stream keeps quiet about a closed pipe).
+    /// </summary>
+    private static TextWriter StandardOutput() =>
+        new StreamWriter(
+            OperatingSystem.IsWindows() ? Console.OpenStandardOutput() : new FileStream(new SafeFileHandle(1, ownsHandle: false), FileAccess.Write, 1),
+            new UTF8Encoding(false),
+            64 * 1024);
+
+    private static bool IsOutputFailure(Exception exception) =>
+        exception is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException;
+
+    private static int SummaryFailed(TextWriter errors, Exception exception)
+    {
+        errors.WriteLine($"Seedfall: cannot write the run's summary to standard output: {(exception.InnerException ?? exception).Message}");
+        return Failed;
     }
 
     private static string Figures(long frames, double gameSeconds, double wallSeconds, long allocated) =>

@@ -11,6 +11,9 @@ namespace Seedfall.Host;
 /// </summary>
 public sealed class LevelRecorder : IDisposable
 {
+    /// <summary>How many of the last reports <see cref="Levels"/> keeps: a long run must not grow with its levels.</summary>
+    public const int LevelsKept = 1024;
+
     private readonly GameApp _app;
     private readonly List<LevelReport> _levels = [];
     private bool _inPlay;
@@ -26,6 +29,7 @@ public sealed class LevelRecorder : IDisposable
         FieldController.LevelLoseAction += OnLevelLost;
     }
 
+    /// <summary>The last <see cref="LevelsKept"/> levels, oldest first.</summary>
     public IReadOnlyList<LevelReport> Levels => _levels;
 
     /// <summary>Whether a level has started and not yet ended.</summary>
@@ -33,6 +37,11 @@ public sealed class LevelRecorder : IDisposable
 
     /// <summary>Game time at which the last level ended; 0 before the first.</summary>
     public double LastEndAt { get; private set; }
+    /// <summary>Levels recorded so far in the run.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Raised with every level as it is recorded, for a host that keeps the whole run.</summary>
+    public event Action<LevelReport>? Recorded;
 
     public void Dispose()
     {
@@ -66,7 +75,7 @@ public sealed class LevelRecorder : IDisposable
         _inPlay = false;
         LastEndAt = _app.Engine.Clock.TimeAsDouble;
         var state = _app.Assets.StateStorage;
-        _levels.Add(new LevelReport(
+        var report = new LevelReport(
             field.fieldID,
             result,
             FreeCells(field),
@@ -74,7 +83,12 @@ public sealed class LevelRecorder : IDisposable
             state.crystals,
             state.key,
             _app.Engine.Clock.TimeAsDouble - _startedAt,
-            _taps));
+            _taps);
+        if (_levels.Count == LevelsKept)
+            _levels.RemoveAt(0);
+        _levels.Add(report);
+        Count++;
+        Recorded?.Invoke(report);
     }
 
     private static int FreeCells(GameField field)

@@ -14,7 +14,7 @@ public sealed class RunLimits(GameOptions options)
 
     /// <summary>True once a bound of the command line is reached.</summary>
     public bool Reached(GameApp app, LevelRecorder recorder) =>
-        (options.Levels is { } levels && recorder.Levels.Count >= levels)
+        (options.Levels is { } levels && recorder.Count >= levels)
         || (options.Seconds is { } seconds && app.Engine.Clock.TimeAsDouble >= seconds)
         || (options.Frames is { } frames && app.Engine.Clock.FrameCount >= frames);
 

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Seedfall.Host;
 
 /// <summary>
-/// Turns Ctrl+C and SIGTERM into a request the frame loop reads between frames, so the run ends
-/// through the same shutdown as any other, on the loop's own thread.
+/// Turns Ctrl+C, SIGTERM and SIGHUP (a closed terminal or session) into a request the frame loop
+/// reads between frames, so the run ends through the same shutdown as any other, on the loop's own
+/// thread, saved and with exit code 0.
 /// </summary>
 public sealed class StopSignal : IDisposable
 {
@@ -13,7 +14,7 @@ public sealed class StopSignal : IDisposable
 
     public StopSignal()
     {
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
             _registrations.Add(PosixSignalRegistration.Create(signal, context =>
             {

@@ -1,3 +1,4 @@
+using Seedfall.Content.Checks;
 using Seedfall.Flow;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
@@ -20,6 +21,12 @@ public sealed class FieldStorage
     private const int RouteSourceLevels = 8;
     private const float FreeCellDrawMax = 1.2f;
     private const float BussyBelow = 0.7f;
+    /// <summary>
+    /// Generated levels kept besides the route sources. The game only asks again for the level in
+    /// play (a replay after a loss), so a long run keeps the latest few rather than every level it
+    /// ever made: its memory stays flat.
+    /// </summary>
+    public const int KeptGeneratedLevels = 32;
 
     public FieldController? fieldController;
     public GameFieldsList gameFieldsList = new();
@@ -33,6 +40,7 @@ public sealed class FieldStorage
     private readonly Log _log;
     /// <summary>Levels whose random route could not be copied, so the log tells it once per level.</summary>
     private readonly HashSet<int> _reportedRouteFallbacks = [];
+    private readonly Queue<GameField> _generated = new();
 
     public FieldStorage(GameRandom random, IKeyValueStore keyValueStore, Log log)
     {
@@ -51,6 +59,7 @@ public sealed class FieldStorage
         {
             level = GenerateNewField(id);
             gameFieldsList.gameFields.Add(level);
+            ForgetOldGenerated(level);
         }
         SetTrajectory(level);
         // A generated level's random route is drawn once and then kept for the rest of the run.
@@ -60,36 +69,45 @@ public sealed class FieldStorage
     }
 
     /// <summary>
-    /// Replaces the level list by the one in the text. Levels that break the shape the game relies on
-    /// are left out with a log line, so they are generated like missing ones. Serpentine and spiral
-    /// routes are laid at once, so a random route copied from a level not yet played is a real route.
-    /// <paramref name="source"/> names the text in the error logged when it cannot be read.
+    /// Replaces the level list by the one in the text. Each level is checked on its own
+    /// (<see cref="LevelListCheck"/>): a bad one is left out with a log line naming it and what is wrong,
+    /// so it is generated like a missing one. Serpentine and spiral routes are laid at once, so a
+    /// random route copied from a level not yet played is a real route. False when the text is not
+    /// a level list at all; the list is then empty. <paramref name="source"/> names the text (a file)
+    /// in the log.
     /// </summary>
     public bool Init(string json, string source = "the level list")
     {
         gameFieldsList = new GameFieldsList();
-        if (!Json.TryDeserialize<GameFieldsList>(json, out var read, out var error))
+        _generated.Clear();
+        var problems = LevelListCheck.Read(json, source, out var levels);
+        if (levels is null)
         {
-            _log.Error($"Cannot read {source}: {error}");
+            _log.Error($"Cannot read {source}: {string.Join("; ", problems.Select(p => p.Message))}");
             return false;
         }
-        var levels = read.gameFields ?? [];
-        for (var i = 0; i < levels.Count; i++)
+        foreach (var problem in problems)
+            _log.Warning($"{problem}. The level is left out; it is generated like a missing one.");
+        foreach (var level in levels)
         {
-            var problem = LevelRules.Problem(levels[i]);
-            if (problem is null)
-            {
-                if (levels[i].fieldTrajectory != FieldTrajectory.Random)
-                    SetTrajectory(levels[i]);
-                continue;
-            }
-            var name = levels[i] is { } level ? $"Level {level.fieldID}" : "An empty level entry";
-            _log.Warning($"{name} is left out of the level list: {problem}.");
-            levels.RemoveAt(i--);
+            if (level.fieldTrajectory != FieldTrajectory.Random)
+                SetTrajectory(level);
         }
-        read.gameFields = levels;
-        gameFieldsList = read;
+        gameFieldsList = new GameFieldsList { gameFields = levels };
         return true;
+    }
+
+    private void ForgetOldGenerated(GameField level)
+    {
+        if (level.fieldID is >= 0 and < RouteSourceLevels)
+            return;
+        _generated.Enqueue(level);
+        if (_generated.Count > KeptGeneratedLevels)
+        {
+            var old = _generated.Dequeue();
+            gameFieldsList.gameFields.Remove(old);
+            _reportedRouteFallbacks.Remove(old.fieldID);
+        }
     }
 
     public void SaveLevelsToJson() => _keyValueStore.SetString(LevelsKey, Json.Serialize(gameFieldsList));

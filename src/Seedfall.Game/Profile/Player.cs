@@ -9,7 +9,8 @@ namespace Seedfall.Profile;
 /// </summary>
 public sealed class Player
 {
-    private const int MaxKeys = 3;
+    /// <summary>Keys are capped at this many.</summary>
+    public const int MaxKeys = 3;
 
     public static event Action? ChangeCoinAction;
     public static event Action? ChangeKeyAction;
@@ -77,13 +78,37 @@ public sealed class Player
     /// <summary>Appends without looking for the type first.</summary>
     public void AddNewPlant(PlantType _plantType) => playerAvaileblePlants.Add(_plantType);
 
-    /// <summary>A stored text may hold null where the owned plants belong; it reads like a text that lacks them.</summary>
-    internal void FillMissing()
+    /// <summary>
+    /// Puts a stored profile within the game's rules, naming each member put right: no negative level,
+    /// no more keys than the cap, no plant type the game does not have (<see cref="DropUnknownPlants"/>).
+    /// A stored text may hold null where the owned plants belong; it reads like a text that lacks them.
+    /// </summary>
+    internal List<(string Member, string Problem)> Repair()
     {
-        if (playerAvaileblePlants is not null)
-            return;
-        playerAvaileblePlants = [];
-        AddStartingPlants();
+        var repaired = new List<(string Member, string Problem)>();
+        if (currentLevel < 0)
+        {
+            repaired.Add((nameof(currentLevel), $"is {currentLevel}, below the first level; it reads as 0"));
+            currentLevel = 0;
+        }
+        if (keys > MaxKeys)
+        {
+            repaired.Add((nameof(keys), $"is {keys}, above the cap of {MaxKeys}; it reads as {MaxKeys}"));
+            keys = MaxKeys;
+        }
+        if (playerAvaileblePlants is null)
+        {
+            repaired.Add((nameof(playerAvaileblePlants), "is null; it reads as a new profile's"));
+            playerAvaileblePlants = [];
+            AddStartingPlants();
+        }
+        var dropped = DropUnknownPlants(out var restocked);
+        if (dropped.Count > 0)
+        {
+            repaired.Add((nameof(playerAvaileblePlants), $"names plant types the game does not have ({string.Join(", ", dropped.Select(t => (int)t))}); they are dropped"
+                + (restocked ? ", and as it owned no other, it gets a new profile's starting plants" : "")));
+        }
+        return repaired;
     }
 
     /// <summary>
@@ -124,12 +149,13 @@ public sealed class Player
         AddNewPlant(PlantType.Beet);
     }
 
-    /// <summary>A won level: its plant type becomes the one the next choice leaves out.</summary>
+    /// <summary>A won level: its plant type becomes the one the next choice leaves out. The last level number is played again rather than wrap to a negative one.</summary>
     public void NextLevel()
     {
         previuosLevelPlantType = currentLevelPlantType;
         currentLevelPlantType = PlantType.None;
-        currentLevel++;
+        if (currentLevel < int.MaxValue)
+            currentLevel++;
         ChangeLevelAction?.Invoke();
     }
 }

@@ -1,3 +1,4 @@
+using Seedfall.Content.Checks;
 using Seedfall.Flow;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
@@ -27,34 +28,45 @@ public sealed class PlayerStorage
 
     public Player ConcretePlayer => concretePlayer;
 
-    /// <summary>The stored profile, or a new one when none is stored; members the text lacks keep a new profile's values.</summary>
+    /// <summary>
+    /// The stored profile, or a new one when none is stored. A text that cannot be read, or that is not
+    /// quite what the game writes (a member missing or unknown, a value outside the rules), is first
+    /// kept under the unreadable key, so the next save cannot lose it; members the text lacks keep a
+    /// new profile's values, and values outside the rules read as the nearest sound ones.
+    /// </summary>
     public void LoadPlayer()
     {
         var text = _keyValueStore.GetString(prefKey, "");
         if (text.Length == 0)
         {
             concretePlayer = new Player();
+            GameManager.RaisePlayerLoadedAction();
+            return;
         }
-        else if (Json.TryDeserialize<Player>(text, out var player, out var error))
-        {
-            player.FillMissing();
-            var dropped = player.DropUnknownPlants(out var restocked);
-            if (dropped.Count > 0)
-            {
-                _log.Warning($"The stored profile names plant types the game does not have ({string.Join(", ", dropped.Select(t => (int)t))}); they are dropped"
-                    + (restocked ? ", and as it owned no other, it gets a new profile's starting plants." : "."));
-            }
-            concretePlayer = player;
-        }
-        else
+        var problems = ProfileCheck.Read(text, prefKey, out var player, out var error);
+        if (player is null)
         {
             var keptUnder = KeepUnreadable(text);
             _log.Warning($"The stored profile cannot be read ({error}); it is kept under \"{keptUnder}\" and a new profile starts.");
             concretePlayer = new Player();
         }
+        else
+        {
+            if (problems.Count > 0)
+            {
+                var keptUnder = KeepUnreadable(text);
+                _log.Warning($"The stored profile is not as the game writes it: {string.Join("; ", problems)}. The text is kept under \"{keptUnder}\".");
+            }
+            concretePlayer = player;
+        }
         GameManager.RaisePlayerLoadedAction();
     }
 
+    /// <summary>
+    /// Writes the profile to the store at once, as one atomic replace of the store's file. Called when
+    /// the game may stop and after every judged level; anything that changes lasting progress (a
+    /// purchase, a crate, credited earnings) calls it too.
+    /// </summary>
     public void SavePlayer() => _keyValueStore.SetString(prefKey, Json.Serialize(concretePlayer));
 
     /// <summary>Stores the text under the first free key of "_playerSave.unreadable", "_playerSave.unreadable.2", ...</summary>

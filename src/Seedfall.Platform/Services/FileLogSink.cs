@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text;
+using Seedfall.Platform.Storage;
 
 namespace Seedfall.Platform.Services;
 
 /// <summary>
-/// Appends "timestamp [level] message" lines (UTC) to a file, flushed line by
-/// line so a crash loses nothing already logged. A file that cannot be opened
-/// or written makes the sink go quiet after one line on standard error: the
-/// game carries on without its log file.
+/// Appends "timestamp [level] message" lines (UTC) to a file, flushed line by line so a crash loses
+/// nothing already logged. The file is opened without following a link or opening anything but a
+/// plain file. A file that cannot be opened or written makes the sink go quiet after one line on
+/// standard error: the game carries on without its log file.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -22,7 +23,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            var stream = AppendFile.Open(path);
+            AppendFile.EndTornLine(stream);
             _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception exception) when (IoFailure.Is(exception))
@@ -72,6 +74,6 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             // Already failing; the line below says so.
         }
-        Console.Error.WriteLine($"{LogLevelNames.Tag(LogLevel.Error)} Cannot write the log file {_path}: {exception.Message} Logging to it stops.");
+        Console.Error.WriteLine($"{LogLevelNames.Tag(LogLevel.Error)} {LogText.OneLine($"Cannot write the log file {_path}: {exception.Message} Logging to it stops.")}");
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Seedfall.Platform.Storage;
 
 namespace Seedfall.Platform.Services;
 
@@ -10,12 +11,29 @@ namespace Seedfall.Platform.Services;
 /// endpoint is configured, posts the same lines to it from a background task so
 /// the frame loop never waits on the network. Delivery failures are logged as
 /// warnings (a file failure once), never thrown.
+/// <para>
+/// The file is capped: once a send would take it past <see cref="MaxFileBytes"/> it is renamed to
+/// "analytics.jsonl.1" (replacing the previous one) and a new file begins, so analytics can never
+/// crowd out the save. A line torn by a crash is ended before the next one is written, and
+/// <see cref="AnalyticsLines.Read"/> skips it. Memory stays flat however long the game runs: only
+/// the last <see cref="SentKept"/> events sent are kept; <see cref="EventSent"/> shows every one.
+/// </para>
 /// </summary>
 public sealed class LocalAnalyticsClient : IAnalyticsClient
 {
     private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    /// <summary>Size at which the file is rotated.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Suffix of the one previous file kept after a rotation.</summary>
+    public const string PreviousFileSuffix = ".1";
+
+    /// <summary>How many of the last events sent <see cref="Sent"/> keeps.</summary>
+    public const int SentKept = 1024;
+
     private readonly string? _path;
+    private readonly long _maxFileBytes;
     private readonly Log _log;
     private readonly Uri? _endpoint;
     private readonly HttpClient? _http;
@@ -28,16 +46,21 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     {
     }
 
-    internal LocalAnalyticsClient(string? jsonLinesPath, Log log, Uri? endpoint, HttpMessageHandler? handler)
+    internal LocalAnalyticsClient(string? jsonLinesPath, Log log, Uri? endpoint, HttpMessageHandler? handler, long maxFileBytes = MaxFileBytes)
     {
         _path = jsonLinesPath;
+        _maxFileBytes = maxFileBytes;
         _log = log;
         _endpoint = endpoint;
         if (endpoint is not null)
             _http = new HttpClient(handler ?? new HttpClientHandler()) { Timeout = TimeSpan.FromSeconds(15) };
     }
 
+    /// <summary>The last <see cref="SentKept"/> events sent, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Sent => _sent;
+
+    /// <summary>Raised for every event as it is sent, in order, for a host that keeps its own record of the run.</summary>
+    public event Action<AnalyticsEvent>? EventSent;
 
     /// <summary>The posts still on their way, one after another; completes when all are done. For tests.</summary>
     internal Task Delivery { get; private set; } = Task.CompletedTask;
@@ -53,6 +76,10 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
         foreach (var analyticsEvent in _buffer)
             lines.Append(ToJsonLine(analyticsEvent)).Append('\n');
         _sent.AddRange(_buffer);
+        if (_sent.Count > SentKept)
+            _sent.RemoveRange(0, _sent.Count - SentKept);
+        foreach (var analyticsEvent in _buffer)
+            EventSent?.Invoke(analyticsEvent);
         _buffer.Clear();
 
         var text = lines.ToString();
@@ -85,7 +112,23 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
             var folder = Path.GetDirectoryName(Path.GetFullPath(_path!));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            File.AppendAllText(_path!, text, new UTF8Encoding(false));
+            var bytes = Encoding.UTF8.GetBytes(text);
+            var stream = AppendFile.Open(_path!);
+            try
+            {
+                if (stream.Length > 0 && stream.Length + bytes.Length > _maxFileBytes)
+                {
+                    stream.Dispose();
+                    File.Move(_path!, _path + PreviousFileSuffix, overwrite: true);
+                    stream = AppendFile.Open(_path!);
+                }
+                AppendFile.EndTornLine(stream);
+                stream.Write(bytes);
+            }
+            finally
+            {
+                stream.Dispose();
+            }
         }
         catch (Exception exception) when (IoFailure.Is(exception))
         {

@@ -3,7 +3,8 @@ namespace Seedfall.Platform.Services;
 /// <summary>
 /// The game's log with three levels. Safe to call from any thread (analytics
 /// reports its delivery failures from a background task), and it never throws
-/// into the caller: a sink that fails is skipped for that line.
+/// into the caller: a sink that fails is skipped for that line. Every message is kept
+/// on one line (<see cref="LogText.OneLine"/>).
 /// </summary>
 public sealed class Log
 {
@@ -30,6 +31,8 @@ public sealed class Log
 
     private void Write(LogLevel level, string message)
     {
+        // A path or a stored text with a line break in it must not forge or split a line.
+        message = LogText.OneLine(message);
         lock (_gate)
         {
             foreach (var sink in _sinks)

@@ -4,32 +4,51 @@ using Seedfall.Platform.Services;
 namespace Seedfall.Platform.Storage;
 
 /// <summary>
-/// The key-value store as one JSON file. Every write replaces the file
-/// atomically (temporary file beside it, flushed to disk, renamed over it), so
-/// a crash at any moment leaves either the old file or the new one, whole.
-/// A file that cannot be read is moved aside under a new name and the store
-/// starts empty; a folder that cannot be written is reported once and the
-/// store goes on in memory. IO failures never reach the caller.
+/// The key-value store as one JSON file. Every write replaces the file atomically: a new temporary
+/// file beside it, under a name no one can guess, flushed to disk and renamed over it, so a crash at
+/// any moment leaves either the old file or the new one, whole.
+/// <para>
+/// A file that reads but is not a store (broken JSON) is moved aside under a new name and the store
+/// starts empty. A file that cannot be read at all (no permission, a read error), that is not a plain
+/// file (a folder, a pipe, a device) or that is larger than <see cref="MaxFileBytes"/> is not broken
+/// data: it is left exactly as it is, the store starts empty and saves nothing this run. A folder that
+/// cannot be written is reported once and the store goes on in memory. IO failures never reach the caller.
+/// </para>
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
+    /// <summary>A save is a few hundred bytes; anything this large is not one, and is not read into memory.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>Ends the name of every temporary file a write goes through.</summary>
+    public const string TemporarySuffix = ".tmp";
+
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly string _folder;
     private readonly Log _log;
+    private readonly StoreFiles _files;
     private bool _mayReplaceFile = true;
-    private bool _writeFailureReported;
+    private bool _writeFailing;
 
     public FileKeyValueStore(string filePath, Log log)
+        : this(filePath, log, StoreFiles.Real)
+    {
+    }
+
+    internal FileKeyValueStore(string filePath, Log log, StoreFiles files)
     {
         _path = Path.GetFullPath(filePath);
         _folder = Path.GetDirectoryName(_path)!;
         _log = log;
+        _files = files;
         Load();
+        if (_mayReplaceFile)
+            RemoveLeftoverTemporaries();
     }
 
-    /// <summary>The temporary file a write goes through; a crash may leave one behind, which the next write replaces.</summary>
-    internal static string TemporaryPathFor(string filePath) => Path.GetFullPath(filePath) + ".tmp";
+    /// <summary>False when the file on disk is left alone this run (it could not be read), so nothing is saved.</summary>
+    public bool Saves => _mayReplaceFile;
 
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var value) ? value : defaultValue;
@@ -45,16 +64,32 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Load()
     {
+        var info = _files.Inspect(_path);
+        if (info.Kind == PathKind.Missing)
+            return;
+        if (info.Kind != PathKind.File)
+        {
+            LeaveAlone($"it is {info.Describe()}, not a file");
+            return;
+        }
+        if (info.Size > MaxFileBytes)
+        {
+            LeaveAlone(TooLarge(info.Size));
+            return;
+        }
         byte[] bytes;
         try
         {
-            if (!File.Exists(_path))
-                return;
-            bytes = File.ReadAllBytes(_path);
+            bytes = _files.Read(_path, MaxFileBytes);
         }
         catch (Exception exception) when (IoFailure.Is(exception))
         {
-            KeepAside(exception.Message);
+            LeaveAlone(exception is UnauthorizedAccessException ? $"no permission: {exception.Message}" : exception.Message);
+            return;
+        }
+        if (bytes.Length > MaxFileBytes)
+        {
+            LeaveAlone(TooLarge(bytes.Length));
             return;
         }
         if (!StoreFileFormat.TryRead(bytes, _values, out var problem))
@@ -64,12 +99,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    private static string TooLarge(long size) =>
+        string.Create(CultureInfo.InvariantCulture, $"it is {size:N0} bytes, more than the {MaxFileBytes / (1024 * 1024)} MB a save may be");
+
+    /// <summary>Not broken data, so not moved nor overwritten: the player may still mend it.</summary>
+    private void LeaveAlone(string problem)
+    {
+        _mayReplaceFile = false;
+        _log.Error($"The saved data in {_path} cannot be read ({problem}). It is left as it is; the game plays on in memory and saves nothing this run.");
+    }
+
     private void KeepAside(string problem)
     {
         try
         {
             var aside = FreeAsidePath();
-            File.Move(_path, aside);
+            _files.Move(_path, aside);
             _log.Warning($"The saved data in {_path} could not be read ({problem}). It is kept as {aside} and the game starts afresh.");
         }
         catch (Exception exception) when (IoFailure.Is(exception))
@@ -85,41 +130,72 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var basePath = $"{_path}.corrupt-{stamp}";
         var candidate = basePath;
-        for (var counter = 1; File.Exists(candidate) || Directory.Exists(candidate); counter++)
+        for (var counter = 1; _files.Inspect(candidate).Kind != PathKind.Missing; counter++)
             candidate = $"{basePath}-{counter}";
         return candidate;
+    }
+
+    /// <summary>A crash between making a temporary file and renaming it leaves one behind; it is never read, only removed.</summary>
+    private void RemoveLeftoverTemporaries()
+    {
+        try
+        {
+            if (_files.Inspect(_folder).Kind != PathKind.Directory)
+                return;
+            foreach (var leftover in _files.Temporaries(_path).ToList())
+                TryDelete(leftover);
+            // The name writes went through before they were made unguessable.
+            if (_files.Inspect(_path + TemporarySuffix).Kind is PathKind.File or PathKind.Link)
+                TryDelete(_path + TemporarySuffix);
+        }
+        catch (Exception exception) when (IoFailure.Is(exception))
+        {
+            // Leftovers cost a little space, nothing else.
+        }
     }
 
     private void Save()
     {
         if (!_mayReplaceFile)
             return;
-        var temporary = TemporaryPathFor(_path);
+        string? temporary = null;
         try
         {
-            Directory.CreateDirectory(_folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            _files.CreateFolder(_folder);
+            var stream = _files.CreateTemporary(_path, out temporary);
+            try
             {
-                StoreFileFormat.Write(stream, _values);
-                stream.Flush(flushToDisk: true);
+                _files.Write(stream, _values);
+                _files.Flush(stream);
             }
-            File.Move(temporary, _path, overwrite: true);
+            finally
+            {
+                _files.Close(stream);
+            }
+            _files.Replace(temporary, _path);
+            temporary = null;
+            if (_writeFailing)
+            {
+                _writeFailing = false;
+                _log.Info($"Saving to {_folder} works again.");
+            }
         }
         catch (Exception exception) when (IoFailure.Is(exception))
         {
-            TryDelete(temporary);
-            if (_writeFailureReported)
+            if (temporary is not null)
+                TryDelete(temporary);
+            if (_writeFailing)
                 return;
-            _writeFailureReported = true;
-            _log.Error($"Cannot save to {_folder}: {exception.Message} Progress is kept in memory only.");
+            _writeFailing = true;
+            _log.Error($"Cannot save to {_folder}: {exception.Message} Progress is kept in memory only until a save works again.");
         }
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            _files.Delete(path);
         }
         catch (Exception exception) when (IoFailure.Is(exception))
         {

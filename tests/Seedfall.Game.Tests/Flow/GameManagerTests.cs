@@ -50,7 +50,8 @@ public class GameManagerTests
         FieldController.RaiseLevelEndtAction();
 
         Assert.Equal("5", game.Analytics.Sent.Last().Parameters.Single(p => p.Key == "time").Value);
-        Assert.Equal(2, game.LogLines.Entries.Count(e => e.Message == "pause"));
+        // One line for the pause; resuming adds none, so toggling does not fill the log.
+        Assert.Equal(1, game.LogLines.Entries.Count(e => e.Message == "pause"));
     }
 
     [Theory]

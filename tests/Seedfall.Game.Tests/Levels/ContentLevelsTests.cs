@@ -1,4 +1,5 @@
 using Seedfall.Content;
+using Seedfall.Content.Checks;
 using Seedfall.Content.Loading;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
@@ -22,7 +23,7 @@ public class ContentLevelsTests
 
         Assert.Empty(_fixture.logSink.Entries);
         Assert.Equal(raw.gameFields.Count, _fixture.fieldStorage.gameFieldsList.gameFields.Count);
-        Assert.All(raw.gameFields, level => Assert.Null(LevelRules.Problem(level)));
+        Assert.Empty(LevelListCheck.Read(ContentFiles.Read("levels.json")!, "levels.json", out _));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class LevelListTextTests
     [Theory]
     [InlineData("")]
     [InlineData("levels")]
-    [InlineData("""{"gameFields":[{"fieldID":"one"}]}""")]
+    [InlineData("[]")]
     public void Unreadable_text_leaves_an_empty_list_and_the_readers_error(string text)
     {
         var fixture = new FieldStorageFixture(1, Fields.Grid(4, 4));
@@ -53,49 +53,13 @@ public class LevelListTextTests
         Assert.Equal(FieldTrajectory.Custom, fixture.fieldStorage.GetConcreteField(0).fieldTrajectory);
     }
 
-    public static TheoryData<string, string> BrokenLevels => new()
-    {
-        // a level with identifier 3 that the list refuses, and what the log names
-        { """{"fieldID":3,"fieldXPower":2,"fieldYPower":2,"fieldPoints":[{"xCoord":0,"yCoord":0},{"xCoord":1,"yCoord":0},{"xCoord":0,"yCoord":1}]}""", "3 cells" },
-        { """{"fieldID":3,"fieldXPower":2,"fieldYPower":1,"fieldPoints":[{"xCoord":1,"yCoord":0},{"xCoord":0,"yCoord":0}]}""", "cell 0" },
-        { """{"fieldID":3,"fieldXPower":2,"fieldYPower":1,"fieldTrajectory":0,"fieldPoints":[{"xCoord":0,"yCoord":0,"order":1},{"xCoord":1,"yCoord":0,"order":1}]}""", "orders" },
-        { """{"fieldID":3,"fieldXPower":2,"fieldYPower":1,"fieldTrajectory":0,"fieldPoints":[{"xCoord":0,"yCoord":0,"order":0},{"xCoord":1,"yCoord":0,"order":2}]}""", "orders" },
-        { """{"fieldID":3,"fieldXPower":1,"fieldYPower":1,"fieldPoints":null}""", "0 cells" },
-        { """{"fieldID":3,"fieldXPower":0,"fieldYPower":4,"fieldPoints":[]}""", "no cells" },
-        { """{"fieldID":3,"fieldXPower":1,"fieldYPower":1,"fieldTrajectory":9,"fieldPoints":[{}]}""", "route kind" },
-        { """{"fieldID":3,"fieldPoints":[{"xCoord":0,"yCoord":0}]}""", "25" },
-        // More cells than the pool of 100, and sizes whose product wraps around to 0 in 32 bits.
-        { $$"""{"fieldID":3,"fieldXPower":11,"fieldYPower":10,"fieldPoints":[{{Cells(11, 10)}}]}""", "more cells than the 100 of the cell pool" },
-        { """{"fieldID":3,"fieldXPower":65536,"fieldYPower":65536,"fieldPoints":[]}""", "65536 × 65536 has more cells" },
-    };
-
-    private static string Cells(int columns, int rows) =>
-        string.Join(',', Enumerable.Range(0, columns * rows).Select(i => $$"""{"xCoord":{{i % columns}},"yCoord":{{i / columns}}}"""));
-
-    [Theory]
-    [MemberData(nameof(BrokenLevels))]
-    public void A_broken_level_is_refused_by_name_and_then_generated(string broken, string reason)
-    {
-        var fixture = new FieldStorageFixture();
-        var good = """{"fieldID":2,"fieldXPower":1,"fieldYPower":1,"fieldPoints":[{"xCoord":0,"yCoord":0}]}""";
-
-        Assert.True(fixture.fieldStorage.Init($$"""{"gameFields":[{{good}},{{broken}},null]}"""));
-
-        Assert.Equal([2], fixture.fieldStorage.gameFieldsList.gameFields.Select(l => l.fieldID));
-        var warnings = fixture.Messages(LogLevel.Warning).ToArray();
-        Assert.Equal(2, warnings.Length);
-        Assert.StartsWith("Level 3 ", warnings[0]);
-        Assert.Contains(reason, warnings[0]);
-        var served = fixture.fieldStorage.GetConcreteField(3);
-        Assert.Equal((4, 4, FieldTrajectory.Custom), (served.fieldXPower, served.fieldYPower, served.fieldTrajectory));
-    }
-
     [Fact]
     public void Reading_lays_serpentine_and_spiral_routes_so_random_routes_can_copy_them()
     {
         var fixture = new FieldStorageFixture();
         var points = string.Join(',', Enumerable.Range(0, 16).Select(i => $$"""{"xCoord":{{i % 4}},"yCoord":{{i / 4}}}"""));
-        var levels = Enumerable.Range(0, 8).Select(id => $$"""{"fieldID":{{id}},"fieldXPower":4,"fieldYPower":4,"fieldTrajectory":2,"fieldPoints":[{{points}}]}""");
+        var levels = Enumerable.Range(0, 8).Select(id =>
+            $$"""{"fieldID":{{id}},"fieldXPower":4,"fieldYPower":4,"harvesterSpeed":3,"triggerSize":1,"timeToSpownEnemy":50,"enemySpeed":5,"fieldTrajectory":2,"fieldPoints":[{{points}}]}""");
         Assert.True(fixture.fieldStorage.Init($$"""{"gameFields":[{{string.Join(',', levels)}}]}"""));
 
         var generated = fixture.fieldStorage.GetConcreteField(9);

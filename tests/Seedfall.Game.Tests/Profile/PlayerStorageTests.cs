@@ -162,4 +162,54 @@ public class PlayerStorageTests
         Assert.Contains($"({named})", warning.Message);
         Assert.Equal(restocked, warning.Message.Contains("starting plants"));
     }
+
+    public static TheoryData<string, int, int, string, string> StoredProfiles => new()
+    {
+        // the stored text, the level and keys it reads as, the owned plants, what the warning names ("" for none)
+        { NewProfileText, 0, 0, "1,2", "" },
+        { """{"currentLevel":-7,"coins":0,"crystals":0,"keys":1,"playerAvaileblePlants":[1,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""", 0, 1, "1,2", "currentLevel: is -7" },
+        { """{"currentLevel":4,"coins":0,"crystals":0,"keys":9,"playerAvaileblePlants":[1,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""", 4, 3, "1,2", "keys: is 9, above the cap of 3" },
+        { """{"currentLevel":4,"coins":0,"crystals":0,"keys":0,"playerAvaileblePlants":[1,77,2],"previuosLevelPlantType":0,"currentLevelPlantType":99}""", 4, 0, "1,2", "playerAvaileblePlants: names plant types the game does not have (77, 99)" },
+        // one flipped bit in a member's name: the level is lost from the record, but not from the store
+        { """{"currentLevem":812,"coins":0,"crystals":0,"keys":0,"playerAvaileblePlants":[1,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""", 0, 0, "1,2", "currentLevem: is not a member" },
+        { """{"coins":7}""", 0, 0, "1,2", "currentLevel: is missing" },
+        { """{"currentLevel":2,"coins":0,"crystals":0,"keys":0,"playerAvaileblePlants":null,"previuosLevelPlantType":0,"currentLevelPlantType":0}""", 2, 0, "1,2", "playerAvaileblePlants: is null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredProfiles))]
+    public void A_stored_profile_reads_within_the_rules_and_anything_not_taken_as_it_stands_is_kept_first(string stored, int level, int keys, string owned, string named)
+    {
+        _store.SetString("_playerSave", stored);
+
+        _storage.LoadPlayer();
+        _storage.SavePlayer();
+
+        var loaded = _storage.ConcretePlayer;
+        Assert.Equal((level, keys), (loaded.CurrentLevel, loaded.Keys));
+        Assert.Equal(owned, string.Join(",", loaded.PlayerAvaileblePlants.Select(p => (int)p)));
+        if (named.Length == 0)
+        {
+            Assert.Empty(_logSink.Entries);
+            Assert.False(_store.HasKey("_playerSave.unreadable"));
+            return;
+        }
+        var warning = Assert.Single(_logSink.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("_playerSave, " + named, warning.Message);
+        Assert.Contains("\"_playerSave.unreadable\"", warning.Message);
+        Assert.Equal(stored, _store.GetString("_playerSave.unreadable"));
+    }
+
+    [Fact]
+    public void The_last_level_number_is_played_again_instead_of_wrapping_to_a_negative_one()
+    {
+        _store.SetString("_playerSave", NewProfileText.Replace("\"currentLevel\":0", $"\"currentLevel\":{int.MaxValue}"));
+        _storage.LoadPlayer();
+
+        _storage.ConcretePlayer.NextLevel();
+
+        Assert.Equal(int.MaxValue, _storage.ConcretePlayer.CurrentLevel);
+        Assert.Empty(_logSink.Entries);
+    }
 }

@@ -95,6 +95,76 @@ public sealed class LocalAnalyticsClientTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_rotated_at_its_cap_keeping_one_previous_file()
+    {
+        var line = """{"name":"level_start","params":{"level_number":"0","level_type":"normal"}}""".Length + 1;
+        var client = new LocalAnalyticsClient(_path, _log, null, null, maxFileBytes: 3 * line);
+
+        for (var i = 0; i < 10; i++)
+        {
+            client.ReportEvent("level_start", LevelStart((i % 10).ToString()));
+            client.SendEventsBuffer();
+        }
+
+        Assert.Equal(["9"], Levels(_path));
+        Assert.Equal(["6", "7", "8"], Levels(_path + LocalAnalyticsClient.PreviousFileSuffix));
+        Assert.Equal(["analytics.jsonl", "analytics.jsonl.1"], Directory.GetFiles(Path.GetDirectoryName(_path)!).Select(Path.GetFileName).Order());
+        Assert.Empty(_sink.Entries);
+    }
+
+    [Fact]
+    public void A_line_torn_by_a_crash_is_ended_before_the_next_and_skipped_when_read()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllText(_path, """{"name":"level_start","params":{"level_number":"0","level_type":"normal"}}""" + "\n" + """{"name":"level_fin""");
+        var client = new LocalAnalyticsClient(_path, _log);
+
+        client.ReportEvent("level_start", LevelStart("1"));
+        client.SendEventsBuffer();
+
+        var events = AnalyticsLines.Read(_path, out var skipped);
+        Assert.Equal(["0", "1"], events.Select(e => e.Parameters[0].Value));
+        Assert.Equal(1, skipped);
+    }
+
+    [Fact]
+    public void Only_the_last_events_sent_are_kept_while_every_one_is_announced()
+    {
+        var client = new LocalAnalyticsClient(null, _log);
+        var announced = 0;
+        client.EventSent += _ => announced++;
+
+        for (var i = 0; i < LocalAnalyticsClient.SentKept + 10; i++)
+        {
+            client.ReportEvent("level_start", LevelStart(i.ToString()));
+            client.SendEventsBuffer();
+        }
+
+        Assert.Equal(LocalAnalyticsClient.SentKept + 10, announced);
+        Assert.Equal(LocalAnalyticsClient.SentKept, client.Sent.Count);
+        Assert.Equal("10", client.Sent[0].Parameters[0].Value);
+    }
+
+    [Fact]
+    public void An_analytics_path_that_is_a_link_is_not_written_through()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        var victim = Path.Combine(_folder.Path, "victim");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(_path, victim);
+        var client = new LocalAnalyticsClient(_path, _log);
+
+        client.ReportEvent("level_start", LevelStart("0"));
+        client.SendEventsBuffer();
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Contains("a link", Assert.Single(_sink.Entries).Message);
+    }
+
+    private static string[] Levels(string path) =>
+        [.. AnalyticsLines.Read(path, out _).Select(e => e.Parameters[0].Value)];
+
+    [Fact]
     public async Task With_an_endpoint_each_batch_is_posted_as_json_lines_in_order()
     {
         var handler = new RecordingHandler(HttpStatusCode.OK);

@@ -64,6 +64,45 @@ public class LogTests
         Assert.Equal("", File.ReadAllText(blocker));
     }
 
+    [Theory]
+    [InlineData("a path /home/x\n[error] forged", "a path /home/x\\n[error] forged")]
+    [InlineData("cr\rand escape \u001b[2J", "cr\\rand escape \\u001b[2J")]
+    [InlineData("tab\tstays", "tab\tstays")]
+    public void A_line_break_in_a_message_cannot_split_or_forge_a_line(string message, string written)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "game.log");
+        var memory = new MemoryLogSink();
+
+        using (var sink = new FileLogSink(path))
+            new Log(sink, memory).Error(message);
+
+        Assert.Equal(written, Assert.Single(memory.Entries).Message);
+        Assert.EndsWith("[error] " + written, Assert.Single(File.ReadAllLines(path)));
+    }
+
+    [Fact]
+    public void A_log_path_that_is_a_link_is_not_written_through_and_a_torn_last_line_is_ended()
+    {
+        using var folder = new TempFolder();
+        var victim = Path.Combine(folder.Path, "victim");
+        File.WriteAllText(victim, "precious");
+        var linked = Path.Combine(folder.Path, "linked.log");
+        File.CreateSymbolicLink(linked, victim);
+        var torn = Path.Combine(folder.Path, "torn.log");
+        File.WriteAllText(torn, "2024-01-01T00:00:00.000Z [info] cut sho");
+
+        using (var sink = new FileLogSink(linked))
+            new Log(sink).Info("not here");
+        using (var sink = new FileLogSink(torn))
+            new Log(sink).Info("whole");
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        var lines = File.ReadAllLines(torn);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("[info] whole", lines[1]);
+    }
+
     private sealed class ThrowingSink : ILogSink
     {
         public void Write(LogLevel level, string message) => throw new InvalidOperationException("broken sink");

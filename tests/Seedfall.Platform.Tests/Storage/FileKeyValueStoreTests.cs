@@ -58,7 +58,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         Assert.Equal("3", reopened.GetString("a"));
         Assert.Equal("2", reopened.GetString("b"));
-        Assert.False(File.Exists(FileKeyValueStore.TemporaryPathFor(_path)));
+        Assert.Empty(Temporaries());
     }
 
     [Theory]
@@ -108,20 +108,38 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("{\"_playerSave\":\"newer\"}")]
     [InlineData("{\"_playerSave\":\"new")]
     [InlineData("")]
-    public void A_crash_between_writing_and_renaming_leaves_the_old_save_readable(string strayTemporary)
+    public void Temporary_files_left_by_a_crash_are_never_read_and_are_removed(string strayTemporary)
     {
         new FileKeyValueStore(_path, _log).SetString("_playerSave", "old");
-        File.WriteAllText(FileKeyValueStore.TemporaryPathFor(_path), strayTemporary);
+        File.WriteAllText(_path + ".0123456789abcdef.tmp", strayTemporary);
+        File.WriteAllText(_path + ".tmp", strayTemporary);
 
         var store = new FileKeyValueStore(_path, _log);
 
         Assert.Equal("old", store.GetString("_playerSave"));
         Assert.Empty(_sink.Entries);
+        Assert.Empty(Temporaries());
 
         store.SetString("_playerSave", "next");
 
         Assert.Equal("next", new FileKeyValueStore(_path, _log).GetString("_playerSave"));
-        Assert.False(File.Exists(FileKeyValueStore.TemporaryPathFor(_path)));
+        Assert.Empty(Temporaries());
+    }
+
+    [Fact]
+    public void A_link_planted_where_a_temporary_file_would_go_is_never_written_through()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        var victim = Path.Combine(_folder.Path, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(_path + ".tmp", victim);
+
+        var store = new FileKeyValueStore(_path, _log);
+        store.SetString("_playerSave", "saved");
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal("saved", new FileKeyValueStore(_path, _log).GetString("_playerSave"));
+        Assert.Equal(PathKind.File, PathInfo.Of(_path, followLinks: false).Kind);
     }
 
     [Fact]
@@ -142,6 +160,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal("three", store.GetString("other"));
         Assert.Equal("not a folder", File.ReadAllText(blocker));
     }
+
+    private string[] Temporaries() =>
+        Directory.GetFiles(Path.GetDirectoryName(_path)!, Path.GetFileName(_path) + ".*tmp");
 
     private string[] KeptFiles() =>
         Directory.GetFiles(Path.GetDirectoryName(_path)!, Path.GetFileName(_path) + ".corrupt-*");

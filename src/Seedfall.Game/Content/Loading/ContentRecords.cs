@@ -1,3 +1,4 @@
+using Seedfall.Content.Checks;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 
@@ -39,6 +40,13 @@ public static class ContentRecords
         if (text is null)
             LogProblem(fileName, "the file is missing", log);
         return text;
+    }
+
+    /// <summary>Logs what a content check refused or put right, one warning per problem; the game plays on without those entries.</summary>
+    public static void Report(IEnumerable<ContentProblem> problems, Log log, string? consequence = null)
+    {
+        foreach (var problem in problems)
+            log.Warning(consequence is null ? $"{problem}." : $"{problem}; {consequence}.");
     }
 
     /// <summary>The one form of a content error, naming the file and what is wrong in it.</summary>

@@ -1,3 +1,4 @@
+using Seedfall.Content.Checks;
 using Seedfall.Flow;
 using Seedfall.Platform.Services;
 
@@ -13,7 +14,9 @@ public static class GameStorageLoader
     {
         if (!ContentRecords.TryLoad<MoneyBaseParameters>(FileName, log, out var money))
             return false;
-        gameStorage.moneyParams = money;
+        var problems = new List<ContentProblem>();
+        gameStorage.moneyParams = MoneyCheck.Apply(money, $"{ContentFiles.Folder}/{FileName}", problems);
+        ContentRecords.Report(problems, log);
         return true;
     }
 }

@@ -1,0 +1,67 @@
+using System.Security.Cryptography;
+
+namespace Seedfall.Platform.Storage;
+
+/// <summary>
+/// The file steps a store takes, one method each, so a test can make any one of them fail or stop
+/// the process there. The real steps never go through a path that already exists: a temporary file
+/// is made new, under a name no one can guess, beside the file it will replace.
+/// </summary>
+internal class StoreFiles
+{
+    public static readonly StoreFiles Real = new();
+
+    private const int NameAttempts = 4;
+
+    public virtual PathInfo Inspect(string path) => PathInfo.Of(path);
+
+    /// <summary>At most <paramref name="limit"/> + 1 bytes, so a file that grew past the limit since it was looked at is still caught.</summary>
+    public virtual byte[] Read(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while (bytes.Length <= limit && (read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, limit + 1 - bytes.Length))) > 0)
+            bytes.Write(buffer, 0, read);
+        return bytes.ToArray();
+    }
+
+    public virtual void CreateFolder(string folder) => Directory.CreateDirectory(folder);
+
+    /// <summary>A new file beside <paramref name="target"/>, named "target.random.tmp"; fails rather than open anything that is there.</summary>
+    public virtual FileStream CreateTemporary(string target, out string temporary)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            temporary = $"{target}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}{FileKeyValueStore.TemporarySuffix}";
+            try
+            {
+                var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+                if (!OperatingSystem.IsWindows())
+                    options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+                return new FileStream(temporary, options);
+            }
+            catch (IOException) when (attempt < NameAttempts && Inspect(temporary).Kind != PathKind.Missing)
+            {
+                // Someone holds that name: draw another.
+            }
+        }
+    }
+
+    public virtual void Write(Stream stream, Dictionary<string, string> values) => StoreFileFormat.Write(stream, values);
+
+    public virtual void Flush(FileStream stream) => stream.Flush(flushToDisk: true);
+
+    public virtual void Close(FileStream stream) => stream.Dispose();
+
+    /// <summary>The one atomic step: the name points at the old file or at the new one, never at neither.</summary>
+    public virtual void Replace(string temporary, string target) => File.Move(temporary, target, overwrite: true);
+
+    public virtual void Move(string from, string to) => File.Move(from, to);
+
+    public virtual void Delete(string path) => File.Delete(path);
+
+    public virtual IEnumerable<string> Temporaries(string target) =>
+        Directory.EnumerateFiles(Path.GetDirectoryName(target)!, Path.GetFileName(target) + ".*" + FileKeyValueStore.TemporarySuffix);
+}
