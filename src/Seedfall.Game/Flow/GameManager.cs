@@ -7,8 +7,8 @@ namespace Seedfall.Flow;
 
 /// <summary>
 /// Keeps the books of a level: loads the profile on activation and saves it whenever the game may
-/// stop (deactivation, destruction, application pause) and as soon as a level is decided, won or
-/// lost, so a crash, a kill or a lost display costs at most the level in play. Reports every
+/// stop (deactivation, destruction, application pause); the level-end screen saves it again once a
+/// decided level is credited, so a crash, a kill or a lost display costs at most the level in play. Reports every
 /// level's start and judgement with the game-clock time between them.
 /// </summary>
 public class GameManager : Component
@@ -38,8 +38,6 @@ public class GameManager : Component
     {
         LevelStartAction += StartLevel;
         LevelFinishAction += FinishLevel;
-        FieldController.LevelCompliteAction += SaveDecidedLevel;
-        FieldController.LevelLoseAction += SaveDecidedLevel;
         playerStorageSO.LoadPlayer();
     }
 
@@ -47,8 +45,6 @@ public class GameManager : Component
     {
         LevelStartAction -= StartLevel;
         LevelFinishAction -= FinishLevel;
-        FieldController.LevelCompliteAction -= SaveDecidedLevel;
-        FieldController.LevelLoseAction -= SaveDecidedLevel;
         playerStorageSO.SavePlayer();
     }
 
@@ -59,9 +55,6 @@ public class GameManager : Component
         if (paused)
             playerStorageSO.SavePlayer();
     }
-
-    // Raised after the profile has moved on to the next level (a win) or kept it (a loss or a theft).
-    private void SaveDecidedLevel() => playerStorageSO.SavePlayer();
 
     internal void StartLevel()
     {

@@ -70,7 +70,7 @@ public class UIController : Component
     protected override void OnEnable()
     {
         ShowPromoPanel();
-        InitMoneyPanel();
+        InitMoneyPanel(levelEnded: false);
         FieldController.LevelCompliteAction += ShowNextLevelUI;
         FieldController.LevelLoseAction += ShowReloarLevelUI;
         FieldController.LevelStartAction += ShowInGamePanel;
@@ -149,7 +149,7 @@ public class UIController : Component
 
     private void ShowLevelEnd(SoundType sound, bool won, string resultLine)
     {
-        InitMoneyPanel();
+        InitMoneyPanel(levelEnded: true);
         soundEventSO.SomeSoundPlay(sound);
         reloadLevelButton.Node.SetActive(!won);
         nextLevelButton.Node.SetActive(won);
@@ -158,7 +158,7 @@ public class UIController : Component
         SetStars();
     }
 
-    private void InitMoneyPanel()
+    private void InitMoneyPanel(bool levelEnded)
     {
         var state = stateStorageSO;
         crystalContainer.SetActive(state.crystals != 0);
@@ -166,11 +166,15 @@ public class UIController : Component
         countMoney.Text = state.money.ToString(CultureInfo.InvariantCulture);
         keyContainer.SetActive(state.key != 0);
         countKey.Text = state.key.ToString(CultureInfo.InvariantCulture);
-        UpdatePlayerInfo();
+        UpdatePlayerInfo(levelEnded);
     }
 
-    /// <summary>Credits the level's earnings once per level, however many end events it sends, and saves what it paid at once.</summary>
-    private void UpdatePlayerInfo()
+    /// <summary>
+    /// Credits the level's earnings once per level, however many end events it sends. At a level's
+    /// end it saves the profile at once: the one save of a decided level, holding both the level
+    /// reached and what it paid. The start-up's credit of the cleared counters writes nothing.
+    /// </summary>
+    private void UpdatePlayerInfo(bool levelEnded)
     {
         var field = stateStorageSO.currentHarvester?.GetCurrentGameField();
         if (credited && ReferenceEquals(field, creditedField))
@@ -182,8 +186,7 @@ public class UIController : Component
         player.ChangeCrystal(stateStorageSO.crystals);
         player.ChangeKey(stateStorageSO.key);
         FieldController.RaiseUpdateCurrencyUIAction();
-        // Nothing earned changes nothing: the start-up's credit of the cleared counters writes no save.
-        if (stateStorageSO.money != 0 || stateStorageSO.crystals != 0 || stateStorageSO.key != 0)
+        if (levelEnded)
             playerStorageSO.SavePlayer();
     }
 
