@@ -47,7 +47,8 @@ internal sealed class InterfaceRenderer : IDisposable
                 DrawSlider(slider, r);
                 break;
             case Label label:
-                DrawLabel(label, r, layout.Scale);
+                // A label scales with its card (a shake, a pop); an edge-on turn only narrows it.
+                DrawLabel(label, r, layout.Scale * widget.Rect.LossyScale.Y);
                 break;
         }
     }
@@ -109,7 +110,7 @@ internal sealed class InterfaceRenderer : IDisposable
 
     private unsafe void DrawLabel(Label label, Rectangle r, float scale)
     {
-        if (string.IsNullOrEmpty(label.Text))
+        if (string.IsNullOrEmpty(label.Text) || r.Width <= 0.5f || scale <= 0f)
             return;
         var text = _labels.GetValue(label, static _ => new LabelText());
         var pixelSize = label.FontSize * scale;

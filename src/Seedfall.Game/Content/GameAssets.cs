@@ -30,6 +30,7 @@ public sealed class GameAssets
         PlantTypeStorage.Log = log;
         PopupTextStorage = ContentRecords.Load<PopupTextStorage>(PopupsFile, log);
         ContentRecords.Report(PopupTextCheck.Apply(PopupTextStorage, $"{ContentFiles.Folder}/{PopupsFile}"), log, "that entry is left out");
+        PlantShopStorage = ContentRecords.Load<PlantShopStorage>("shop.json", log);
         SoundEvent = new SoundEvent { someSounds = SoundCatalogue.CreateSounds() };
         AdsSettings = ContentRecords.Load<AdsSettings>(AdsSettings.FileName, log);
         ScreenSettings = ContentRecords.Load<ScreenSettings>(ScreenSettings.FileName, log);
@@ -41,6 +42,7 @@ public sealed class GameAssets
     public FieldStorage FieldStorage { get; }
     public PlayerStorage PlayerStorage { get; }
     public PlantTypeStorage PlantTypeStorage { get; }
+    public PlantShopStorage PlantShopStorage { get; }
     public SoundEvent SoundEvent { get; }
     public PopupTextStorage PopupTextStorage { get; }
     public AdsSettings AdsSettings { get; }

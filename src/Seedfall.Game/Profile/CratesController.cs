@@ -1,8 +1,18 @@
+using Seedfall.Flow;
+using Seedfall.Harvesting;
 using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+using Seedfall.Screens;
 
 namespace Seedfall.Profile;
 
-/// <summary>For now only the owner of the crate events; the crates screen is not built yet.</summary>
+/// <summary>
+/// The bonus crates screen: nine crates, each hiding a few crystals or coins, one of them the best
+/// reward (a plant not owned yet, or five times its amount once every plant of the shop is owned),
+/// and a key icon per key held. Each opened crate takes a key and pays at once; once the keys are
+/// spent the crates lock and the way back shows. The crates are made on the first visit and dealt
+/// new rewards on every later one.
+/// </summary>
 public class CratesController : Component
 {
     public static event Action? MinusKey;
@@ -10,4 +20,215 @@ public class CratesController : Component
 
     public static void RaiseMinusKey() => MinusKey?.Invoke();
     public static void RaiseSetMoneyToPlayer(CratController crate) => SetMoneyToPlayer?.Invoke(crate);
+
+    public PlayerStorage playerStorageSO = null!;
+    public PlantShopStorage plantShopStorageSO = null!;
+    public Node cratContainer = null!;
+    public Node keyContainer = null!;
+    /// <summary>Configured, but nothing gives keys for an advert.</summary>
+    public Node? btnGetKeyFromAdvertising;
+    public Template cratPrefab = null!;
+    public Template keyPrefab = null!;
+    public Button backButton = null!;
+    public Image bestRewardImage = null!;
+    public Label bestRewardText = null!;
+    public string coinRewardSprite = "coin";
+    public string coinRewardString = "";
+    public string tmpCrystalImg = "crystal";
+    public string tmpCoinImg = "coin";
+    public List<CratController> listCrat = [];
+    public List<KeyController> listKey = [];
+    public int countCrates = 9;
+
+    private readonly List<CratController> found = [];
+
+    protected override void Awake() => PrepareButtons();
+
+    protected override void OnEnable()
+    {
+        CratesInit();
+        KeysInit();
+        MinusKey += DeactivateKey;
+        SetMoneyToPlayer += SetMoneyPlayer;
+        backButton.Node.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        listCrat.Clear();
+        ClearKeys();
+        MinusKey -= DeactivateKey;
+        SetMoneyToPlayer -= SetMoneyPlayer;
+    }
+
+    internal void CratesInit()
+    {
+        var crates = CratesUnderContainer();
+        if (crates.Count > 0)
+        {
+            foreach (var crate in crates)
+                listCrat.Add(GenerateRandomBonus(crate));
+            DisableOrEnableBtn(true);
+        }
+        else
+        {
+            for (var i = 0; i < countCrates; i++)
+            {
+                var crate = Node.Scene!.Instantiate(cratPrefab, cratContainer).GetComponent<CratController>()!;
+                listCrat.Add(GenerateRandomBonus(crate));
+            }
+        }
+        foreach (var crate in listCrat)
+            crate.mayOpen = MayOpen;
+        GenerateRandomPlantBonus();
+    }
+
+    internal CratController GenerateRandomBonus(CratController crate)
+    {
+        var v = Random.Range(1, 10);
+        if (v <= 5)
+            crate.InitCrat(tmpCrystalImg, v, TypeMoney.Crystal);
+        else
+            crate.InitCrat(tmpCoinImg, v, TypeMoney.Coint);
+        return crate;
+    }
+
+    internal void GenerateRandomPlantBonus()
+    {
+        // The best crate is drawn first, whichever reward it then gets.
+        var a = Random.Range(0, listCrat.Count);
+        if (listCrat.Count == 0)
+            return;
+        var free = GetFreePlantObj();
+        if (free.Count > 0)
+        {
+            var plant = free[Random.Range(0, free.Count)];
+            listCrat[a].InitCrat(plant.plantSprite, 1, TypeMoney.Plant);
+            listCrat[a].BonusPlant = plant;
+            bestRewardImage.Sprite = plant.plantSprite;
+            bestRewardText.Text = plant.plantType.ToString();
+        }
+        else
+        {
+            listCrat[a].SetCoeffXCount();
+            bestRewardImage.Sprite = coinRewardSprite;
+            bestRewardText.Text = coinRewardString;
+        }
+    }
+
+    internal List<PlantObject> GetFreePlantObj()
+    {
+        var owned = playerStorageSO.ConcretePlayer.PlayerAvaileblePlants;
+        var free = new List<PlantObject>();
+        foreach (var plant in plantShopStorageSO.shopPlants)
+        {
+            if (!owned.Contains(plant.plantType))
+                free.Add(plant);
+        }
+        return free;
+    }
+
+    internal void KeysInit()
+    {
+        ClearKeys();
+        for (var i = 0; i < playerStorageSO.ConcretePlayer.Keys; i++)
+        {
+            var key = Node.Scene!.Instantiate(keyPrefab, keyContainer).GetComponent<KeyController>()!;
+            listKey.Add(key);
+        }
+    }
+
+    internal void ClearKeys()
+    {
+        listKey.Clear();
+        var icons = keyContainer.Children;
+        for (var i = icons.Count - 1; i >= 0; i--)
+        {
+            if (icons[i].ActiveSelf && icons[i].GetComponent<KeyController>() is not null)
+                Node.Scene!.Destroy(icons[i]);
+        }
+    }
+
+    internal void DeactivateKey()
+    {
+        if (listKey.Count > 0)
+        {
+            listKey[0].Node.SetActive(false);
+            listKey.RemoveAt(0);
+            playerStorageSO.ConcretePlayer.ChangeKey(-1);
+        }
+        if (listKey.Count == 0)
+        {
+            DisableOrEnableBtn(false);
+            backButton.Node.SetActive(true);
+        }
+        FieldController.RaiseUpdateCurrencyUIAction();
+    }
+
+    internal void DisableOrEnableBtn(bool _enable)
+    {
+        foreach (var crate in CratesUnderContainer())
+        {
+            if (!crate.IsTaken && crate.Node.GetComponent<Button>() is { } button)
+                button.Interactable = _enable;
+        }
+    }
+
+    internal void SetMoneyPlayer(CratController obj)
+    {
+        var player = playerStorageSO.ConcretePlayer;
+        switch (obj.TypeBonus)
+        {
+            case TypeMoney.Plant:
+                if (obj.BonusPlant is { } plant)
+                    player.AddNewPlant(plant.plantType);
+                break;
+            case TypeMoney.Crystal:
+                player.ChangeCrystal(obj.CountBonus);
+                break;
+            case TypeMoney.Coint:
+                player.ChangeCoin(obj.CountBonus);
+                break;
+        }
+        FieldController.RaiseUpdateCurrencyUIAction();
+        // The key went just before, in the same reveal: both are stored together.
+        SaveProfile.Now(playerStorageSO);
+    }
+
+    /// <summary>
+    /// No more crates may spin at once than there are keys left to pay for them; with no key at
+    /// all, one, which the screen then pays without a key.
+    /// </summary>
+    private bool MayOpen()
+    {
+        var spinning = 0;
+        foreach (var crate in listCrat)
+        {
+            if (crate.IsSpinning)
+                spinning++;
+        }
+        return spinning < Math.Max(listKey.Count, 1);
+    }
+
+    /// <summary>The active crates under the container, in hierarchy order.</summary>
+    private List<CratController> CratesUnderContainer()
+    {
+        found.Clear();
+        Collect(cratContainer);
+        return [.. found];
+    }
+
+    private void Collect(Node node)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveInHierarchy)
+                continue;
+            if (child.GetComponent<CratController>() is { } crate)
+                found.Add(crate);
+            Collect(child);
+        }
+    }
+
+    private void PrepareButtons() => backButton.AddListener(UIController.RaiseShowHomePanelAction);
 }

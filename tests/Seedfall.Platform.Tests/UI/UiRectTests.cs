@@ -44,4 +44,42 @@ public class UiRectTests
 
         Assert.Equal(new Rect(450, 450, 50, 50), child.ScreenRect);
     }
+    [Fact]
+    public void A_parents_scale_scales_its_children_about_the_parents_pivot()
+    {
+        var root = new Node("canvas");
+        root.AddComponent(new Canvas { ReferenceWidth = 1000, ReferenceHeight = 1000 });
+        var card = root.CreateChild("card");
+        card.AddComponent(new UiRect { Size = new Vector2(400, 200) });
+        var corner = card.CreateChild("corner").AddComponent(new UiRect { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = new Vector2(100, 50) });
+        Assert.Equal(new Rect(300, 400, 100, 50), corner.ScreenRect);
+
+        card.LocalScale = new Vector3(0.5f, 2f, 1f);
+
+        Assert.Equal(new Rect(400, 300, 200, 400), card.GetComponent<UiRect>()!.ScreenRect);
+        Assert.Equal(new Rect(400, 300, 50, 100), corner.ScreenRect);
+        Assert.Equal(new Vector2(0.5f, 2f), corner.LossyScale);
+    }
+
+    [Theory]
+    [InlineData(0f, 200f)]
+    [InlineData(60f, 100f)]
+    [InlineData(90f, 0f)]
+    [InlineData(180f, 200f)]
+    [InlineData(1440f, 200f)]
+    public void A_turn_about_the_vertical_axis_shows_the_card_edge_on(float yaw, float width)
+    {
+        var root = new Node("canvas");
+        root.AddComponent(new Canvas());
+        var card = root.CreateChild("card");
+        var rect = card.AddComponent(new UiRect { Size = new Vector2(200, 100) });
+        var child = card.CreateChild("child").AddComponent(new UiRect { Stretch = true });
+
+        card.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+
+        Assert.Equal(width, rect.ScreenRect.Width, 3);
+        Assert.Equal(270f, rect.ScreenRect.Center.X, 3);
+        Assert.Equal(width, child.ScreenRect.Width, 3);
+        Assert.Equal(100f, child.ScreenRect.Height, 3);
+    }
 }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+using Seedfall.Profile;
+
+namespace Seedfall.Content.Templates;
+
+/// <summary>
+/// A bonus crate: the closed wooden crate, and the prize group shown when it opens (rays of light
+/// behind, the open crate, the prize and its amount), which pops out as it appears. The crate
+/// node is the open button.
+/// </summary>
+public static class CrateTemplate
+{
+    public static readonly Vector2 CrateSize = new(140f, 140f);
+    public const string ClosedSprite = "crate";
+    public const string OpenSprite = "crate-open";
+    public const string RaysSprite = "rays";
+
+    public static Template Create() => new("Crate", root =>
+    {
+        root.AddComponent(new UiRect { Size = CrateSize });
+        // Clear: the crate's pictures are its children, which the prize replaces.
+        root.AddComponent<Image>().Color = Color.Clear;
+        var button = root.AddComponent<Button>();
+
+        var closed = root.FillRect("Closed", 4f).Picture(ClosedSprite, Color.White);
+
+        var prize = root.FillRect("Prize");
+        prize.Node.Rect("Rays", new Vector2(0.5f, 0.45f), new Vector2(168f, 168f)).Picture(RaysSprite, Color.FromHex("#FFF1A8C0"));
+        prize.Node.Rect("Open", new Vector2(0.5f, 0.72f), new Vector2(128f, 72f)).Picture(OpenSprite, Color.White);
+        var picture = prize.Node.Rect("Reward", new Vector2(0.5f, 0.4f), new Vector2(76f, 76f)).Picture("coin", Color.White);
+        var amount = prize.Node.Rect("Amount", new Vector2(0.5f, 0.76f), new Vector2(110f, 40f)).Text("", 34f, Color.White, outline: true);
+        prize.Node.AddComponent<PrizePop>();
+
+        var crate = root.AddComponent<CratController>();
+        crate.priseContainer = prize.Node;
+        crate.closeCrat = closed;
+        crate.imgBonus = picture;
+        crate.countBonusTxt = amount;
+        crate.openButton = button;
+    });
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+using Seedfall.Profile;
+
+namespace Seedfall.Content.Templates;
+
+/// <summary>
+/// A card of the plant shop: the plant's picture and name, and below them either its price with a
+/// coin on a green pill (on sale) or a green "Owned" ribbon with a tick in the corner (owned).
+/// The whole card is the buy button.
+/// </summary>
+public static class ShopItemTemplate
+{
+    public static readonly Vector2 CardSize = new(220f, 280f);
+    public const string CardSprite = "card";
+    public const string OwnedCardSprite = "card-owned";
+
+    private static readonly Color Ink = Color.FromHex("#4A3A2A");
+    private static readonly Color Green = Color.FromHex("#3FA34D");
+    private static readonly Color DarkGreen = Color.FromHex("#2E7D3A");
+
+    public static Template Create(PlayerStorage playerStorage) => new("ShopItem", root =>
+    {
+        root.AddComponent(new UiRect { Size = CardSize });
+        var background = root.AddComponent<Image>();
+        background.Sprite = CardSprite;
+        var button = root.AddComponent<Button>();
+
+        var picture = root.Rect("Picture", new Vector2(0.5f, 0.36f), new Vector2(132f, 132f)).Picture(Sprites.Rounded, Color.White);
+        var name = root.Rect("Name", new Vector2(0.5f, 0.68f), new Vector2(200f, 34f)).Text("", 28f, Ink);
+
+        var onSale = root.FillRect("OnSale");
+        var pill = onSale.Node.Rect("Price", new Vector2(0.5f, 0.87f), new Vector2(150f, 46f));
+        pill.Picture(Sprites.Bar, Green);
+        pill.Node.Rect("Coin", new Vector2(0.24f, 0.5f), new Vector2(32f, 32f)).Picture("coin", Color.White);
+        var price = pill.Node.Rect("Amount", new Vector2(0.62f, 0.5f), new Vector2(86f, 40f)).Text("", 28f, Color.White, outline: true);
+
+        var owned = root.FillRect("Owned");
+        var ribbon = owned.Node.Rect("Ribbon", new Vector2(0.5f, 0.87f), new Vector2(150f, 46f));
+        ribbon.Picture(Sprites.Bar, DarkGreen);
+        ribbon.Node.Rect("Label", new Vector2(0.5f, 0.5f), new Vector2(130f, 40f)).Text("Owned", 26f, Color.White);
+        var corner = owned.Node.Rect("Tick", new Vector2(0.86f, 0.1f), new Vector2(46f, 46f));
+        corner.Picture(Sprites.Circle, Green);
+        corner.Node.Rect("Mark", new Vector2(0.5f, 0.5f), new Vector2(30f, 30f)).Picture("check", Color.White);
+
+        var item = root.AddComponent<UIStoreObject>();
+        item.playerStorageSO = playerStorage;
+        item.image = picture;
+        item.backgroundImage = background;
+        item.backgroundImageBuy = CardSprite;
+        item.backgroundImageOwned = OwnedCardSprite;
+        item.priceText = price;
+        item.nameText = name;
+        item.buyItemButton = button;
+        item.itemBuy = onSale.Node;
+        item.itemOwned = owned.Node;
+    });
+}

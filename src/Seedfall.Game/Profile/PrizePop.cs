@@ -1,0 +1,19 @@
+using System.Numerics;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Tweens;
+
+namespace Seedfall.Profile;
+
+/// <summary>Pops its node out from small, overshooting a little, each time the node is shown: the prize of an opened crate.</summary>
+public class PrizePop : Component
+{
+    public float fromScale = 0.2f;
+    public float seconds = 0.4f;
+
+    protected override void OnEnable()
+    {
+        Engine.Tweens.Kill(Node);
+        Node.LocalScale = new Vector3(fromScale);
+        Node.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Seedfall.Harvesting;
+using Seedfall.Levels;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Tweens;
+using Seedfall.Platform.UI;
+
+namespace Seedfall.Profile;
+
+/// <summary>
+/// One plant of the shop: its picture, name and price, whether it is owned, and the purchase.
+/// A purchase takes the coins and adds the plant to the profile at once, and saves it; the four
+/// turns of the card that follow only show it, and the card looks owned when they end. Taking
+/// the coins now and giving the plant at the end of the spin would lose the coins if the card
+/// were thrown away meanwhile (the shop rebuilt, the game closed).
+/// </summary>
+public class UIStoreObject : Component
+{
+    /// <summary>Four full turns about the vertical axis.</summary>
+    public static readonly Vector3 PurchaseTurns = new(0f, 1440f, 0f);
+    public const float PurchaseSeconds = 1f;
+    public const float ShakeSeconds = 0.8f;
+    public const float ShakeStrength = 0.2f;
+    public const int ShakeVibrato = 10;
+    public const float ShakeRandomness = 90f;
+
+    public PlayerStorage playerStorageSO = null!;
+    public Image image = null!;
+    public Image backgroundImage = null!;
+    public string backgroundImageBuy = Sprites.Rounded;
+    public string backgroundImageOwned = Sprites.Rounded;
+    public Label priceText = null!;
+    /// <summary>The plant's name; may be left unset.</summary>
+    public Label? nameText;
+    public Button buyItemButton = null!;
+    public Node itemBuy = null!;
+    public Node itemOwned = null!;
+    public PlantType plantType;
+    public ItemType itemType;
+    public PlantObject plantObject = null!;
+
+    private Tween? purchaseSpin;
+
+    /// <summary>While the purchase spin runs; taps are ignored meanwhile.</summary>
+    public bool IsSpinning => purchaseSpin is { IsActive: true };
+
+    protected override void OnEnable() => PrepareButtons();
+
+    public void InitItem(PlantObject plantObject, ItemType itemType)
+    {
+        itemBuy.SetActive(false);
+        itemOwned.SetActive(false);
+        image.Sprite = plantObject.plantSprite;
+        priceText.Text = plantObject.price.ToString(CultureInfo.InvariantCulture);
+        if (nameText is not null)
+            nameText.Text = plantObject.plantType.ToString();
+        this.plantObject = plantObject;
+        plantType = plantObject.plantType;
+        this.itemType = itemType;
+        if (itemType == ItemType.Owned)
+            ShowOwned();
+        else
+            ShowOnSale();
+    }
+
+    internal void BuyItem(PlantObject plant)
+    {
+        // The purchase is made; a second tap would only pay again.
+        if (IsSpinning)
+            return;
+        Engine.Tweens.Kill(Node);
+        Node.LocalScale = Vector3.One;
+        var player = playerStorageSO.ConcretePlayer;
+        if (itemType == ItemType.Buy && player.Coins >= plant.price)
+        {
+            player.ChangeCoin(-plant.price);
+            player.AddNewPlant(plant.plantType);
+            itemType = ItemType.Owned;
+            SaveProfile.Now(playerStorageSO);
+            // Angles are kept as given: start the turns from the card's resting angle.
+            Node.LocalEulerAngles = Vector3.Zero;
+            purchaseSpin = Node.TweenRotation(PurchaseTurns, PurchaseSeconds).SetEase(Ease.Linear).OnComplete(() => Buy(plant));
+        }
+        else if (player.Coins < plant.price)
+        {
+            Node.ShakeScale(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
+        }
+    }
+
+    /// <summary>The end of the purchase spin: the card turns to its owned look.</summary>
+    internal void Buy(PlantObject plant)
+    {
+        ShowOwned();
+        itemType = ItemType.Owned;
+    }
+
+    private void ShowOwned()
+    {
+        itemOwned.SetActive(true);
+        itemBuy.SetActive(false);
+        backgroundImage.Sprite = backgroundImageOwned;
+    }
+
+    private void ShowOnSale()
+    {
+        itemBuy.SetActive(true);
+        backgroundImage.Sprite = backgroundImageBuy;
+    }
+
+    private void PrepareButtons()
+    {
+        buyItemButton.RemoveAllListeners();
+        buyItemButton.AddListener(() => BuyItem(plantObject));
+    }
+}
