@@ -104,6 +104,21 @@ internal static class SpritePainter
             case "cabbage":
                 Cabbage(r, tint);
                 break;
+            case "shop-card":
+                ShopCard(r, tint, new Color(255, 247, 226, 255), new Color(230, 206, 160, 255));
+                break;
+            case "shop-card-owned":
+                ShopCard(r, tint, new Color(226, 246, 212, 255), new Color(93, 187, 99, 255));
+                break;
+            case "check":
+                Check(r, tint);
+                break;
+            case "crate-closed":
+                ClosedCrate(r, tint);
+                break;
+            case "crate-open":
+                OpenCrate(r, tint);
+                break;
             default:
                 Raylib.DrawRectangleRounded(r, 0.35f, 8, tint);
                 break;
@@ -252,6 +267,90 @@ internal static class SpritePainter
         Triangle(At(box, 0.42f, 0.7f), At(box, 0.58f, 0.7f), At(box, 0.5f, 1f), body);
         Ellipse(At(box, 0.5f, 0.6f), box.Width * 0.3f, box.Width * 0.27f, body);
         Ellipse(At(box, 0.4f, 0.52f), box.Width * 0.07f, box.Width * 0.05f, Tone(body, 1.35f));
+    }
+
+    private static readonly Color Wood = new(200, 138, 74, 255);
+    private static readonly Color DarkWood = new(122, 74, 33, 255);
+    private static readonly Color Iron = new(150, 160, 172, 255);
+    private static readonly Color Brass = new(255, 204, 64, 255);
+
+    /// <summary>A shop card in its own colours: a soft shadow under it and a rim of <paramref name="rim"/>.</summary>
+    private static void ShopCard(Rectangle r, Color tint, Color face, Color rim)
+    {
+        var s = Side(r);
+        const float roundness = 0.18f;
+        var shadow = new Rectangle(r.X, r.Y + s * 0.03f, r.Width, r.Height);
+        Raylib.DrawRectangleRounded(shadow, roundness, 10, Detail(new Color(0, 0, 0, 70), tint));
+        Raylib.DrawRectangleRounded(r, roundness, 10, Body(rim, tint));
+        var inset = s * 0.035f;
+        var inner = new Rectangle(r.X + inset, r.Y + inset, r.Width - 2 * inset, r.Height - 2 * inset);
+        Raylib.DrawRectangleRounded(inner, roundness, 10, Body(face, tint));
+    }
+
+    private static void Check(Rectangle r, Color tint)
+    {
+        var box = Square(r);
+        var width = box.Width * 0.16f;
+        var color = Body(Color.White, tint);
+        Raylib.DrawLineEx(At(box, 0.16f, 0.52f), At(box, 0.42f, 0.78f), width, color);
+        Raylib.DrawLineEx(At(box, 0.38f, 0.78f), At(box, 0.86f, 0.24f), width, color);
+        Ellipse(At(box, 0.4f, 0.77f), width * 0.5f, width * 0.5f, color);
+    }
+
+    /// <summary>
+    /// A closed wooden crate seen from the front: planks in a dark frame, a brace, iron corners and
+    /// a brass lock. It fills its rectangle on both axes, so a crate turning edge-on narrows.
+    /// </summary>
+    private static void ClosedCrate(Rectangle r, Color tint)
+    {
+        var w = r.Width;
+        var h = r.Height;
+        var wood = Body(Wood, tint);
+        var frame = Detail(DarkWood, tint);
+        Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y + h * 0.04f, w, h * 0.96f), 0.12f, 6, Detail(new Color(0, 0, 0, 60), tint));
+        Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, w, h * 0.94f), 0.1f, 6, frame);
+        // Three planks, the middle one a shade lighter.
+        var inner = new Rectangle(r.X + w * 0.1f, r.Y + h * 0.1f, w * 0.8f, h * 0.74f);
+        for (var i = 0; i < 3; i++)
+        {
+            var plank = new Rectangle(inner.X, inner.Y + i * inner.Height / 3f, inner.Width, inner.Height / 3f - h * 0.02f);
+            Raylib.DrawRectangleRec(plank, i == 1 ? Tone(wood, 1.08f) : wood);
+            Raylib.DrawLineEx(new Vector2(plank.X + w * 0.08f, plank.Y + plank.Height * 0.55f), new Vector2(plank.X + w * 0.3f, plank.Y + plank.Height * 0.5f), h * 0.012f, Tone(wood, 0.85f));
+        }
+        var side = MathF.Min(w, h);
+        Raylib.DrawLineEx(At(r, 0.14f, 0.8f), At(r, 0.86f, 0.14f), side * 0.12f, frame);
+        Raylib.DrawLineEx(At(r, 0.15f, 0.79f), At(r, 0.85f, 0.15f), side * 0.07f, Tone(wood, 0.9f));
+        foreach (var (u, v) in new[] { (0.02f, 0.02f), (0.8f, 0.02f), (0.02f, 0.74f), (0.8f, 0.74f) })
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(r.X + w * u, r.Y + h * v, w * 0.18f, h * 0.18f), 0.3f, 4, Detail(Iron, tint));
+            Ellipse(At(r, u + 0.09f, v + 0.09f), w * 0.025f, h * 0.025f, Detail(new Color(90, 96, 104, 255), tint));
+        }
+        var plate = new Rectangle(r.X + w * 0.4f, r.Y + h * 0.34f, w * 0.2f, h * 0.24f);
+        Raylib.DrawRectangleRounded(plate, 0.3f, 6, Detail(Tone(Brass, 0.75f), tint));
+        Raylib.DrawRectangleRounded(new Rectangle(plate.X + w * 0.015f, plate.Y + h * 0.015f, plate.Width - w * 0.03f, plate.Height - h * 0.03f), 0.3f, 6, Detail(Brass, tint));
+        var hole = Detail(new Color(60, 40, 20, 255), tint);
+        Ellipse(At(r, 0.5f, 0.43f), w * 0.03f, h * 0.03f, hole);
+        Triangle(At(r, 0.5f, 0.43f), At(r, 0.47f, 0.52f), At(r, 0.53f, 0.52f), hole);
+    }
+
+    /// <summary>The crate opened: its dark inside, the lid tipped back and the front planks.</summary>
+    private static void OpenCrate(Rectangle r, Color tint)
+    {
+        var w = r.Width;
+        var h = r.Height;
+        var wood = Body(Wood, tint);
+        var frame = Detail(DarkWood, tint);
+        // The lid, leaning back behind the opening.
+        Triangle(new Vector2(r.X + w * 0.06f, r.Y + h * 0.3f), new Vector2(r.X + w * 0.94f, r.Y + h * 0.3f), new Vector2(r.X + w * 0.86f, r.Y), frame);
+        Triangle(new Vector2(r.X + w * 0.06f, r.Y + h * 0.3f), new Vector2(r.X + w * 0.86f, r.Y), new Vector2(r.X + w * 0.14f, r.Y), frame);
+        Raylib.DrawRectangleRec(new Rectangle(r.X + w * 0.17f, r.Y + h * 0.05f, w * 0.66f, h * 0.2f), Tone(wood, 0.9f));
+        Raylib.DrawRectangleRec(new Rectangle(r.X + w * 0.04f, r.Y + h * 0.26f, w * 0.92f, h * 0.2f), Detail(new Color(70, 40, 18, 255), tint));
+        var front = new Rectangle(r.X, r.Y + h * 0.4f, w, h * 0.6f);
+        Raylib.DrawRectangleRounded(front, 0.15f, 6, frame);
+        var inner = new Rectangle(front.X + w * 0.06f, front.Y + h * 0.08f, front.Width - w * 0.12f, front.Height - h * 0.16f);
+        Raylib.DrawRectangleRec(new Rectangle(inner.X, inner.Y, inner.Width, inner.Height * 0.47f), wood);
+        Raylib.DrawRectangleRec(new Rectangle(inner.X, inner.Y + inner.Height * 0.53f, inner.Width, inner.Height * 0.47f), Tone(wood, 1.08f));
+        Raylib.DrawRectangleRounded(new Rectangle(r.X + w * 0.44f, front.Y + h * 0.02f, w * 0.12f, h * 0.2f), 0.3f, 4, Detail(Brass, tint));
     }
 
     private static void Potato(Rectangle r, Color tint)

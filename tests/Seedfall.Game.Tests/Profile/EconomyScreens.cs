@@ -1,4 +1,4 @@
-using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Content.Templates;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;

@@ -14,8 +14,8 @@ namespace Seedfall.Content.Templates;
 public static class ShopItemTemplate
 {
     public static readonly Vector2 CardSize = new(220f, 280f);
-    public const string CardSprite = "card";
-    public const string OwnedCardSprite = "card-owned";
+    public const string CardSprite = "shop-card";
+    public const string OwnedCardSprite = "shop-card-owned";
 
     private static readonly Color Ink = Color.FromHex("#4A3A2A");
     private static readonly Color Green = Color.FromHex("#3FA34D");
