@@ -8,7 +8,7 @@ namespace Seedfall.Content.Templates;
 
 /// <summary>
 /// A card of the plant shop: the plant's picture and name, and below them either its price with a
-/// coin on a green pill (on sale) or a green "Owned" ribbon with a tick in the corner (owned).
+/// coin on a pill, green when the coins held cover it (on sale) or a green "Owned" ribbon with a tick in the corner (owned).
 /// The whole card is the buy button.
 /// </summary>
 public static class ShopItemTemplate
@@ -20,6 +20,7 @@ public static class ShopItemTemplate
     private static readonly Color Ink = Color.FromHex("#4A3A2A");
     private static readonly Color Green = Color.FromHex("#3FA34D");
     private static readonly Color DarkGreen = Color.FromHex("#2E7D3A");
+    private static readonly Color TooDear = Color.FromHex("#A08C78");
 
     public static Template Create(PlayerStorage playerStorage) => new("ShopItem", root =>
     {
@@ -33,7 +34,7 @@ public static class ShopItemTemplate
 
         var onSale = root.FillRect("OnSale");
         var pill = onSale.Node.Rect("Price", new Vector2(0.5f, 0.87f), new Vector2(150f, 46f));
-        pill.Picture(Sprites.Bar, Green);
+        var pillImage = pill.Picture(Sprites.Bar, Green);
         pill.Node.Rect("Coin", new Vector2(0.24f, 0.5f), new Vector2(32f, 32f)).Picture("coin", Color.White);
         var price = pill.Node.Rect("Amount", new Vector2(0.62f, 0.5f), new Vector2(86f, 40f)).Text("", 28f, Color.White, outline: true);
 
@@ -46,6 +47,11 @@ public static class ShopItemTemplate
         corner.Node.Rect("Mark", new Vector2(0.5f, 0.5f), new Vector2(30f, 30f)).Picture("check", Color.White);
 
         var item = root.AddComponent<UIStoreObject>();
+        var tag = pill.Node.AddComponent<PriceTag>();
+        tag.item = item;
+        tag.tag = pillImage;
+        tag.affordableColor = Green;
+        tag.tooDearColor = TooDear;
         item.playerStorageSO = playerStorage;
         item.image = picture;
         item.backgroundImage = background;

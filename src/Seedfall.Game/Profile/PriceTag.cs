@@ -1,0 +1,20 @@
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+
+namespace Seedfall.Profile;
+
+/// <summary>Colours a shop card's price by whether the coins held cover it, so the player sees what a tap would buy.</summary>
+public class PriceTag : Component
+{
+    public UIStoreObject item = null!;
+    public Image tag = null!;
+    public Color affordableColor = Color.White;
+    public Color tooDearColor = Color.White;
+
+    protected override void Update()
+    {
+        var price = item.plantObject?.price ?? 0;
+        tag.Color = item.playerStorageSO.ConcretePlayer.Coins >= price ? affordableColor : tooDearColor;
+    }
+}
