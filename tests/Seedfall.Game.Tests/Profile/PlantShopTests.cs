@@ -145,6 +145,23 @@ public class PlantShopTests
     }
 
     [Fact]
+    public void A_price_shows_whether_the_coins_held_cover_it()
+    {
+        var screens = new EconomyScreens(coins: 150);
+        screens.ShowStore();
+        screens.Game.Run(1);
+        var tags = screens.Items.Select(i => i.itemBuy.GetComponentInChildren<PriceTag>()!).ToList();
+        var green = tags[0].affordableColor;
+        var grey = tags[0].tooDearColor;
+
+        Assert.Equal([green, green, grey, grey], tags.Select(t => t.tag.Color));
+
+        screens.Player.ChangeCoin(-1);
+        screens.Game.Run(1);
+        Assert.Equal([green, grey, grey, grey], tags.Select(t => t.tag.Color));
+    }
+
+    [Fact]
     public void The_back_button_asks_for_the_home_panel()
     {
         var screens = new EconomyScreens();
