@@ -18,7 +18,7 @@ public static class StoreScreen
         panel.Rect("Title", new Vector2(0.5f, 0f), new Vector2(480f, 60f), new Vector2(0f, 140f)).Text("Plant shop", 46f, Color.White, outline: true);
         panel.Rect("Hint", new Vector2(0.5f, 0f), new Vector2(480f, 30f), new Vector2(0f, 186f)).Text("New plants grow in your next levels", 21f, Color.White, outline: true);
 
-        var grid = panel.Rect("Grid", new Vector2(0.5f, 0.5f), new Vector2(480f, 600f), new Vector2(0f, 40f));
+        var grid = panel.Rect("Grid", new Vector2(0.5f, 0f), new Vector2(480f, 600f), new Vector2(0f, 520f));
         grid.Node.AddComponent(new GridLayout { Columns = 2, CellSize = ShopItemTemplate.CardSize, Spacing = new Vector2(26f, 26f) });
 
         var store = panel.AddComponent<UIStoreController>();
