@@ -2,12 +2,15 @@ using Seedfall.App;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
+using Seedfall.Profile;
 
 namespace Seedfall.Host;
 
 /// <summary>
 /// Writes down every level of a run as it ends (judged, or lost to a thief): its result, what is
-/// left and earned, its game-clock time from start to end, and the taps made during it.
+/// left and earned, its game-clock time from start to end, and the taps made during it; and,
+/// between the levels, the plants bought in the shop and the rewards of the crates opened on the
+/// way to it. A purchase is a plant that joined the profile and did not come out of a crate.
 /// </summary>
 public sealed class LevelRecorder : IDisposable
 {
@@ -19,6 +22,10 @@ public sealed class LevelRecorder : IDisposable
     private bool _inPlay;
     private double _startedAt;
     private int _taps;
+    private int _ownedSeen;
+    private readonly List<CrateReward> _cratesOpened = [];
+    private IReadOnlyList<PlantType> _boughtBefore = [];
+    private IReadOnlyList<CrateReward> _cratesBefore = [];
 
     public LevelRecorder(GameApp app)
     {
@@ -27,6 +34,8 @@ public sealed class LevelRecorder : IDisposable
         TapController.TapAction += OnTap;
         FieldController.LevelCompliteAction += OnLevelWon;
         FieldController.LevelLoseAction += OnLevelLost;
+        CratesController.SetMoneyToPlayer += OnCrateOpened;
+        _ownedSeen = Owned.Count;
     }
 
     /// <summary>The last <see cref="LevelsKept"/> levels, oldest first.</summary>
@@ -49,10 +58,24 @@ public sealed class LevelRecorder : IDisposable
         TapController.TapAction -= OnTap;
         FieldController.LevelCompliteAction -= OnLevelWon;
         FieldController.LevelLoseAction -= OnLevelLost;
+        CratesController.SetMoneyToPlayer -= OnCrateOpened;
     }
+
+    private List<PlantType> Owned => _app.Assets.PlayerStorage.ConcretePlayer.PlayerAvaileblePlants;
 
     private void OnLevelStart()
     {
+        var owned = Owned;
+        var joined = owned.Skip(Math.Min(_ownedSeen, owned.Count)).ToList();
+        foreach (var crate in _cratesOpened)
+        {
+            if (crate.Type == TypeMoney.Plant)
+                joined.Remove(crate.Plant);
+        }
+        _boughtBefore = joined;
+        _cratesBefore = [.. _cratesOpened];
+        _cratesOpened.Clear();
+        _ownedSeen = owned.Count;
         _inPlay = true;
         _startedAt = _app.Engine.Clock.TimeAsDouble;
         _taps = 0;
@@ -63,6 +86,9 @@ public sealed class LevelRecorder : IDisposable
         if (_inPlay)
             _taps++;
     }
+
+    private void OnCrateOpened(CratController crate) =>
+        _cratesOpened.Add(new CrateReward(crate.TypeBonus, crate.CountBonus, crate.TypeBonus == TypeMoney.Plant ? crate.BonusPlant?.plantType ?? PlantType.None : PlantType.None));
 
     private void OnLevelWon() => Record(LevelResult.win);
 
@@ -83,7 +109,9 @@ public sealed class LevelRecorder : IDisposable
             state.crystals,
             state.key,
             _app.Engine.Clock.TimeAsDouble - _startedAt,
-            _taps);
+            _taps,
+            _boughtBefore,
+            _cratesBefore);
         if (_levels.Count == LevelsKept)
             _levels.RemoveAt(0);
         _levels.Add(report);

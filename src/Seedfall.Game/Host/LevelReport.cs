@@ -2,7 +2,7 @@ using Seedfall.Levels;
 
 namespace Seedfall.Host;
 
-/// <summary>How one level of a run ended.</summary>
+/// <summary>How one level of a run ended, and the plants bought and crates opened on the way to it.</summary>
 public sealed record LevelReport(
     int FieldID,
     LevelResult Result,
@@ -11,4 +11,6 @@ public sealed record LevelReport(
     int Crystals,
     int Keys,
     double Seconds,
-    int Taps);
+    int Taps,
+    IReadOnlyList<PlantType> Bought,
+    IReadOnlyList<CrateReward> Crates);

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Seedfall.Platform.Services;
+using Seedfall.Profile;
 
 namespace Seedfall.Host;
 
@@ -33,6 +34,21 @@ public sealed class RunSummary : IDisposable
         writer.WriteNumber("keys", level.Keys);
         writer.WriteNumber("seconds", Math.Round(level.Seconds, 3));
         writer.WriteNumber("taps", level.Taps);
+        writer.WriteStartArray("bought");
+        foreach (var plant in level.Bought)
+            writer.WriteStringValue(plant.ToString());
+        writer.WriteEndArray();
+        writer.WriteStartArray("crates");
+        foreach (var crate in level.Crates)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("reward", crate.Type.ToString());
+            writer.WriteNumber("count", crate.Count);
+            if (crate.Type == TypeMoney.Plant)
+                writer.WriteString("plant", crate.Plant.ToString());
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
         writer.WriteEndObject();
     });
 

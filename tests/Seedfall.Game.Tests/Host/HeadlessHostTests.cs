@@ -36,7 +36,7 @@ public sealed class HeadlessHostTests : IDisposable
         var levels = root.GetProperty("levels").EnumerateArray().ToList();
         Assert.Equal(3, levels.Count);
         Assert.Equal(
-            ["fieldID", "result", "freeCellsLeft", "money", "crystals", "keys", "seconds", "taps"],
+            ["fieldID", "result", "freeCellsLeft", "money", "crystals", "keys", "seconds", "taps", "bought", "crates"],
             levels[0].EnumerateObject().Select(p => p.Name));
         var wins = levels.Count(l => l.GetProperty("result").GetString() == "win");
         Assert.All(levels, l => Assert.Equal(l.GetProperty("result").GetString() == "win", l.GetProperty("freeCellsLeft").GetInt32() < 3));
