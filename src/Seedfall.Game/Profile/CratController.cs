@@ -19,14 +19,17 @@ public class CratController : Component
     public static readonly Vector3 OpeningTurns = new(0f, 1440f, 0f);
     public const float OpeningSeconds = 1f;
 
+    // Configured by the crate's template: its parts and the best crate's multiplier.
     public Node priseContainer = null!;
     public Image closeCrat = null!;
     public Image imgBonus = null!;
     public Label countBonusTxt = null!;
     public Button openButton = null!;
+    public int coefficient = 5;
+
+    // Run-time state: the reward dealt for this visit.
     public TypeMoney typeBonus = TypeMoney.Coint;
     public int countBonus;
-    public int coefficient = 5;
     public bool isTaken;
     public PlantObject? bonusPlant;
 

@@ -21,6 +21,7 @@ public class CratesController : Component
     public static void RaiseMinusKey() => MinusKey?.Invoke();
     public static void RaiseSetMoneyToPlayer(CratController crate) => SetMoneyToPlayer?.Invoke(crate);
 
+    // Configured by the composition root: the profile, the offer, the screen's parts, templates and pictures.
     public PlayerStorage playerStorageSO = null!;
     public PlantShopStorage plantShopStorageSO = null!;
     public Node cratContainer = null!;
@@ -36,9 +37,11 @@ public class CratesController : Component
     public string coinRewardString = "";
     public string tmpCrystalImg = "crystal";
     public string tmpCoinImg = "coin";
+    public int countCrates = 9;
+
+    // Run-time state: the crates of this visit and the key icons not yet used.
     public List<CratController> listCrat = [];
     public List<KeyController> listKey = [];
-    public int countCrates = 9;
 
     private readonly List<CratController> found = [];
 

@@ -7,6 +7,7 @@ namespace Seedfall.Profile;
 /// <summary>Colours a shop card's price by whether the coins held cover it, so the player sees what a tap would buy.</summary>
 public class PriceTag : Component
 {
+    // Configured by the card's template.
     public UIStoreObject item = null!;
     public Image tag = null!;
     public Color affordableColor = Color.White;

@@ -7,6 +7,7 @@ namespace Seedfall.Profile;
 /// <summary>Pops its node out from small, overshooting a little, each time the node is shown: the prize of an opened crate.</summary>
 public class PrizePop : Component
 {
+    // Configured: how small it starts and how long it takes.
     public float fromScale = 0.2f;
     public float seconds = 0.4f;
 

@@ -8,11 +8,14 @@ namespace Seedfall.Profile;
 /// <summary>The plant shop: one item per plant on offer, rebuilt from the offer and the profile every time it is shown.</summary>
 public class UIStoreController : Component
 {
+    // Configured by the composition root: the profile, the offer, the card template and where cards go.
     public PlayerStorage playerStorageSO = null!;
     public PlantShopStorage shopStorageSO = null!;
     public Template itemPrefab = null!;
     public Node parentGrid = null!;
     public Button buttonBack = null!;
+
+    // Run-time state: the cards of this visit, in offer order.
     public List<UIStoreObject> currentItemList = [];
 
     protected override void Awake() => PrepareButtons();

@@ -25,6 +25,7 @@ public class UIStoreObject : Component
     public const int ShakeVibrato = 10;
     public const float ShakeRandomness = 90f;
 
+    // Configured by the card's template: the profile, the card's parts and its two looks.
     public PlayerStorage playerStorageSO = null!;
     public Image image = null!;
     public Image backgroundImage = null!;
@@ -36,9 +37,11 @@ public class UIStoreObject : Component
     public Button buyItemButton = null!;
     public Node itemBuy = null!;
     public Node itemOwned = null!;
+
+    // Run-time state: the entry shown, set by InitItem, and whether it is on sale.
     public PlantType plantType;
     public ItemType itemType;
-    public PlantObject plantObject = null!;
+    public PlantObject? plantObject;
 
     private Tween? purchaseSpin;
 
@@ -111,6 +114,10 @@ public class UIStoreObject : Component
     private void PrepareButtons()
     {
         buyItemButton.RemoveAllListeners();
-        buyItemButton.AddListener(() => BuyItem(plantObject));
+        buyItemButton.AddListener(() =>
+        {
+            if (plantObject is not null)
+                BuyItem(plantObject);
+        });
     }
 }

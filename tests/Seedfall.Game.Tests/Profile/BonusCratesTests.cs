@@ -276,6 +276,18 @@ public class BonusCratesTests
     }
 
     [Fact]
+    public void Both_screens_their_cards_crates_and_key_icons_are_fully_wired()
+    {
+        var screens = new EconomyScreens(keys: 3);
+        screens.ShowStore();
+        screens.ShowCrates();
+
+        Assert.Empty(WiringCheck.Problems(screens.Game.Scene));
+        Assert.NotEmpty(screens.Items);
+        Assert.NotEmpty(screens.Crates.listKey);
+    }
+
+    [Fact]
     public void The_back_button_asks_for_the_home_panel()
     {
         var screens = new EconomyScreens(keys: 1);
