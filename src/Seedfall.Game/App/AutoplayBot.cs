@@ -3,15 +3,19 @@ using Seedfall.Field;
 using Seedfall.Flow;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
+using Seedfall.Harvesting;
+using Seedfall.Profile;
 
 namespace Seedfall.App;
 
 /// <summary>
 /// Taps for the player, like a quick one: while a level is in play, once per cell that would take
 /// a plant (its landing trigger shown), as soon as the harvester is over it. Between levels it
-/// presses what a player would, after a player's pause on the game clock: play on the home panel,
-/// next or replay on the level-end screen. It clicks the real buttons and looks only at the scene,
-/// so a seed replays it exactly, in the window as headless.
+/// presses what a player would, after a player's pause on the game clock: on the level-end screen
+/// home when there is something to buy or three keys to spend, else next or replay; on the home panel the crates when it holds three keys, else the shop while it
+/// can afford a plant, else play; in the shop the cheapest plant it can afford, then back; in the
+/// crates one closed crate after another until the way back shows. It clicks the real buttons and
+/// looks only at the scene, so a seed replays it exactly, in the window as headless.
 /// </summary>
 public class AutoplayBot : Component
 {
@@ -22,12 +26,20 @@ public class AutoplayBot : Component
     public const float HomePause = 1.2f;
     public const float LevelEndPause = 2.6f;
 
+    /// <summary>Keys the home panel asks for before it opens the crates.</summary>
+    public const int KeysForCrates = 3;
+
     // Configured by the composition root: the field it watches and the buttons it presses.
     public FieldController fieldController = null!;
     public Button tapButton = null!;
     public Button playButton = null!;
     public Button nextLevelButton = null!;
     public Button reloadLevelButton = null!;
+    public Button homeButton = null!;
+    public Button shopButton = null!;
+    public Button cratesButton = null!;
+    public UIStoreController store = null!;
+    public CratesController crates = null!;
 
     // Run-time state: the screen button waiting to be pressed, the level's cells already tapped for,
     // and whether a level is in play.
@@ -74,16 +86,84 @@ public class AutoplayBot : Component
 
     private void PressScreenButton()
     {
-        var shown = Shown(playButton) ?? Shown(nextLevelButton) ?? Shown(reloadLevelButton);
+        var shown = AtLevelEnd() ?? InShop() ?? InCrates() ?? OnHome();
         if (shown != shownButton)
         {
             shownButton = shown;
             shownAt = Time.TimeAsDouble;
         }
-        if (shown is null || Time.TimeAsDouble - shownAt < (shown == playButton ? HomePause : LevelEndPause))
+        var levelEnd = shown == nextLevelButton || shown == reloadLevelButton || shown == homeButton;
+        if (shown is null || Time.TimeAsDouble - shownAt < (levelEnd ? LevelEndPause : HomePause))
             return;
         shownButton = null;
         shown.Click();
+    }
+
+    private Button? AtLevelEnd()
+    {
+        var onward = Shown(nextLevelButton) ?? Shown(reloadLevelButton);
+        if (onward is null)
+            return null;
+        var errand = store.playerStorageSO.ConcretePlayer.Keys >= KeysForCrates || CheapestAffordable() is not null;
+        return errand ? Shown(homeButton) ?? onward : onward;
+    }
+
+    private Button? OnHome()
+    {
+        if (Shown(playButton) is null)
+            return null;
+        return Shown(cratesButton) ?? (CheapestAffordable() is not null ? Shown(shopButton) : null) ?? playButton;
+    }
+
+    /// <summary>The cheapest card it can buy, or back once there is none; nothing while a card spins.</summary>
+    private Button? InShop()
+    {
+        if (!store.IsActiveAndEnabled)
+            return null;
+        UIStoreObject? cheapest = null;
+        foreach (var item in store.currentItemList)
+        {
+            if (item.IsSpinning)
+                return null;
+            if (item.itemType == ItemType.Buy && item.plantObject is { } plant && plant.price <= Coins && (cheapest is null || plant.price < cheapest.plantObject!.price))
+                cheapest = item;
+        }
+        return cheapest is not null ? Shown(cheapest.buyItemButton) : Shown(store.buttonBack);
+    }
+
+    /// <summary>The next closed crate, or back once it shows; nothing while a crate spins.</summary>
+    private Button? InCrates()
+    {
+        if (!crates.IsActiveAndEnabled)
+            return null;
+        foreach (var crate in crates.listCrat)
+        {
+            if (crate.IsSpinning)
+                return null;
+        }
+        if (Shown(crates.backButton) is { } back)
+            return back;
+        foreach (var crate in crates.listCrat)
+        {
+            if (!crate.IsOpened && Shown(crate.openButton) is { } open)
+                return open;
+        }
+        return null;
+    }
+
+    private int Coins => store.playerStorageSO.ConcretePlayer.Coins;
+
+    /// <summary>The cheapest plant on offer that the profile lacks and the coins cover, if any.</summary>
+    private PlantObject? CheapestAffordable()
+    {
+        PlantObject? cheapest = null;
+        var owned = store.playerStorageSO.ConcretePlayer.PlayerAvaileblePlants;
+        foreach (var plant in store.shopStorageSO.shopPlants)
+        {
+            if (plant.price <= Coins && !owned.Contains(plant.plantType) && (cheapest is null || plant.price < cheapest.price))
+                cheapest = plant;
+        }
+        return cheapest;
     }
 
     private static Button? Shown(Button button) => button is { IsActiveAndEnabled: true, Interactable: true } ? button : null;

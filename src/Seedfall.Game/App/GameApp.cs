@@ -8,6 +8,7 @@ using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
+using Seedfall.Platform.UI;
 using Seedfall.Profile;
 using Seedfall.Screens;
 using Seedfall.Settings;
@@ -162,17 +163,34 @@ public sealed class GameApp
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"The game scene is open, {Engine.Clock.TimeAsDouble:0.00} s after start-up."));
         FieldController = scene.FindComponent<FieldController>();
         _tapController = FindAnywhere<TapController>(scene);
+        if (_autoplay)
+            AddAutoplayBot(scene);
+    }
+
+    /// <summary>The bot that plays for the player, wired to the game scene's field and buttons; null when the scene lacks one of them.</summary>
+    public static AutoplayBot? AddAutoplayBot(Scene scene)
+    {
+        var field = scene.FindComponent<FieldController>();
+        var tap = FindAnywhere<TapController>(scene);
         var screens = FindAnywhere<UIController>(scene);
         var home = FindAnywhere<UIMainPanel>(scene);
-        if (_autoplay && FieldController is not null && _tapController is not null && screens is not null && home is not null)
-        {
-            var bot = scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
-            bot.fieldController = FieldController;
-            bot.tapButton = _tapController.mainButton;
-            bot.playButton = home.playButton;
-            bot.nextLevelButton = screens.nextLevelButton;
-            bot.reloadLevelButton = screens.reloadLevelButton;
-        }
+        var store = FindAnywhere<UIStoreController>(scene);
+        var crates = FindAnywhere<CratesController>(scene);
+        var shopButton = home?.Node.FindChild("Shop")?.GetComponent<Button>();
+        if (field is null || tap is null || screens is null || home is null || store is null || crates is null || shopButton is null)
+            return null;
+        var bot = scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
+        bot.fieldController = field;
+        bot.tapButton = tap.mainButton;
+        bot.playButton = home.playButton;
+        bot.nextLevelButton = screens.nextLevelButton;
+        bot.reloadLevelButton = screens.reloadLevelButton;
+        bot.homeButton = screens.homeButton;
+        bot.shopButton = shopButton;
+        bot.cratesButton = home.btnBonusCrates;
+        bot.store = store;
+        bot.crates = crates;
+        return bot;
     }
 
     /// <summary>The first component of the class in the scene, also under a panel that is hidden now.</summary>

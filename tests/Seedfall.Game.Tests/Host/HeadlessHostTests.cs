@@ -93,6 +93,31 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(0, reset.RootElement.GetProperty("levels")[0].GetProperty("fieldID").GetInt32());
     }
 
+    [Fact]
+    public void The_summary_tells_the_plants_bought_and_the_crates_opened_on_the_way_to_a_level()
+    {
+        var folder = NewFolder();
+        Directory.CreateDirectory(folder);
+        // Enough for a potato, whatever the crates pay, and never for an onion.
+        var profile = """{"currentLevel":2,"coins":120,"crystals":0,"keys":3,"playerAvaileblePlants":[1,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""";
+        File.WriteAllText(Path.Combine(folder, GameApp.StoreFileName), JsonSerializer.Serialize(new Dictionary<string, string> { ["_playerSave"] = profile }));
+
+        // With this seed the crates give a cabbage among their coins, and the bot then buys a potato.
+        using var summary = JsonDocument.Parse(Play(seed: 1, levels: 1, folder));
+
+        var level = summary.RootElement.GetProperty("levels")[0];
+        var crates = level.GetProperty("crates").EnumerateArray().ToList();
+        Assert.Equal(3, crates.Count);
+        Assert.Single(crates, c => c.GetProperty("reward").GetString() == "Plant" && c.GetProperty("plant").GetString() == "Cabbage" && c.GetProperty("count").GetInt32() == 1);
+        Assert.Equal(["Potato"], level.GetProperty("bought").EnumerateArray().Select(p => p.GetString()));
+        var crateCoins = crates.Where(c => c.GetProperty("reward").GetString() == "Coint").Sum(c => c.GetProperty("count").GetInt32());
+
+        var saved = summary.RootElement.GetProperty("profile");
+        Assert.Equal(120 - 100 + crateCoins + level.GetProperty("money").GetInt32(), saved.GetProperty("coins").GetInt32());
+        Assert.Equal([1, 2, 6, 3], saved.GetProperty("playerAvaileblePlants").EnumerateArray().Select(p => p.GetInt32()));
+        Assert.Equal(level.GetProperty("keys").GetInt32(), saved.GetProperty("keys").GetInt32());
+    }
+
     private string Play(ulong seed, int levels, string? folder = null) =>
         HeadlessHost.Play(new GameOptions { Headless = true, Autoplay = true, Seed = seed, Levels = levels, DataDir = folder ?? NewFolder() }, () => false);
 

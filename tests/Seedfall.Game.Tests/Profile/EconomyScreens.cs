@@ -1,4 +1,4 @@
-using Seedfall.Content.Loading;
+using Seedfall.Content;
 using Seedfall.Content.Templates;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
@@ -10,8 +10,8 @@ using Seedfall.Profile;
 namespace Seedfall.Game.Tests.Profile;
 
 /// <summary>
-/// The shop and the crates screen, each filling a panel of one canvas, with the shipped offer and
-/// a profile in a store in memory. Both panels start hidden; showing one is a visit.
+/// The game's shop and crates panels on one canvas, with the shipped content and a profile in a
+/// store in memory. Both panels start hidden; showing one is a visit.
 /// </summary>
 internal sealed class EconomyScreens
 {
@@ -19,40 +19,41 @@ internal sealed class EconomyScreens
     {
         StaticEvents.Clear();
         Game = new HeadlessGame(seed);
-        Storage = new PlayerStorage(Store, Game.Engine.Log);
+        Assets = GameAssets.Create(new GameRandom(seed), Store, Game.Engine.Log);
         Player.ChangeCoin(coins);
         Player.ChangeKey(keys);
         foreach (var plant in alsoOwned)
             Player.AddNewPlant(plant);
-        Offer = ContentRecords.Load<PlantShopStorage>("shop.json", Game.Engine.Log);
         Game.Load(scene =>
         {
             var canvas = scene.CreateNode("Canvas");
             canvas.AddComponent<Canvas>();
-            StorePanel = Panel(canvas, "Store");
-            ShopScreen = StoreScreen.Fill(StorePanel, Storage, Offer);
-            CratesPanel = Panel(canvas, "BonusCrates");
-            Crates = CratesScreen.Fill(CratesPanel, Storage, Offer);
+            StorePanel = Hidden(StorePanelTemplate.Create(Assets).Build(), canvas);
+            CratesPanel = Hidden(CratesPanelTemplate.Create(Assets).Build(), canvas);
         });
+        ShopScreen = StorePanel.GetComponent<UIStoreController>()!;
+        Crates = CratesPanel.GetComponent<CratesController>()!;
     }
 
     public HeadlessGame Game { get; }
 
     public MemoryKeyValueStore Store { get; } = new();
 
-    public PlayerStorage Storage { get; }
+    public GameAssets Assets { get; }
+
+    public PlayerStorage Storage => Assets.PlayerStorage;
 
     public Player Player => Storage.ConcretePlayer;
 
-    public PlantShopStorage Offer { get; }
+    public PlantShopStorage Offer => Assets.PlantShopStorage;
 
     public Node StorePanel { get; private set; } = null!;
 
     public Node CratesPanel { get; private set; } = null!;
 
-    public UIStoreController ShopScreen { get; private set; } = null!;
+    public UIStoreController ShopScreen { get; }
 
-    public CratesController Crates { get; private set; } = null!;
+    public CratesController Crates { get; }
 
     public IReadOnlyList<UIStoreObject> Items => ShopScreen.currentItemList;
 
@@ -93,12 +94,10 @@ internal sealed class EconomyScreens
     /// <summary>A spin's second, and a frame for the completion to land.</summary>
     public void RunSpin() => Game.Run(61);
 
-    private static Node Panel(Node canvas, string tag)
+    private static Node Hidden(Node panel, Node canvas)
     {
-        var panel = canvas.CreateChild(tag);
-        panel.Tag = tag;
-        panel.AddComponent(new UiRect { Stretch = true });
         panel.SetActive(false);
+        canvas.AddChild(panel);
         return panel;
     }
 }

@@ -102,8 +102,16 @@ public class PanelTests
         Assert.True(game.Engine.Ui.Cancel());
         Assert.Equal("Home", Shown(game));
 
+        // The way back from the crates shows once the keys are spent.
         game.Find<UIMainPanel>().btnBonusCrates.Click();
         Assert.Equal("BonusCrates", Shown(game));
+        Assert.False(game.Engine.Ui.Cancel());
+        var crates = game.Find<Seedfall.Profile.CratesController>();
+        foreach (var crate in crates.listCrat.Take(3))
+        {
+            crate.openButton.Click();
+            game.RunSeconds(1.1);
+        }
         Assert.True(game.Engine.Ui.Cancel());
         Assert.Equal("Home", Shown(game));
         Assert.False(game.Engine.Ui.Cancel());

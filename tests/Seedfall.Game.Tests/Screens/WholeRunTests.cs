@@ -15,12 +15,7 @@ public class WholeRunTests
     {
         var game = new PlayedGame(seed: 5);
         var screens = game.Screens();
-        var bot = game.Engine.Scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
-        bot.fieldController = game.Controller;
-        bot.tapButton = game.Find<TapController>().mainButton;
-        bot.playButton = game.Find<UIMainPanel>().playButton;
-        bot.nextLevelButton = screens.nextLevelButton;
-        bot.reloadLevelButton = screens.reloadLevelButton;
+        Assert.NotNull(GameApp.AddAutoplayBot(game.Engine.Scene));
         var shown = new List<string>();
         UICurrencyController.ShowCurrencyAction += _ => shown.Add(screens.UIListPanels.Last(p => p.ActiveSelf).Tag);
         var ends = new List<(int Money, int Crystals, int Keys)>();

@@ -8,7 +8,7 @@ namespace Seedfall.Content.Templates;
 
 /// <summary>
 /// The bonus crates panel, tagged "BonusCrates": its title under the currency bar and its back button,
-/// which leads home. The crates are laid out between the two.
+/// which leads home. The crates are laid out between the two (<see cref="CratesScreen"/>).
 /// </summary>
 public static class CratesPanelTemplate
 {
@@ -19,7 +19,7 @@ public static class CratesPanelTemplate
         root.Backdrop(new Color(0.2f, 0.1f, 0.3f, 0.88f));
         root.Box("Title", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(480f, 70f)).Text("Bonus Crates", 54f, new Color(1f, 0.9f, 0.35f));
         var back = root.WideButton("Back", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(250f, 96f), UiParts.Orange, ScreenSprites.Back, "Back", ButtonRole.Back);
-        back.AddListener(UIController.RaiseShowHomePanelAction);
         back.AddListener(assets.SoundEvent.ButtonClick);
+        CratesScreen.Fill(root, assets.PlayerStorage, assets.PlantShopStorage, back);
     });
 }

@@ -7,10 +7,10 @@ using Seedfall.Profile;
 namespace Seedfall.Content.Templates;
 
 /// <summary>
-/// Fills the "BonusCrates" panel: its title, the best prize on show, the row of keys held, the
-/// three by three crates, and the crates' controller on the panel node itself, so the crates are
-/// dealt whenever the panel is shown. The back button (the panel's own, or one made here) stays
-/// hidden until the keys are spent.
+/// Fills the "BonusCrates" panel, between its title and its back button: the best prize on show,
+/// the row of keys held, the three by three crates, and the crates' controller on the panel node
+/// itself, so the crates are dealt whenever the panel is shown. The controller makes the back
+/// button lead home and hides it until the keys are spent.
 /// </summary>
 public static class CratesScreen
 {
@@ -19,22 +19,21 @@ public static class CratesScreen
 
     private static readonly Color Gold = Color.FromHex("#FFD54F");
 
-    public static CratesController Fill(Node panel, PlayerStorage playerStorage, PlantShopStorage shop, Button? backButton = null)
+    public static CratesController Fill(Node panel, PlayerStorage playerStorage, PlantShopStorage shop, Button backButton)
     {
-        panel.Rect("Title", new Vector2(0.5f, 0f), new Vector2(480f, 60f), new Vector2(0f, 140f)).Text("Bonus crates", 46f, Color.White, outline: true);
-
-        var best = panel.Rect("BestPrize", new Vector2(0.5f, 0f), new Vector2(380f, 120f), new Vector2(0f, 250f));
+        var best = panel.Rect("BestPrize", new Vector2(0.5f, 0f), new Vector2(360f, 96f), new Vector2(0f, 232f));
         best.Picture(Sprites.Rounded, new Color(0f, 0f, 0f, 0.35f));
-        best.Node.Rect("Caption", new Vector2(0.62f, 0.26f), new Vector2(220f, 30f)).Text("Best prize", 22f, Gold, outline: true);
-        var bestImage = best.Node.Rect("Picture", new Vector2(0.2f, 0.5f), new Vector2(90f, 90f)).Picture("coin", Color.White);
-        var bestText = best.Node.Rect("Name", new Vector2(0.62f, 0.64f), new Vector2(220f, 48f)).Text("", 38f, Color.White, outline: true);
+        best.Node.Rect("Caption", new Vector2(0.62f, 0.27f), new Vector2(210f, 28f)).Text("Best prize", 22f, Gold, outline: true);
+        var bestImage = best.Node.Rect("Picture", new Vector2(0.19f, 0.5f), new Vector2(76f, 76f)).Picture("coin", Color.White);
+        var bestText = best.Node.Rect("Name", new Vector2(0.62f, 0.64f), new Vector2(210f, 42f)).Text("", 34f, Color.White, outline: true);
 
-        var keys = panel.Rect("Keys", new Vector2(0.5f, 0f), new Vector2(300f, 64f), new Vector2(0f, 358f));
-        keys.Node.AddComponent(new GridLayout { Columns = 3, CellSize = KeyIconTemplate.IconSize, Spacing = new Vector2(18f, 0f) });
-        panel.Rect("Hint", new Vector2(0.5f, 0f), new Vector2(480f, 30f), new Vector2(0f, 408f)).Text("One key opens one crate", 21f, Color.White, outline: true);
+        var keys = panel.Rect("Keys", new Vector2(0.5f, 0f), new Vector2(300f, 56f), new Vector2(0f, 310f));
+        keys.Node.AddComponent(new GridLayout { Columns = 3, CellSize = KeyIconTemplate.IconSize, Spacing = new Vector2(16f, 0f) });
+        panel.Rect("Hint", new Vector2(0.5f, 0f), new Vector2(480f, 28f), new Vector2(0f, 354f)).Text("One key opens one crate", 21f, Color.White, outline: true);
 
-        var crates = panel.Rect("Crates", new Vector2(0.5f, 0f), new Vector2(480f, 480f), new Vector2(0f, 660f));
-        crates.Node.AddComponent(new GridLayout { Columns = 3, CellSize = CrateTemplate.CrateSize, Spacing = new Vector2(20f, 20f) });
+        // Three rows of crates between the help line and the back button.
+        var crates = panel.Rect("Crates", new Vector2(0.5f, 0f), new Vector2(400f, 380f), new Vector2(0f, 560f));
+        crates.Node.AddComponent(new GridLayout { Columns = 3, CellSize = CrateTemplate.CrateSize, Spacing = new Vector2(12f, 12f) });
 
         var controller = panel.AddComponent<CratesController>();
         controller.playerStorageSO = playerStorage;
@@ -43,7 +42,7 @@ public static class CratesScreen
         controller.keyContainer = keys.Node;
         controller.cratPrefab = CrateTemplate.Create();
         controller.keyPrefab = KeyIconTemplate.Create();
-        controller.backButton = backButton ?? PanelBackButton.AddTo(panel);
+        controller.backButton = backButton;
         controller.bestRewardImage = bestImage;
         controller.bestRewardText = bestText;
         controller.coinRewardSprite = "coin";

@@ -9,7 +9,7 @@ namespace Seedfall.Content.Templates;
 /// <summary>One key held, on the bonus crates screen.</summary>
 public static class KeyIconTemplate
 {
-    public static readonly Vector2 IconSize = new(60f, 60f);
+    public static readonly Vector2 IconSize = new(52f, 52f);
 
     public static Template Create() => new("Key", root =>
     {

@@ -13,7 +13,7 @@ namespace Seedfall.Content.Templates;
 /// </summary>
 public static class ShopItemTemplate
 {
-    public static readonly Vector2 CardSize = new(220f, 280f);
+    public static readonly Vector2 CardSize = new(210f, 250f);
     public const string CardSprite = "shop-card";
     public const string OwnedCardSprite = "shop-card-owned";
 
@@ -29,22 +29,22 @@ public static class ShopItemTemplate
         background.Sprite = CardSprite;
         var button = root.AddComponent<Button>();
 
-        var picture = root.Rect("Picture", new Vector2(0.5f, 0.36f), new Vector2(132f, 132f)).Picture(Sprites.Rounded, Color.White);
-        var name = root.Rect("Name", new Vector2(0.5f, 0.68f), new Vector2(200f, 34f)).Text("", 28f, Ink);
+        var picture = root.Rect("Picture", new Vector2(0.5f, 0.35f), new Vector2(116f, 116f)).Picture(Sprites.Rounded, Color.White);
+        var name = root.Rect("Name", new Vector2(0.5f, 0.67f), new Vector2(190f, 32f)).Text("", 26f, Ink);
 
         var onSale = root.FillRect("OnSale");
-        var pill = onSale.Node.Rect("Price", new Vector2(0.5f, 0.87f), new Vector2(150f, 46f));
+        var pill = onSale.Node.Rect("Price", new Vector2(0.5f, 0.87f), new Vector2(144f, 44f));
         var pillImage = pill.Picture(Sprites.Bar, Green);
-        pill.Node.Rect("Coin", new Vector2(0.24f, 0.5f), new Vector2(32f, 32f)).Picture("coin", Color.White);
-        var price = pill.Node.Rect("Amount", new Vector2(0.62f, 0.5f), new Vector2(86f, 40f)).Text("", 28f, Color.White, outline: true);
+        pill.Node.Rect("Coin", new Vector2(0.24f, 0.5f), new Vector2(30f, 30f)).Picture("coin", Color.White);
+        var price = pill.Node.Rect("Amount", new Vector2(0.62f, 0.5f), new Vector2(82f, 38f)).Text("", 26f, Color.White, outline: true);
 
         var owned = root.FillRect("Owned");
-        var ribbon = owned.Node.Rect("Ribbon", new Vector2(0.5f, 0.87f), new Vector2(150f, 46f));
+        var ribbon = owned.Node.Rect("Ribbon", new Vector2(0.5f, 0.87f), new Vector2(144f, 44f));
         ribbon.Picture(Sprites.Bar, DarkGreen);
-        ribbon.Node.Rect("Label", new Vector2(0.5f, 0.5f), new Vector2(130f, 40f)).Text("Owned", 26f, Color.White);
-        var corner = owned.Node.Rect("Tick", new Vector2(0.86f, 0.1f), new Vector2(46f, 46f));
+        ribbon.Node.Rect("Label", new Vector2(0.5f, 0.5f), new Vector2(124f, 38f)).Text("Owned", 24f, Color.White);
+        var corner = owned.Node.Rect("Tick", new Vector2(0.86f, 0.1f), new Vector2(42f, 42f));
         corner.Picture(Sprites.Circle, Green);
-        corner.Node.Rect("Mark", new Vector2(0.5f, 0.5f), new Vector2(30f, 30f)).Picture("check", Color.White);
+        corner.Node.Rect("Mark", new Vector2(0.5f, 0.5f), new Vector2(28f, 28f)).Picture("check", Color.White);
 
         var item = root.AddComponent<UIStoreObject>();
         var tag = pill.Node.AddComponent<PriceTag>();
