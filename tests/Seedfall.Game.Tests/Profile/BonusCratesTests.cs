@@ -288,6 +288,25 @@ public class BonusCratesTests
     }
 
     [Fact]
+    public void The_keys_move_over_the_crates_in_order_and_enter_opens_one_escape_only_once_the_keys_are_spent()
+    {
+        var screens = new EconomyScreens(keys: 1);
+        screens.ShowCrates();
+        var ui = screens.Game.Engine.Ui;
+
+        ui.MoveFocus(1);
+        ui.MoveFocus(1);
+        Assert.Same(screens.Crates.listCrat[1].openButton, ui.Focused);
+        Assert.False(ui.Cancel());
+        Assert.True(ui.Submit());
+        screens.RunSpin();
+
+        Assert.True(screens.Crates.listCrat[1].IsOpened);
+        Assert.Equal(0, screens.Player.Keys);
+        Assert.True(ui.Cancel());
+    }
+
+    [Fact]
     public void The_back_button_asks_for_the_home_panel()
     {
         var screens = new EconomyScreens(keys: 1);

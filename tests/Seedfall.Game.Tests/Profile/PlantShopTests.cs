@@ -162,6 +162,28 @@ public class PlantShopTests
     }
 
     [Fact]
+    public void The_keys_move_over_the_cards_in_order_buy_with_enter_and_leave_with_escape()
+    {
+        var screens = new EconomyScreens(coins: 500);
+        var home = 0;
+        UIController.ShowHomePanelAction += () => home++;
+        screens.ShowStore();
+        var ui = screens.Game.Engine.Ui;
+        Assert.Null(ui.Focused);
+
+        ui.MoveFocus(1);
+        Assert.Same(screens.Item(PlantType.Potato).buyItemButton, ui.Focused);
+        ui.MoveFocus(1);
+        Assert.Same(screens.Item(PlantType.Onion).buyItemButton, ui.Focused);
+        Assert.True(ui.Submit());
+        Assert.Equal(350, screens.Player.Coins);
+        Assert.Contains(PlantType.Onion, screens.Player.PlayerAvaileblePlants);
+
+        Assert.True(ui.Cancel());
+        Assert.Equal(1, home);
+    }
+
+    [Fact]
     public void The_back_button_asks_for_the_home_panel()
     {
         var screens = new EconomyScreens();

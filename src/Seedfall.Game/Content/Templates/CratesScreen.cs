@@ -9,8 +9,9 @@ namespace Seedfall.Content.Templates;
 /// <summary>
 /// Fills the "BonusCrates" panel, between its title and its back button: the best prize on show,
 /// the row of keys held, the three by three crates, and the crates' controller on the panel node
-/// itself, so the crates are dealt whenever the panel is shown. The controller makes the back
-/// button lead home and hides it until the keys are spent.
+/// itself, so the crates are dealt whenever the panel is shown. Give the controller the panel's
+/// back button, made after the crates so the keys meet the crates first; the controller makes it
+/// lead home and hides it until the keys are spent.
 /// </summary>
 public static class CratesScreen
 {
@@ -19,7 +20,7 @@ public static class CratesScreen
 
     private static readonly Color Gold = Color.FromHex("#FFD54F");
 
-    public static CratesController Fill(Node panel, PlayerStorage playerStorage, PlantShopStorage shop, Button backButton)
+    public static CratesController Fill(Node panel, PlayerStorage playerStorage, PlantShopStorage shop)
     {
         var best = panel.Rect("BestPrize", new Vector2(0.5f, 0f), new Vector2(360f, 96f), new Vector2(0f, 232f));
         best.Picture(Sprites.Rounded, new Color(0f, 0f, 0f, 0.35f));
@@ -42,7 +43,6 @@ public static class CratesScreen
         controller.keyContainer = keys.Node;
         controller.cratPrefab = CrateTemplate.Create();
         controller.keyPrefab = KeyIconTemplate.Create();
-        controller.backButton = backButton;
         controller.bestRewardImage = bestImage;
         controller.bestRewardText = bestText;
         controller.coinRewardSprite = "coin";

@@ -9,11 +9,12 @@ namespace Seedfall.Content.Templates;
 /// <summary>
 /// Fills the "Store" panel, between its title and its back button: a line of help, a grid of two
 /// columns with a card per plant on offer, and the shop's controller on the panel node itself, so
-/// the cards are dealt whenever the panel is shown. The controller makes the back button lead home.
+/// the cards are dealt whenever the panel is shown. Give the controller the panel's back button,
+/// made after the cards so the keys meet the cards first; the controller makes it lead home.
 /// </summary>
 public static class StoreScreen
 {
-    public static UIStoreController Fill(Node panel, PlayerStorage playerStorage, PlantShopStorage shop, Button backButton)
+    public static UIStoreController Fill(Node panel, PlayerStorage playerStorage, PlantShopStorage shop)
     {
         panel.Rect("Hint", new Vector2(0.5f, 0f), new Vector2(480f, 30f), new Vector2(0f, 200f)).Text("New plants grow in your next levels", 22f, Color.White, outline: true);
 
@@ -26,7 +27,6 @@ public static class StoreScreen
         store.shopStorageSO = shop;
         store.itemPrefab = ShopItemTemplate.Create(playerStorage);
         store.parentGrid = grid.Node;
-        store.buttonBack = backButton;
         return store;
     }
 }
