@@ -28,7 +28,7 @@ public static class CrateTemplate
         var closed = root.FillRect("Closed", 4f).Picture(ClosedSprite, Color.White);
 
         var prize = root.FillRect("Prize");
-        prize.Node.Rect("Rays", new Vector2(0.5f, 0.45f), new Vector2(140f, 140f)).Picture(RaysSprite, Color.FromHex("#FFE680"));
+        prize.Node.Rect("Rays", new Vector2(0.5f, 0.45f), new Vector2(128f, 128f)).Picture(RaysSprite, Color.FromHex("#FFE680"));
         prize.Node.Rect("Open", new Vector2(0.5f, 0.72f), new Vector2(106f, 60f)).Picture(OpenSprite, Color.White);
         var picture = prize.Node.Rect("Reward", new Vector2(0.5f, 0.4f), new Vector2(64f, 64f)).Picture("coin", Color.White);
         var amount = prize.Node.Rect("Amount", new Vector2(0.5f, 0.76f), new Vector2(92f, 34f)).Text("", 30f, Color.White, outline: true);

@@ -30,7 +30,7 @@ public static class CratesScreen
 
         var keys = panel.Rect("Keys", new Vector2(0.5f, 0f), new Vector2(300f, 56f), new Vector2(0f, 310f));
         keys.Node.AddComponent(new GridLayout { Columns = 3, CellSize = KeyIconTemplate.IconSize, Spacing = new Vector2(16f, 0f) });
-        panel.Rect("Hint", new Vector2(0.5f, 0f), new Vector2(480f, 28f), new Vector2(0f, 354f)).Text("One key opens one crate", 21f, Color.White, outline: true);
+        panel.Rect("Hint", new Vector2(0.5f, 0f), new Vector2(480f, 28f), new Vector2(0f, 350f)).Text("One key opens one crate", 21f, Color.White, outline: true);
 
         // Three rows of crates between the help line and the back button.
         var crates = panel.Rect("Crates", new Vector2(0.5f, 0f), new Vector2(400f, 380f), new Vector2(0f, 560f));
