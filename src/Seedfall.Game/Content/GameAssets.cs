@@ -20,6 +20,7 @@ public sealed class GameAssets
 {
     public const string PlantsFile = "plants.json";
     public const string PopupsFile = "popups.json";
+    public const string ShopFile = "shop.json";
 
     private GameAssets(GameRandom random, IKeyValueStore store, Log log)
     {
@@ -30,7 +31,8 @@ public sealed class GameAssets
         PlantTypeStorage.Log = log;
         PopupTextStorage = ContentRecords.Load<PopupTextStorage>(PopupsFile, log);
         ContentRecords.Report(PopupTextCheck.Apply(PopupTextStorage, $"{ContentFiles.Folder}/{PopupsFile}"), log, "that entry is left out");
-        PlantShopStorage = ContentRecords.Load<PlantShopStorage>("shop.json", log);
+        PlantShopStorage = ContentRecords.Load<PlantShopStorage>(ShopFile, log);
+        ContentRecords.Report(ShopOfferCheck.Apply(PlantShopStorage, $"{ContentFiles.Folder}/{ShopFile}"), log, "that entry is left out");
         SoundEvent = new SoundEvent { someSounds = SoundCatalogue.CreateSounds() };
         AdsSettings = ContentRecords.Load<AdsSettings>(AdsSettings.FileName, log);
         ScreenSettings = ContentRecords.Load<ScreenSettings>(ScreenSettings.FileName, log);

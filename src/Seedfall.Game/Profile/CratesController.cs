@@ -195,7 +195,7 @@ public class CratesController : Component
         }
         FieldController.RaiseUpdateCurrencyUIAction();
         // The key went just before, in the same reveal: both are stored together.
-        SaveProfile.Now(playerStorageSO);
+        playerStorageSO.SavePlayer();
     }
 
     /// <summary>

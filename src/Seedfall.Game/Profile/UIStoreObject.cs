@@ -80,7 +80,7 @@ public class UIStoreObject : Component
             player.ChangeCoin(-plant.price);
             player.AddNewPlant(plant.plantType);
             itemType = ItemType.Owned;
-            SaveProfile.Now(playerStorageSO);
+            playerStorageSO.SavePlayer();
             // Angles are kept as given: start the turns from the card's resting angle.
             Node.LocalEulerAngles = Vector3.Zero;
             purchaseSpin = Node.TweenRotation(PurchaseTurns, PurchaseSeconds).SetEase(Ease.Linear).OnComplete(() => Buy(plant));

@@ -8,6 +8,7 @@ using Seedfall.Game.Tests.Levels;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
+using Seedfall.Profile;
 using Seedfall.Screens;
 
 namespace Seedfall.Game.Tests.Content;
@@ -113,6 +114,13 @@ public class ContentCheckTests
         { "popups.json", """{"popupTexts":[{"popupTextType":1,"popupText":["Go!",null],"lifeTime":1}]}""", 0, "popups.json, popup 0: popupText holds an empty entry" },
         { "popups.json", """{"popupTexts":[{"popupTextType":1,"popupText":["Go!"],"lifeTime":"NaN"}]}""", 0, "popups.json, popup 0: lifeTime is NaN" },
         { "money.json", """{"crystalForLevel":10,"koofForCoin":-5,"koofForPlant":2}""", 0, "money.json, koofForCoin: is -5, below 0" },
+        { "shop.json", """{"shopPlants":null}""", 0, "shop.json, shopPlants: is null" },
+        { "shop.json", """{"shopPlants":[null,{"plantType":3,"plantSprite":"potato","price":100}]}""", 1, "shop.json, plant 0: the entry is empty" },
+        { "shop.json", """{"shopPlants":[{"plantType":7,"plantSprite":"coin","price":5},{"plantType":3,"plantSprite":"potato","price":100}]}""", 1, "shop.json, plant 0: Money is not a vegetable" },
+        { "shop.json", """{"shopPlants":[{"plantType":12,"plantSprite":"x","price":5}]}""", 0, "shop.json, plant 0: plant type 12 is unknown" },
+        { "shop.json", """{"shopPlants":[{"plantType":3,"plantSprite":null,"price":100}]}""", 0, "shop.json, plant 0: plantSprite is null" },
+        { "shop.json", """{"shopPlants":[{"plantType":4,"plantSprite":"onion","price":-1}]}""", 0, "shop.json, plant 0: price is -1, below 0" },
+        { "shop.json", """{"shopPlants":[{"plantType":3,"plantSprite":"potato","price":100},{"plantType":3,"plantSprite":"potato","price":50}]}""", 1, "shop.json, plant 1: Potato is on offer already" },
     };
 
     [Theory]
@@ -137,6 +145,12 @@ public class ContentCheckTests
                 popups.ShowText(PopupTextType.Start);
                 left = popups.popupTexts.Count;
                 break;
+            case "shop.json":
+                Assert.True(Json.TryDeserialize<PlantShopStorage>(text, out var shop, out _));
+                problems.AddRange(ShopOfferCheck.Apply(shop, file));
+                Assert.DoesNotContain(null, shop.shopPlants);
+                left = shop.shopPlants.Count;
+                break;
             case "money.json":
                 Assert.True(Json.TryDeserialize<MoneyBaseParameters>(text, out var money, out _));
                 var sound = MoneyCheck.Apply(money, file, problems);
@@ -157,6 +171,7 @@ public class ContentCheckTests
         Assert.Empty(log.Entries);
         Assert.Empty(LevelListCheck.Read(ContentFiles.Read("levels.json")!, "levels.json", out _));
         Assert.NotEmpty(assets.PopupTextStorage.popupTexts);
+        Assert.Equal(4, assets.PlantShopStorage.shopPlants.Count);
     }
 
     private static string List(params string[] levels) => $$"""{"gameFields":[{{string.Join(',', levels)}}]}""";
