@@ -16,6 +16,8 @@ public class PriceTag : Component
     protected override void Update()
     {
         var price = item.plantObject?.price ?? 0;
-        tag.Color = item.playerStorageSO.ConcretePlayer.Coins >= price ? affordableColor : tooDearColor;
+        // A card being bought is paid for: its price stays green while it turns.
+        var covered = item.itemType == ItemType.Owned || item.playerStorageSO.ConcretePlayer.Coins >= price;
+        tag.Color = covered ? affordableColor : tooDearColor;
     }
 }
