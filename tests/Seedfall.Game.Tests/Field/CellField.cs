@@ -16,11 +16,11 @@ namespace Seedfall.Game.Tests.Field;
 /// <summary>
 /// Real cells and flying plants on a headless loop, driven as the field controller and the
 /// harvester would: cells placed one unit apart from the origin with the points of a level copy,
-/// plants taken from a pool of nine and released from a height of 7.
+/// plants taken from a pool of nine and released from the harvester's flight height.
 /// </summary>
 internal sealed class CellField
 {
-    public const float DropHeight = 7f;
+    public const float DropHeight = HarvesterTemplate.FlightHeight;
     public const int KoofForCoin = 5;
     public const int KoofForPlant = 2;
 

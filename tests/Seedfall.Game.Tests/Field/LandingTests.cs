@@ -35,6 +35,25 @@ public class LandingTests
     }
 
     [Fact]
+    public void A_cell_is_planted_as_the_seed_arrives_not_while_it_hangs_under_the_harvester()
+    {
+        var field = new CellField("F");
+        var cell = field.Cell(0, 0);
+        float? plantedAt = null;
+        FieldPointTriggerController.PlantOk += () => plantedAt ??= field.Game.Engine.Clock.Time;
+        var released = field.Game.Engine.Clock.Time;
+
+        var plant = field.Drop(CellField.Over(0, 0));
+        field.Game.RunSeconds(0.5f);
+        Assert.Equal(PointType.Free, cell.concreteFieldPoint!.pointType);
+        field.Game.RunSeconds(0.6f);
+
+        Assert.Equal(PointType.Planted, cell.concreteFieldPoint!.pointType);
+        Assert.InRange(plantedAt!.Value - released, 0.6f, 1f);
+        Assert.True(plant.hitTheTarget || !plant.isActive);
+    }
+
+    [Fact]
     public void A_plant_released_beside_the_field_misses()
     {
         var field = new CellField("FF/FF");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Seedfall.Content.Templates;
 using Seedfall.Flow;
 using Seedfall.Game.Tests.Field;
 using Seedfall.Harvesting;
@@ -19,22 +20,26 @@ public class FlyingPlantTests
 
     private float Now => _field.Game.Engine.Clock.Time;
 
+    private static readonly IEqualityComparer<(string, float)> Tolerant =
+        EqualityComparer<(string, float)>.Create((a, b) => a.Item1 == b.Item1 && MathF.Abs(a.Item2 - b.Item2) < 1e-4f);
+
     [Fact]
-    public void A_plant_falls_six_units_in_a_second_then_hides_a_second_later()
+    public void A_plant_falls_its_fall_height_in_a_second_then_hides_a_second_later()
     {
+        const float end = CellField.DropHeight - FlyingPlantTemplate.FallHeight;
         var reported = new List<(string Event, float Time, float Height)>();
         var plant = _field.Drop(CellField.Over(1, 0));
         PlantController.HidePlantAction += () => reported.Add(("hide", Now, plant.Node.Position.Y));
         FieldController.CheckLoseAction += () => reported.Add(("check", Now, plant.Node.Position.Y));
 
         _field.Game.RunSeconds(0.5f);
-        Assert.InRange(plant.Node.Position.Y, 1.5f, 6.5f);
+        Assert.InRange(plant.Node.Position.Y, end + 0.1f, CellField.DropHeight - 0.1f);
         Assert.Empty(reported);
 
         _field.Game.RunSeconds(0.55f);
         Assert.Collection(reported,
-            e => Assert.Equal(("hide", 1f), (e.Event, e.Height)),
-            e => Assert.Equal(("check", 1f), (e.Event, e.Height)));
+            e => Assert.Equal(("hide", end), (e.Event, e.Height), Tolerant),
+            e => Assert.Equal(("check", end), (e.Event, e.Height), Tolerant));
         Assert.InRange(reported[0].Time, 1f, 1.04f);
         Assert.True(plant.isActive);
         Assert.True(plant.Node.ActiveSelf);
@@ -100,7 +105,7 @@ public class FlyingPlantTests
         _field.Game.RunSeconds(1.1f);
 
         Assert.Same(plant, again);
-        Assert.Equal(new Vector3(0f, 1f, 0f), again.Node.Position);
+        Assert.Equal(new Vector3(0f, CellField.DropHeight - FlyingPlantTemplate.FallHeight, 0f), again.Node.Position);
         Assert.Equal(PointType.Planted, _field.Cell(0, 0).concreteFieldPoint!.pointType);
     }
 }

@@ -10,15 +10,20 @@ namespace Seedfall.Content.Templates;
 
 /// <summary>
 /// A field cell: a block of turf whose top is at the node's height, a planting hole, a garden bed,
-/// the highlight plane, the landing trigger (a ring in the asked-for plant's colour, with a tall
-/// volume above the cell that catches falling plants) and the route arrow.
+/// the highlight plane, the landing trigger (a ring in the asked-for plant's colour, with a low
+/// volume over the cell that catches falling plants as they arrive) and the route arrow.
 /// </summary>
 public static class CellTemplate
 {
     public const string FieldPointTag = "FieldPoint";
 
-    /// <summary>Height above the cell top that the landing volume reaches.</summary>
-    public const float TriggerHeight = 5f;
+    /// <summary>
+    /// Height above the cell top that the landing volume reaches: a little above where a falling
+    /// seed comes to rest, so the cell is planted as the seed arrives and not while it still
+    /// hangs under the harvester. For a straight fall the hits and misses are those of a taller
+    /// volume: only the footprint decides.
+    /// </summary>
+    public const float TriggerHeight = 0.4f;
 
     private static readonly Color Soil = Color.FromHex("#7A5232");
     private static readonly Color DarkSoil = Color.FromHex("#4E3220");

@@ -15,6 +15,12 @@ public static class FlyingPlantTemplate
 {
     public const string PlantTag = "Plant";
 
+    /// <summary>How far a plant falls, in whole units.</summary>
+    public const int FallHeight = 2;
+
+    /// <summary>Height above the cell top at which a fall ends: the seed rests on the bed.</summary>
+    public const float RestHeight = 0.3f;
+
     private static readonly Color Sprout = Color.FromHex("#5CC23A");
     private static readonly Color Earth = Color.FromHex("#8D6E4A");
 
@@ -33,7 +39,8 @@ public static class FlyingPlantTemplate
         var volume = landing.AddComponent<Collider>();
         volume.IsTrigger = true;
         volume.Shape = ColliderShape.Sphere;
-        volume.Radius = 0.5f;
+        // Reaches the cell it lands on as the fall ends, not the turf of the cells beside it.
+        volume.Radius = 0.25f;
         var particle = landing.AddComponent<ParticleEffect>();
         particle.Kind = ParticleKind.Burst;
         particle.Color = Earth;
@@ -45,5 +52,6 @@ public static class FlyingPlantTemplate
         plant.soundEventSO = soundEvent;
         plant.plantTypeStorageSO = plantTypes;
         plant.sphere = sphere;
+        plant.deltaY = FallHeight;
     });
 }
