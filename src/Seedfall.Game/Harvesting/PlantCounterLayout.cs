@@ -1,29 +1,40 @@
 using System.Numerics;
 using Seedfall.Flow;
+using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 
 namespace Seedfall.Harvesting;
 
 /// <summary>
-/// Lines up the active counter displays under its node in a centred row, in child order; hidden
-/// ones leave no gap. Displays are made, shown and hidden only when the counters are published,
-/// so the row is laid out again on the first frame after a publication and left alone otherwise.
+/// Lines up the counter displays under its node in a centred row, one slot per plant type the
+/// level started with, always in the same order (vegetables, then coins, then keys): a display
+/// hidden when its type runs out leaves its slot empty, so the others do not move under the
+/// player's eye, and a new level lays the row out afresh. Displays are made, shown and hidden
+/// only when the counters are published, so the row is laid out on the first frame after a
+/// publication and left alone otherwise.
 /// </summary>
 public class PlantCounterLayout : Component
 {
-    public float spacing = 130f;
+    public float spacing = 134f;
     public StateStorage stateStorageSO = null!;
 
+    private readonly List<PlantType> slots = [];
     private bool stale = true;
+    private bool newLevel = true;
 
     protected override void OnEnable()
     {
         stateStorageSO.SetPlantCounterAction += MarkStale;
+        FieldController.LevelStartAction += MarkNewLevel;
         stale = true;
     }
 
-    protected override void OnDisable() => stateStorageSO.SetPlantCounterAction -= MarkStale;
+    protected override void OnDisable()
+    {
+        stateStorageSO.SetPlantCounterAction -= MarkStale;
+        FieldController.LevelStartAction -= MarkNewLevel;
+    }
 
     protected override void Update()
     {
@@ -31,21 +42,38 @@ public class PlantCounterLayout : Component
             return;
         stale = false;
         var children = Node.Children;
-        var shown = 0;
+        if (newLevel)
+            slots.Clear();
+        newLevel = false;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].ActiveSelf)
-                shown++;
+            if (children[i].ActiveSelf && TypeOf(children[i]) is { } type && !slots.Contains(type))
+                slots.Add(type);
         }
-        var x = -(shown - 1) * spacing * 0.5f;
+        slots.Sort((a, b) => Rank(a).CompareTo(Rank(b)));
         for (var i = 0; i < children.Count; i++)
         {
-            if (!children[i].ActiveSelf || children[i].GetComponent<UiRect>() is not { } rect)
+            if (!children[i].ActiveSelf || children[i].GetComponent<UiRect>() is not { } rect || TypeOf(children[i]) is not { } type)
                 continue;
-            rect.Offset = new Vector2(x, 0f);
-            x += spacing;
+            rect.Offset = new Vector2((slots.IndexOf(type) - (slots.Count - 1) * 0.5f) * spacing, 0f);
         }
     }
 
+    /// <summary>Vegetables in the catalogue's order, then coins, then keys.</summary>
+    public static int Rank(PlantType type) => type switch
+    {
+        PlantType.Money => 100,
+        PlantType.Key => 101,
+        _ => (int)type,
+    };
+
+    private static PlantType? TypeOf(Node display) => display.GetComponent<PlantCounterDisplayer>()?.GetCounterType();
+
     private void MarkStale() => stale = true;
+
+    private void MarkNewLevel()
+    {
+        newLevel = true;
+        stale = true;
+    }
 }

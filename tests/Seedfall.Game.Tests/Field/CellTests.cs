@@ -44,6 +44,25 @@ public class CellTests
         Assert.Same(cell.material, cell.thisRenderer.Material);
     }
 
+    [Theory]
+    [InlineData("F", 0.8f, 0.8f)]
+    [InlineData("F", 1.2f, 0.9f)]
+    [InlineData("M", 1f, null)]
+    [InlineData("P", 1f, null)]
+    public void The_visible_ring_follows_the_trigger_and_never_spills_off_its_cell(string kind, float triggerSize, float? width)
+    {
+        var field = new CellField(kind, triggerSize: triggerSize);
+        field.Game.Run(1);
+
+        var ring = field.Cell(0, 0).Node.FindChild("ring")!;
+        Assert.Equal(width is not null, ring.ActiveSelf);
+        if (width is { } w)
+        {
+            Assert.Equal(w, ring.LocalScale.X, 3);
+            Assert.Equal(field.PlantTypes.GetColor(PlantType.Carrot), ring.FindChild("band")!.GetComponent<MeshRenderer>()!.Material.Color);
+        }
+    }
+
     [Fact]
     public void Showing_a_planted_cell_credits_it_and_lets_the_harvester_run()
     {

@@ -124,18 +124,33 @@ public class TapControllerTests
         Assert.Equal(2, _tap.counterParrent.Children.Count);
     }
 
-    [Fact]
-    public void Shown_displays_line_up_in_a_row_without_gaps()
+    /// <summary>Shown displays as "Type@slot", slots counted from the row's left in steps of the layout's spacing.</summary>
+    private string Row()
+    {
+        var shown = _tap.plantCounters.Where(d => d.Node.ActiveSelf).ToList();
+        return string.Join(",", shown
+            .OrderBy(d => d.GetComponent<UiRect>()!.Offset.X)
+            .Select(d => $"{d.GetCounterType()}@{MathF.Round(d.GetComponent<UiRect>()!.Offset.X / 134f, 2)}"));
+    }
+
+    [Theory]
+    // A type running out leaves its slot: the others stay where the player saw them.
+    [InlineData("Carrot:1,Beet:1,Money:1", "Carrot:1,Money:1", false, "Carrot@-1,Money@1")]
+    // Coins come after the vegetables whatever order the types first appeared in.
+    [InlineData("Money:2", "Beet:1,Money:2", true, "Beet@-0.5,Money@0.5")]
+    // A new level lays the row out afresh, centred on its own types.
+    [InlineData("Carrot:1,Beet:1,Money:1", "Beet:1", true, "Beet@0")]
+    public void Counters_keep_their_slots_through_a_level_in_one_order_every_level(string first, string then, bool newLevel, string expected)
     {
         Load();
-        Publish("Carrot:1,Beet:1,Money:1");
-        Publish("Carrot:1,Money:1");
+        Publish(first);
+        _game.Run(1);
+        Publish(then);
+        if (newLevel)
+            FieldController.RaiseLevelStartAction();
         _game.Run(1);
 
-        var offsets = _tap.plantCounters.Where(d => d.Node.ActiveSelf).Select(d => d.GetComponent<UiRect>()!.Offset.X).ToList();
-        Assert.Equal(2, offsets.Count);
-        Assert.Equal(-offsets[0], offsets[1]);
-        Assert.True(offsets[1] - offsets[0] >= 120f);
+        Assert.Equal(expected, Row());
     }
 
     [Fact]

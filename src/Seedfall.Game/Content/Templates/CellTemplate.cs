@@ -2,6 +2,7 @@ using System.Numerics;
 using Seedfall.Field;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
+using Seedfall.Look;
 using Seedfall.Platform.Physics;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
@@ -28,6 +29,10 @@ public static class CellTemplate
     private static readonly Color Soil = Color.FromHex("#7A5232");
     private static readonly Color DarkSoil = Color.FromHex("#4E3220");
     private static readonly Color ArrowColor = Color.FromHex("#FFF3B0");
+    private static readonly Color RingRim = Color.FromHex("#FFF8E6");
+
+    // Where the trigger node and its own ring lie: under the ground plane, out of sight.
+    private const float HiddenDepth = -0.25f;
 
     public static Template Create(PlantTypeStorage plantTypes, StateStorage state, GameStorage game) => new("Cell", root =>
     {
@@ -49,16 +54,30 @@ public static class CellTemplate
         targetPlane.Renderer().Lit = false;
 
         // One node is both the trigger and its hole marker, so showing the marker again for a
-        // vegetable also undoes the invisible pick-up volume of an earlier coin or key cell.
-        var trigger = root.Part("trigger", PrimitiveMesh.Torus, Color.White, new Vector3(0f, 0.01f, 0f), Vector3.One);
+        // vegetable also undoes the invisible pick-up volume of an earlier coin or key cell. Its
+        // own ring lies under the ground, out of sight: the ring look draws it, capped at the
+        // cell's width, where a wide landing volume would spill onto the neighbours.
+        var trigger = root.Part("trigger", PrimitiveMesh.Torus, Color.White, new Vector3(0f, HiddenDepth, 0f), Vector3.One);
         trigger.Renderer().CastShadow = false;
         var volume = trigger.AddComponent<Collider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, TriggerHeight / 2f, 0f);
+        volume.Center = new Vector3(0f, -HiddenDepth + 0.01f + TriggerHeight / 2f, 0f);
         volume.Size = new Vector3(1f, TriggerHeight, 1f);
         var landing = trigger.AddComponent<FieldPointTriggerController>();
         landing.plantTypeStorageSO = plantTypes;
         landing.plantHole = trigger;
+
+        var ring = root.CreateChild("ring");
+        ring.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        var rim = ring.Part("rim", PrimitiveMesh.Torus, RingRim, Vector3.Zero, new Vector3(1f, 0.7f, 1f));
+        rim.Renderer().CastShadow = false;
+        var band = ring.Part("band", PrimitiveMesh.Torus, Color.White, new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 1f, 0.9f));
+        band.Renderer().CastShadow = false;
+        var ringLook = root.AddComponent<HoleRingLook>();
+        ringLook.trigger = trigger;
+        ringLook.signal = trigger.Renderer();
+        ringLook.ring = ring;
+        ringLook.band = band.Renderer();
 
         var arrowNode = root.CreateChild("arrow");
         arrowNode.LocalPosition = new Vector3(0f, 0.12f, 0f);

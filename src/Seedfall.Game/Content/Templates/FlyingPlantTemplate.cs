@@ -1,5 +1,7 @@
 using System.Numerics;
 using Seedfall.Harvesting;
+using Seedfall.Levels;
+using Seedfall.Look;
 using Seedfall.Platform.Physics;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
@@ -8,8 +10,9 @@ using Seedfall.Sound;
 namespace Seedfall.Content.Templates;
 
 /// <summary>
-/// The plant the harvester drops: a seed ball in the plant's colour with a sprout, a small body
-/// that the cells' landing triggers catch, and a trigger that throws up earth when it meets a cell.
+/// The plant the harvester drops: the vegetable it carries (the cells' own models, without their
+/// sway), turning slowly as it falls; a small body that the cells' landing triggers catch, and a
+/// trigger that throws up earth when it meets a cell.
 /// </summary>
 public static class FlyingPlantTemplate
 {
@@ -21,7 +24,6 @@ public static class FlyingPlantTemplate
     /// <summary>Height above the cell top at which a fall ends: the seed rests on the bed.</summary>
     public const float RestHeight = 0.3f;
 
-    private static readonly Color Sprout = Color.FromHex("#5CC23A");
     private static readonly Color Earth = Color.FromHex("#8D6E4A");
 
     public static Template Create(SoundEvent soundEvent, PlantTypeStorage plantTypes) => new("FlyingPlant", root =>
@@ -32,8 +34,27 @@ public static class FlyingPlantTemplate
         body.Shape = ColliderShape.Sphere;
         body.Radius = 0.1f;
 
-        var sphere = root.Part("sphere", PrimitiveMesh.Sphere, Color.White, Vector3.Zero, new Vector3(0.4f));
-        sphere.Part("sprout", PrimitiveMesh.Cone, Sprout, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 0.5f, 0.3f)).Renderer().CastShadow = false;
+        // The plant's colour still goes to this node's renderer; the models under it show the plant.
+        var sphere = root.Part("sphere", PrimitiveMesh.Sphere, Color.White, Vector3.Zero, new Vector3(0.2f));
+        sphere.Renderer().Enabled = false;
+        var turning = sphere.CreateChild("turning");
+        turning.LocalScale = new Vector3(1f / 0.2f);
+        turning.AddComponent<Spinner>().degreesPerSecond = 160f;
+        var look = root.AddComponent<FallingPlantLook>();
+        foreach (var type in PlantTypes.All)
+        {
+            if (type == PlantType.None)
+                continue;
+            var model = turning.CreateChild(type.ToString());
+            var bonus = type is PlantType.Money or PlantType.Key;
+            model.LocalScale = new Vector3(bonus ? 1.5f : 1.2f);
+            // Centred on the plant's point, so it rests on the bed where the seed ball did.
+            model.LocalPosition = new Vector3(0f, bonus ? 0f : -0.18f, 0f);
+            PlantModels.Build(model, type, plantTypes);
+            model.SetActive(false);
+            look.models.Add(model);
+            look.types.Add(type);
+        }
 
         var landing = root.CreateChild("landing");
         var volume = landing.AddComponent<Collider>();
@@ -52,6 +73,7 @@ public static class FlyingPlantTemplate
         plant.soundEventSO = soundEvent;
         plant.plantTypeStorageSO = plantTypes;
         plant.sphere = sphere;
+        look.plant = plant;
         plant.deltaY = FallHeight;
     });
 }

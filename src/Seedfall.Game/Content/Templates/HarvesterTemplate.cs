@@ -11,7 +11,7 @@ using Seedfall.Sound;
 namespace Seedfall.Content.Templates;
 
 /// <summary>
-/// The harvester: a little yellow drone with four spinning rotors. The root flies (nav agent,
+/// The harvester: a little blue drone with four spinning rotors. The root flies (nav agent,
 /// trail) and is the drop point; the body wobbles a little under it and leans into turns,
 /// carrying the plant indicator and a dotted drop line down to the aim marker, which lies on the
 /// ground exactly below the root. The sight ticks around the marker show while the route is walked.
@@ -37,8 +37,9 @@ public static class HarvesterTemplate
     // Just above the beds and the rings of free holes, so the marker shows on any cell.
     private const float MarkerHeight = 0.14f;
 
-    private static readonly Color Hull = Color.FromHex("#F2B632");
-    private static readonly Color Glass = Color.FromHex("#9ED8F0");
+    // Blue: it stands out from every scenery's ground, the golden bonus field's included.
+    private static readonly Color Hull = Color.FromHex("#2D7DD2");
+    private static readonly Color Glass = Color.FromHex("#D4F1FF");
     private static readonly Color Frame = Color.FromHex("#5B6470");
     private static readonly Color Rotor = Color.FromHex("#E04A3A");
     private static readonly Color Blade = Color.FromHex("#2E3440");

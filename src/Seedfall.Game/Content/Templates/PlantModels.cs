@@ -27,17 +27,35 @@ public static class PlantModels
     private static readonly Color Leaf = Color.FromHex("#4CAF50");
     private static readonly Color LightLeaf = Color.FromHex("#8BD66B");
     private static readonly Color Stem = Color.FromHex("#6D7F2A");
+    private static readonly Color CarrotLeaf = Color.FromHex("#2E8B3A");
 
     public static void Register(Resources resources, PlantTypeStorage plantTypes)
     {
-        resources.Register(Folder + PlantType.Carrot, Vegetable(PlantType.Carrot, model => Carrot(model, plantTypes.GetColor(PlantType.Carrot))));
-        resources.Register(Folder + PlantType.Beet, Vegetable(PlantType.Beet, model => Beet(model, plantTypes.GetColor(PlantType.Beet))));
-        resources.Register(Folder + PlantType.Potato, Vegetable(PlantType.Potato, model => Potato(model, plantTypes.GetColor(PlantType.Potato))));
-        resources.Register(Folder + PlantType.Onion, Vegetable(PlantType.Onion, model => Onion(model, plantTypes.GetColor(PlantType.Onion))));
-        resources.Register(Folder + PlantType.Pumpkin, Vegetable(PlantType.Pumpkin, model => Pumpkin(model, plantTypes.GetColor(PlantType.Pumpkin))));
-        resources.Register(Folder + PlantType.Cabbage, Vegetable(PlantType.Cabbage, model => Cabbage(model, plantTypes.GetColor(PlantType.Cabbage))));
-        resources.Register(Folder + PlantType.Money, BonusItem(PlantType.Money, item => Coin(item, plantTypes.GetColor(PlantType.Money))));
-        resources.Register(Folder + PlantType.Key, BonusItem(PlantType.Key, item => Key(item, plantTypes.GetColor(PlantType.Key))));
+        foreach (var type in Vegetables)
+            resources.Register(Folder + type, Vegetable(type, model => Build(model, type, plantTypes)));
+        resources.Register(Folder + PlantType.Money, BonusItem(PlantType.Money, item => Build(item, PlantType.Money, plantTypes)));
+        resources.Register(Folder + PlantType.Key, BonusItem(PlantType.Key, item => Build(item, PlantType.Key, plantTypes)));
+    }
+
+    /// <summary>The plant types that grow in cells.</summary>
+    public static readonly PlantType[] Vegetables =
+        [PlantType.Carrot, PlantType.Beet, PlantType.Potato, PlantType.Onion, PlantType.Pumpkin, PlantType.Cabbage];
+
+    /// <summary>Builds the bare model of a plant type (no sway, no spin) under <paramref name="model"/>; nothing for <c>None</c>.</summary>
+    public static void Build(Node model, PlantType type, PlantTypeStorage plantTypes)
+    {
+        var color = plantTypes.GetColor(type);
+        switch (type)
+        {
+            case PlantType.Carrot: Carrot(model, color); break;
+            case PlantType.Beet: Beet(model, color); break;
+            case PlantType.Potato: Potato(model, color); break;
+            case PlantType.Onion: Onion(model, color); break;
+            case PlantType.Pumpkin: Pumpkin(model, color); break;
+            case PlantType.Cabbage: Cabbage(model, color); break;
+            case PlantType.Money: Coin(model, color); break;
+            case PlantType.Key: Key(model, color); break;
+        }
     }
 
     private static Template Vegetable(PlantType plantType, Action<Node> build) => new(plantType.ToString(), root =>
@@ -58,13 +76,30 @@ public static class PlantModels
         root.AddComponent<BonusItemController>();
     });
 
-    /// <summary>An orange cone, point down in the earth, with a tuft of leaves.</summary>
+    /// <summary>
+    /// An orange root, point down in the earth and leaning a little towards the camera, with
+    /// round shoulders and a splayed tuft of dark leaves: from above, an orange disc under a
+    /// green star, with the taper showing below it.
+    /// </summary>
     private static void Carrot(Node model, Color color)
     {
-        model.Part("root", PrimitiveMesh.Cone, color, new Vector3(0f, 0.12f, 0f), new Vector3(0.24f, 0.42f, 0.24f), new Vector3(180f, 0f, 0f));
-        model.Part("leaf", PrimitiveMesh.Cone, Leaf, new Vector3(0f, 0.48f, 0f), new Vector3(0.07f, 0.32f, 0.07f));
-        model.Part("leafLeft", PrimitiveMesh.Cone, Leaf, new Vector3(-0.06f, 0.44f, 0f), new Vector3(0.06f, 0.28f, 0.06f), new Vector3(0f, 0f, 25f));
-        model.Part("leafRight", PrimitiveMesh.Cone, Leaf, new Vector3(0.06f, 0.44f, 0f), new Vector3(0.06f, 0.28f, 0.06f), new Vector3(0f, 0f, -25f));
+        var body = model.CreateChild("body");
+        body.LocalEulerAngles = new Vector3(-32f, 0f, 0f);
+        body.Part("root", PrimitiveMesh.Cone, color, new Vector3(0f, 0.18f, 0f), new Vector3(0.22f, 0.46f, 0.22f), new Vector3(180f, 0f, 0f));
+        body.Part("shoulders", PrimitiveMesh.Sphere, Color.Lerp(color, Color.White, 0.12f), new Vector3(0f, 0.4f, 0f), new Vector3(0.23f, 0.1f, 0.23f));
+        body.Part("crown", PrimitiveMesh.Cylinder, CarrotLeaf, new Vector3(0f, 0.45f, 0f), new Vector3(0.07f, 0.05f, 0.07f));
+        for (var i = 0; i < 5; i++)
+            LeaningLeaf(body, "leaf", CarrotLeaf, new Vector3(0f, 0.46f, 0f), 28f, i * 72f + 18f, 0.24f, 0.05f);
+    }
+
+    /// <summary>A cone of a leaf from <paramref name="baseAt"/>, leaning <paramref name="lean"/> degrees out towards <paramref name="heading"/>.</summary>
+    private static void LeaningLeaf(Node parent, string name, Color color, Vector3 baseAt, float lean, float heading, float length, float width)
+    {
+        var a = lean * MathF.PI / 180f;
+        var h = heading * MathF.PI / 180f;
+        // A positive yaw turns +x towards -z: this is where the leaf's tip points.
+        var direction = new Vector3(MathF.Sin(a) * MathF.Cos(h), MathF.Cos(a), -MathF.Sin(a) * MathF.Sin(h));
+        parent.Part(name, PrimitiveMesh.Cone, color, baseAt + direction * (length * 0.5f), new Vector3(width, length, width), new Vector3(0f, heading, -lean));
     }
 
     /// <summary>A dark round root with a thin tail and two broad leaves.</summary>
@@ -109,18 +144,33 @@ public static class PlantModels
         model.Part("heart", PrimitiveMesh.Sphere, Color.Lerp(color, Color.White, 0.35f), new Vector3(0f, 0.25f, 0f), new Vector3(0.2f, 0.2f, 0.2f));
     }
 
-    /// <summary>A flat gold disc standing on its edge, with a brighter face.</summary>
+    /// <summary>
+    /// A thick gold coin with a darker rim, a raised paler face and a stamped diamond, tipped
+    /// back so that seen from above it reads as a coin whichever way its spin has turned it.
+    /// </summary>
     private static void Coin(Node item, Color color)
     {
-        item.Part("coin", PrimitiveMesh.Cylinder, color, Vector3.Zero, new Vector3(0.34f, 0.05f, 0.34f), new Vector3(90f, 0f, 0f));
-        item.Part("face", PrimitiveMesh.Cylinder, Color.Lerp(color, Color.White, 0.4f), Vector3.Zero, new Vector3(0.24f, 0.06f, 0.24f), new Vector3(90f, 0f, 0f));
+        var coin = item.CreateChild("tilt");
+        coin.LocalEulerAngles = new Vector3(-35f, 0f, 0f);
+        var rim = Color.Lerp(color, Color.FromHex("#9A6A00"), 0.55f);
+        coin.Part("disc", PrimitiveMesh.Cylinder, color, Vector3.Zero, new Vector3(0.36f, 0.08f, 0.36f));
+        coin.Part("rim", PrimitiveMesh.Torus, rim, Vector3.Zero, new Vector3(0.38f, 0.45f, 0.38f));
+        coin.Part("face", PrimitiveMesh.Cylinder, Color.Lerp(color, Color.White, 0.35f), Vector3.Zero, new Vector3(0.25f, 0.095f, 0.25f));
+        coin.Part("stamp", PrimitiveMesh.Cube, rim, Vector3.Zero, new Vector3(0.09f, 0.1f, 0.09f), new Vector3(0f, 45f, 0f));
     }
 
-    /// <summary>A standing ring with a shaft below it and a tooth at the shaft's end.</summary>
+    /// <summary>
+    /// A key lying tipped back like the coin: a round bow with its hole, a stout shaft and two
+    /// teeth, each part thick enough to read from the camera.
+    /// </summary>
     private static void Key(Node item, Color color)
     {
-        item.Part("ring", PrimitiveMesh.Torus, color, new Vector3(0f, 0.12f, 0f), new Vector3(0.26f), new Vector3(90f, 0f, 0f));
-        item.Part("shaft", PrimitiveMesh.Cube, color, new Vector3(0f, -0.08f, 0f), new Vector3(0.05f, 0.3f, 0.05f));
-        item.Part("tooth", PrimitiveMesh.Cube, color, new Vector3(0.045f, -0.19f, 0f), new Vector3(0.07f, 0.05f, 0.05f));
+        var key = item.CreateChild("tilt");
+        key.LocalEulerAngles = new Vector3(-35f, 0f, 0f);
+        var dark = Color.Lerp(color, Color.Black, 0.35f);
+        key.Part("bow", PrimitiveMesh.Torus, color, new Vector3(-0.14f, 0f, 0f), new Vector3(0.24f, 0.6f, 0.24f));
+        key.Part("shaft", PrimitiveMesh.Cube, color, new Vector3(0.07f, 0f, 0f), new Vector3(0.3f, 0.055f, 0.06f));
+        key.Part("toothOuter", PrimitiveMesh.Cube, dark, new Vector3(0.19f, 0f, -0.06f), new Vector3(0.05f, 0.055f, 0.09f));
+        key.Part("toothInner", PrimitiveMesh.Cube, dark, new Vector3(0.11f, 0f, -0.05f), new Vector3(0.04f, 0.055f, 0.07f));
     }
 }

@@ -73,7 +73,7 @@ public static class SceneryTemplates
     {
         Ground(root, "#E6A23C", "#CC8A2E");
         var gold = Color.FromHex("#FFD24A");
-        root.Part("Arch", PrimitiveMesh.Torus, Color.FromHex("#FFE27A"), new Vector3(0f, 0.4f, 4.6f), new Vector3(5.2f, 5.2f, 5.2f), new Vector3(90f, 0f, 0f));
+        TreasureChest(root, new Vector3(0f, 0f, 4.4f), gold);
         var sheaves = new[] { (-3.4f, 2.8f), (3.5f, 3.1f), (-3.8f, -0.8f), (3.9f, -0.3f), (-1.6f, 6.2f), (1.9f, 6.4f) };
         foreach (var (x, z) in sheaves)
             Sheaf(root, new Vector3(x, 0f, z));
@@ -192,6 +192,24 @@ public static class SceneryTemplates
         var stack = Group(root, "Coins", at);
         for (var i = 0; i < coins; i++)
             stack.Part("Coin", PrimitiveMesh.Cylinder, gold, new Vector3(0.03f * (i % 2), 0.05f + 0.1f * i, 0f), new Vector3(0.5f, 0.09f, 0.5f));
+    }
+
+    /// <summary>An open chest of dark wood with gold bands, heaped with coins: read from above by its lid and its gold.</summary>
+    private static void TreasureChest(Node root, Vector3 at, Color gold)
+    {
+        var chest = Group(root, "Chest", at);
+        var wood = Color.FromHex("#7A4A22");
+        var band = Color.FromHex("#C98E1A");
+        chest.Part("Box", PrimitiveMesh.Cube, wood, new Vector3(0f, 0.35f, 0f), new Vector3(1.8f, 0.7f, 1f));
+        foreach (var x in new[] { -0.6f, 0.6f })
+            chest.Part("Band", PrimitiveMesh.Cube, band, new Vector3(x, 0.35f, 0f), new Vector3(0.14f, 0.72f, 1.02f));
+        chest.Part("Heap", PrimitiveMesh.Sphere, gold, new Vector3(0f, 0.72f, 0f), new Vector3(1.6f, 0.5f, 0.85f));
+        // The lid stands open behind the heap, tipped back.
+        chest.Part("Lid", PrimitiveMesh.Cube, wood, new Vector3(0f, 1.05f, 0.62f), new Vector3(1.8f, 0.8f, 0.14f), new Vector3(-20f, 0f, 0f));
+        chest.Part("LidBand", PrimitiveMesh.Cube, band, new Vector3(0f, 1.05f, 0.6f), new Vector3(0.2f, 0.82f, 0.16f), new Vector3(-20f, 0f, 0f));
+        var spilled = new[] { (-1.2f, -0.5f), (-0.9f, -0.8f), (1.1f, -0.6f), (0.4f, -0.9f), (1.4f, -0.2f) };
+        foreach (var (x, z) in spilled)
+            NoShadow(chest.Part("Coin", PrimitiveMesh.Cylinder, gold, new Vector3(x, 0.03f, z), new Vector3(0.34f, 0.06f, 0.34f)));
     }
 
     private static void Pennant(Node root, Vector3 at, Color cloth)

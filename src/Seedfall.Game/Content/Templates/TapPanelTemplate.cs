@@ -42,7 +42,7 @@ public static class TapPanelTemplate
         rect.Pivot = new Vector2(0.5f, 1f);
         // Above the bottom band, which the advertising banner may take.
         rect.Offset = new Vector2(0f, -64f);
-        rect.Size = new Vector2(520f, 110f);
+        rect.Size = new Vector2(520f, PlantCounterTemplate.Size.Y);
         counters.AddComponent<PlantCounterLayout>().stateStorageSO = state;
         return counters;
     }
