@@ -19,8 +19,8 @@ namespace Seedfall.Content;
 /// The interface is one canvas whose screen controller shows one panel at a time. Its children
 /// draw in order, later over earlier: the progress component's node (always active), the in-game
 /// panel, the popup text, the home, shop and crates panels, the level-end screen over the level
-/// it ends, the currency bar over the home, shop and crates panels, and the promo panel over
-/// everything while it fills.
+/// it ends, the currency bar over the home, shop and crates panels, the promo panel over
+/// everything while it fills, and the pause screen over all of them.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -73,18 +73,19 @@ public static class GameSceneBuilder
         controller.startPoint = startPoint;
         controller.locations = scenery;
 
-        BuildInterface(scene, assets);
+        var canvas = BuildInterface(scene, assets);
 
         scene.Instantiate(SoundPlayersTemplate.Create(assets.SoundEvent));
 
-        scene.CreateNode("Pause").AddComponent<PauseController>();
+        var pause = scene.CreateNode("Pause").AddComponent<PauseController>();
+        scene.Instantiate(PausePanelTemplate.Create(pause), canvas);
 
         var ads = scene.CreateNode("Ads").AddComponent<AdsManager>();
         ads.gameId = assets.AdsSettings.gameId;
         ads.testMode = assets.AdsSettings.testMode;
     }
 
-    private static void BuildInterface(Scene scene, GameAssets assets)
+    private static Node BuildInterface(Scene scene, GameAssets assets)
     {
         var canvas = scene.CreateNode("Interface");
         canvas.AddComponent<Canvas>();
@@ -106,5 +107,6 @@ public static class GameSceneBuilder
         scene.Instantiate(CurrencyBarTemplate.Create(assets), canvas);
         var promo = scene.Instantiate(PromoPanelTemplate.Create(screens), canvas);
         screens.UIListPanels = [promo, game, home, store, crates, levelEnd];
+        return canvas;
     }
 }

@@ -11,6 +11,9 @@ public class PauseController : Component
 {
     private bool isPaused;
 
+    /// <summary>Whether the clock is stopped by this switch; the pause screen shows while it is.</summary>
+    public bool IsPaused => isPaused;
+
     public void SetPauseMode()
     {
         if (!isPaused)

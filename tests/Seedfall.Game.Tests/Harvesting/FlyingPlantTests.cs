@@ -108,4 +108,35 @@ public class FlyingPlantTests
         Assert.Equal(new Vector3(0f, CellField.DropHeight - FlyingPlantTemplate.FallHeight, 0f), again.Node.Position);
         Assert.Equal(PointType.Planted, _field.Cell(0, 0).concreteFieldPoint!.pointType);
     }
+
+    [Fact]
+    public void A_plant_shows_its_vegetable_as_it_falls()
+    {
+        var plant = _field.Drop(CellField.Over(1, 0));
+
+        var shown = plant.sphere.FindChild("turning")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name);
+        Assert.Equal(["Carrot"], shown);
+    }
+
+    [Fact]
+    public void A_miss_bounces_off_the_cell_it_strikes_with_a_puff_and_a_wobble_while_a_hit_sinks_into_its_hole()
+    {
+        var field = new CellField("PF");
+        var bed = field.Cell(0, 0).bed;
+        var missed = field.Drop(CellField.Over(0, 0));
+        var landed = field.Drop(CellField.Over(1, 0));
+        var wobbled = false;
+
+        for (var i = 0; i < 100; i++)
+        {
+            field.Game.Run(1);
+            wobbled |= MathF.Abs(bed.LocalEulerAngles.Z) > 1f;
+        }
+
+        Assert.True(wobbled);
+        Assert.Equal(0f, bed.LocalEulerAngles.Z);
+        Assert.Equal(1, missed.Node.FindChild("landing")!.FindChild("puff")!.GetComponent<ParticleEffect>()!.PlayCount);
+        Assert.True(missed.sphere.LocalPosition.X > 0.3f, "the missed plant lies off the cell it struck");
+        Assert.Equal(Vector3.Zero, landed.sphere.LocalScale);
+    }
 }

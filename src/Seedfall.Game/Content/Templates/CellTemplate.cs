@@ -87,6 +87,7 @@ public static class CellTemplate
         arrow.arrow = graphic;
 
         var cell = root.AddComponent<FieldPointController>();
+        root.AddComponent<CellWobble>().cell = cell;
         cell.plantTypeStorageSO = plantTypes;
         cell.stateStorageSO = state;
         cell.gameStorageSO = game;

@@ -25,6 +25,7 @@ public static class FlyingPlantTemplate
     public const float RestHeight = 0.3f;
 
     private static readonly Color Earth = Color.FromHex("#8D6E4A");
+    private static readonly Color Dust = Color.FromHex("#E8E2D6");
 
     public static Template Create(SoundEvent soundEvent, PlantTypeStorage plantTypes) => new("FlyingPlant", root =>
     {
@@ -40,7 +41,10 @@ public static class FlyingPlantTemplate
         var turning = sphere.CreateChild("turning");
         turning.LocalScale = new Vector3(1f / 0.2f);
         turning.AddComponent<Spinner>().degreesPerSecond = 160f;
-        var look = root.AddComponent<FallingPlantLook>();
+        var landing = root.CreateChild("landing");
+        var look = landing.AddComponent<FallingPlantLook>();
+        look.holder = sphere;
+        look.holderScale = sphere.LocalScale;
         foreach (var type in PlantTypes.All)
         {
             if (type == PlantType.None)
@@ -56,7 +60,6 @@ public static class FlyingPlantTemplate
             look.types.Add(type);
         }
 
-        var landing = root.CreateChild("landing");
         var volume = landing.AddComponent<Collider>();
         volume.IsTrigger = true;
         volume.Shape = ColliderShape.Sphere;
@@ -68,6 +71,13 @@ public static class FlyingPlantTemplate
         particle.Count = 14;
         particle.Size = 0.7f;
         landing.AddComponent<PlantTriggerController>().particle = particle;
+        var dust = landing.CreateChild("puff");
+        var puff = dust.AddComponent<ParticleEffect>();
+        puff.Kind = ParticleKind.Burst;
+        puff.Color = Dust;
+        puff.Count = 10;
+        puff.Size = 0.9f;
+        look.puff = puff;
 
         var plant = root.AddComponent<PlantController>();
         plant.soundEventSO = soundEvent;

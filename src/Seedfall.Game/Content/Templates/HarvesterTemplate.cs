@@ -45,6 +45,7 @@ public static class HarvesterTemplate
     private static readonly Color Blade = Color.FromHex("#2E3440");
     // Marker parts are a hair translucent: drawn after the shadows, they stay on top of them.
     private static readonly Color MarkerLight = Color.White.WithAlpha(0.98f);
+    private static readonly Color CueColor = Color.FromHex("#FFD23F").WithAlpha(0.98f);
     private static readonly Color MarkerDark = Color.FromHex("#2B2233").WithAlpha(0.98f);
 
     public static Template Create(
@@ -96,6 +97,7 @@ public static class HarvesterTemplate
         DropLine(body);
 
         Marker(root);
+        Cue(root);
 
         var sight = root.CreateChild("Sight");
         sight.LocalPosition = new Vector3(0f, MarkerHeight - FlightHeight, 0f);
@@ -135,6 +137,28 @@ public static class HarvesterTemplate
         Flat(marker.Part("Rim", PrimitiveMesh.Torus, MarkerDark, Vector3.Zero, new Vector3(0.86f, 0.12f, 0.86f)));
         Flat(marker.Part("Ring", PrimitiveMesh.Torus, MarkerLight, new Vector3(0f, 0.01f, 0f), new Vector3(0.78f, 0.16f, 0.78f)));
         Flat(marker.Part("Centre", PrimitiveMesh.Cylinder, MarkerDark, Vector3.Zero, new Vector3(0.1f, 0.02f, 0.1f)));
+    }
+
+    /// <summary>Shown while a tutorial waits for a tap: a pulsing yellow ring round the marker and an arrow over the machine.</summary>
+    private static void Cue(Node root)
+    {
+        var cue = root.CreateChild("TutorialCue");
+        var ring = cue.CreateChild("Ring");
+        ring.LocalPosition = new Vector3(0f, MarkerHeight + 0.01f - FlightHeight, 0f);
+        ring.LocalScale = new Vector3(1.05f, 1f, 1.05f);
+        var pulse = ring.AddComponent<Pulse>();
+        pulse.amount = 0.25f;
+        pulse.rate = 2f;
+        Flat(ring.Part("Band", PrimitiveMesh.Torus, CueColor, Vector3.Zero, new Vector3(1f, 0.15f, 1f)));
+        var arrow = cue.CreateChild("Arrow");
+        arrow.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        var bob = arrow.AddComponent<Pulse>();
+        bob.amount = 0.3f;
+        bob.rate = 2f;
+        Flat(arrow.Part("Head", PrimitiveMesh.Cone, CueColor, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), new Vector3(180f, 0f, 0f)));
+        Flat(arrow.Part("Shaft", PrimitiveMesh.Cylinder, CueColor, new Vector3(0f, 0.22f, 0f), new Vector3(0.1f, 0.25f, 0.1f)));
+        root.AddComponent<TutorialCue>().cue = cue;
+        cue.SetActive(false);
     }
 
     /// <summary>

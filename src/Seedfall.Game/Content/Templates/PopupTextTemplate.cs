@@ -1,5 +1,6 @@
 using System.Numerics;
 using Seedfall.Platform.Scenes;
+using Seedfall.Look;
 using Seedfall.Platform.UI;
 using Seedfall.Screens;
 using Seedfall.Sound;
@@ -27,5 +28,8 @@ public static class PopupTextTemplate
         controller.popupText = label;
         controller.popupTextStorageSO = popupTexts;
         controller.soundEventSO = soundEvent;
+        var guard = root.AddComponent<HintGuard>();
+        guard.popupTextStorageSO = popupTexts;
+        guard.popupText = label;
     });
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
+using Seedfall.Look;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
@@ -25,6 +26,20 @@ public static class TapPanelTemplate
         button.Focusable = false;
 
         var counters = counterRow ?? CounterRow(root, state);
+
+        var note = root.CreateChild("OutOfPlants");
+        var noteRect = note.AddComponent<UiRect>();
+        noteRect.Anchor = new Vector2(0.5f, 1f);
+        noteRect.Pivot = new Vector2(0.5f, 1f);
+        noteRect.Offset = new Vector2(0f, -64f - PlantCounterTemplate.Size.Y - 12f);
+        noteRect.Size = new Vector2(480f, 56f);
+        var noteLabel = note.AddComponent<Label>();
+        noteLabel.Text = "No plants left!";
+        noteLabel.FontSize = 40f;
+        noteLabel.Color = Color.FromHex("#FFE27A");
+        var outOfPlants = root.AddComponent<OutOfPlantsNote>();
+        outOfPlants.stateStorageSO = state;
+        outOfPlants.note = note;
 
         var tap = root.AddComponent<TapController>();
         tap.stateStorageSO = state;
