@@ -57,9 +57,21 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow raylib blocks in WindowShouldClose while minimised: the game would
         // never hear of the application pause, nor of Ctrl+C or SIGTERM, until the window came back.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(flags);
         var stored = _measuring ? new PlayerSettings() : settings;
         Raylib.InitWindow(stored.windowWidth, stored.windowHeight, "Seedfall");
+        // The renderer is known only once a window has its context; multisampling must be asked
+        // for before the window is made, so a window that wants it is made again.
+        var renderer = GlRenderer.Name();
+        var msaa = options.Msaa ?? !GlRenderer.IsSoftware(renderer);
+        if (msaa)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(stored.windowWidth, stored.windowHeight, "Seedfall");
+        }
+        log.Info($"OpenGL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}.");
         Raylib.SetExitKey(KeyboardKey.Null);
         DisplayLoss.Install();
         Raylib.SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);

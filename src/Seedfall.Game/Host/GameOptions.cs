@@ -18,6 +18,8 @@ public sealed record GameOptions
           --level N           play from level N on a new profile kept in memory; the saved one is not touched
           --mute              no sound
           --fullscreen        open the window full screen
+          --msaa on|off       smooth edges by multisampling, or not (default: on unless
+                              OpenGL is a software renderer, where it costs too much)
           --screenshot FILE   save the frame to FILE after --frames frames, then exit
           --frames N          stop after N frames
           --benchmark         uncapped frame rate; frame-time figures at the end
@@ -40,6 +42,8 @@ public sealed record GameOptions
     public int? Level { get; init; }
     public bool Mute { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Null: multisampling unless the renderer is a software one.</summary>
+    public bool? Msaa { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool Benchmark { get; init; }
@@ -80,6 +84,7 @@ public sealed record GameOptions
                     "--level" => options with { Level = ParseLevel(flag, Value()) },
                     "--mute" => options with { Mute = true },
                     "--fullscreen" => options with { Fullscreen = true },
+                    "--msaa" => options with { Msaa = ParseSwitch(flag, Value()) },
                     "--screenshot" => options with { ScreenshotPath = ParseText(flag, Value()) },
                     "--frames" => options with { Frames = ParsePositive(flag, Value()) },
                     "--benchmark" => options with { Benchmark = true },
@@ -102,6 +107,11 @@ public sealed record GameOptions
             error = "--screenshot needs the window; leave out --headless";
             return null;
         }
+        if (options.Headless && options.Msaa is not null)
+        {
+            error = "--msaa needs the window; leave out --headless";
+            return null;
+        }
         if (options.Headless && options.Fullscreen)
         {
             error = "--fullscreen needs the window; leave out --headless";
@@ -119,6 +129,13 @@ public sealed record GameOptions
         }
         return options;
     }
+
+    private static bool ParseSwitch(string flag, string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new OptionError($"{flag} needs on or off, not '{text}'"),
+    };
 
     private static ulong ParseSeed(string flag, string text) =>
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)

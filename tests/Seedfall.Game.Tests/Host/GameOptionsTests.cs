@@ -25,6 +25,8 @@ public class GameOptionsTests
             new GameOptions { Fullscreen = true, ScreenshotPath = "shot.png", Frames = 300 },
             GameOptions.Parse(["--fullscreen", "--screenshot", "shot.png", "--frames", "300"], out _));
         Assert.Equal(new GameOptions { Help = true }, GameOptions.Parse(["--help"], out _));
+        Assert.Equal(new GameOptions { Msaa = true }, GameOptions.Parse(["--msaa", "on"], out _));
+        Assert.Equal(new GameOptions { Msaa = false }, GameOptions.Parse(["--msaa", "off"], out _));
         Assert.Equal(new GameOptions { Level = 12 }, GameOptions.Parse(["--level", "12"], out _));
         Assert.Equal(new GameOptions { Level = 0, Headless = true }, GameOptions.Parse(["--level", "0", "--headless"], out _));
         Assert.Equal(new GameOptions(), GameOptions.Parse([], out _));
@@ -56,6 +58,8 @@ public class GameOptionsTests
     [InlineData("--speed 2", "unknown option '--speed'")]
     [InlineData("--headless --screenshot a.png --frames 5", "--screenshot needs the window")]
     [InlineData("--headless --fullscreen", "--fullscreen needs the window")]
+    [InlineData("--headless --msaa on", "--msaa needs the window")]
+    [InlineData("--msaa 4", "--msaa needs on or off, not '4'")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--level -1", "--level needs a level number")]
     [InlineData("--level two", "--level needs a level number")]
