@@ -1,20 +1,26 @@
 namespace Seedfall.Desktop.Rendering;
 
 /// <summary>
-/// The game frames its field for the portrait reference shape. In a
-/// narrower window the same view would cut off the sides, so the camera backs
-/// away along its view until the focus sphere fits as it did at the
-/// reference shape. Wider windows keep the game's framing.
+/// The game frames its field for the portrait reference shape. In a narrower window the same
+/// view would cut off the sides, so the camera backs away along its view until the focus sphere
+/// fits as it did at the reference shape. A wider window (a landscape one, full screen) would
+/// show the field small in a sea of scenery, so the camera comes closer, as long as the focus
+/// sphere, with a margin for the interface above and below, still fits the view.
 /// </summary>
 internal static class CameraFit
 {
-    /// <summary>How far to move the camera back, in world units.</summary>
+    /// <summary>Room kept round the focus sphere when a wide window brings the camera closer.</summary>
+    public const float WideMargin = 1.4f;
+
+    /// <summary>How far to move the camera back (negative: closer), in world units.</summary>
     public static float PullBack(float verticalFovDegrees, float aspect, float referenceAspect, float focusRadius)
     {
-        if (aspect >= referenceAspect || focusRadius <= 0f)
+        if (focusRadius <= 0f)
             return 0f;
-        return DistanceToFit(verticalFovDegrees, aspect, focusRadius)
-               - DistanceToFit(verticalFovDegrees, referenceAspect, focusRadius);
+        var reference = DistanceToFit(verticalFovDegrees, referenceAspect, focusRadius);
+        if (aspect < referenceAspect)
+            return DistanceToFit(verticalFovDegrees, aspect, focusRadius) - reference;
+        return MathF.Min(0f, DistanceToFit(verticalFovDegrees, aspect, focusRadius * WideMargin) - reference);
     }
 
     /// <summary>Distance at which a sphere of the radius just fits the narrower of the two view angles.</summary>

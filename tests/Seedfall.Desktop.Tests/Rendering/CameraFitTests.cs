@@ -8,11 +8,33 @@ public class CameraFitTests
 
     [Theory]
     [InlineData(Portrait)]
+    // A little wider than the reference: coming closer would leave no margin, so it stays.
+    [InlineData(0.6f)]
+    public void At_the_reference_shape_or_a_little_wider_the_game_framing_stays(float aspect)
+    {
+        Assert.Equal(0f, CameraFit.PullBack(26f, aspect, Portrait, 3.2f));
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(16f / 9f)]
-    public void At_the_reference_shape_or_wider_the_game_framing_stays(float aspect)
+    [InlineData(21f / 9f)]
+    public void A_wider_window_comes_closer_keeping_the_focus_and_its_margin_in_view(float aspect)
     {
-        Assert.Equal(0f, CameraFit.PullBack(45f, aspect, Portrait, 4f));
+        const float fov = 26f, radius = 3.2f;
+        var pullBack = CameraFit.PullBack(fov, aspect, Portrait, radius);
+        Assert.True(pullBack <= 0f);
+        var distance = CameraFit.DistanceToFit(fov, Portrait, radius) + pullBack;
+        var halfVertical = fov * MathF.PI / 360f;
+        var halfHorizontal = MathF.Atan(MathF.Tan(halfVertical) * aspect);
+        Assert.True(distance * MathF.Sin(MathF.Min(halfVertical, halfHorizontal)) >= radius * CameraFit.WideMargin - 1e-3f);
+    }
+
+    [Fact]
+    public void A_landscape_window_shows_the_field_larger_than_a_square_one_does_not_need_to()
+    {
+        Assert.True(CameraFit.PullBack(26f, 16f / 9f, Portrait, 3.2f) < -1f);
+        Assert.Equal(CameraFit.PullBack(26f, 16f / 9f, Portrait, 3.2f), CameraFit.PullBack(26f, 21f / 9f, Portrait, 3.2f), 3);
     }
 
     [Theory]

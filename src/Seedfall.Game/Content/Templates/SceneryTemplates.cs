@@ -31,6 +31,17 @@ public static class SceneryTemplates
             Flower(root, new Vector3(spots[i].Item1, 0f, spots[i].Item2), Color.FromHex(petals[i % petals.Length]));
         Rock(root, new Vector3(3.4f, 0f, 0.8f), 0.5f, Color.FromHex("#9A9A92"));
         Rock(root, new Vector3(-3.3f, 0f, 5.2f), 0.7f, Color.FromHex("#8C8C84"));
+        // Beyond the portrait view: what a landscape window shows either side.
+        var crowns = new[] { "#4FA046", "#3E8E3E", "#5DB053", "#6BBF59" };
+        Scatter(1, 22, (at, i, size) =>
+        {
+            if (i % 4 == 3)
+                Bush(root, at, 0.5f + 0.3f * size, Color.FromHex(crowns[i % crowns.Length]));
+            else
+                RoundTree(root, at, 0.8f + 0.7f * size, trunk, Color.FromHex(crowns[i % crowns.Length]));
+        });
+        Scatter(2, 26, (at, i, _) => Flower(root, at, Color.FromHex(petals[i % petals.Length])), inner: 3.6f);
+        Patches(root, 3, "#7DBE52");
     });
 
     public static Template Orchard() => new("Orchard", root =>
@@ -52,6 +63,15 @@ public static class SceneryTemplates
         var leaves = new[] { (-2.9f, -2.2f), (2.9f, 1.4f), (-1.4f, 3.4f), (1.9f, 3.3f), (3.4f, -1.2f), (-3.5f, 2.2f) };
         foreach (var (x, z) in leaves)
             NoShadow(root.Part("Leaf", PrimitiveMesh.Sphere, Color.FromHex("#D9622B"), new Vector3(x, 0.02f, z), new Vector3(0.3f, 0.04f, 0.22f)));
+        Scatter(4, 20, (at, i, size) =>
+        {
+            if (i % 5 == 4)
+                HayBale(root, at, i * 37f);
+            else
+                Apples(RoundTree(root, at, 0.9f + 0.6f * size, trunk, Color.FromHex(crowns[i % crowns.Length])));
+        });
+        Scatter(5, 24, (at, _, _) => NoShadow(root.Part("Leaf", PrimitiveMesh.Sphere, Color.FromHex("#D9622B"), at + new Vector3(0f, 0.02f, 0f), new Vector3(0.3f, 0.04f, 0.22f))), inner: 3.6f);
+        Patches(root, 6, "#B8944C");
     });
 
     public static Template SnowyField() => new("SnowyField", root =>
@@ -67,6 +87,16 @@ public static class SceneryTemplates
         var drifts = new[] { (-2.9f, 1.8f, 0.9f), (1.6f, 4.2f, 1.2f), (-2f, 4.6f, 0.8f) };
         foreach (var (x, z, size) in drifts)
             NoShadow(root.Part("Drift", PrimitiveMesh.Sphere, Color.White, new Vector3(x, 0f, z), new Vector3(size, 0.35f * size, 0.7f * size)));
+        Scatter(7, 22, (at, i, size) =>
+        {
+            if (i % 6 == 5)
+                Snowman(root, at);
+            else if (i % 6 == 2)
+                NoShadow(root.Part("Drift", PrimitiveMesh.Sphere, Color.White, at, new Vector3(0.8f + size, 0.3f + 0.3f * size, 0.6f + 0.5f * size)));
+            else
+                Pine(root, at, 0.9f + 0.7f * size);
+        });
+        Patches(root, 8, "#DCE8F3");
     });
 
     public static Template GoldenField() => new("GoldenField", root =>
@@ -84,7 +114,61 @@ public static class SceneryTemplates
         var poles = new[] { (-2.8f, 1.2f), (2.8f, 1.6f), (-2.4f, 3.6f), (2.5f, 3.8f) };
         for (var i = 0; i < poles.Length; i++)
             Pennant(root, new Vector3(poles[i].Item1, 0f, poles[i].Item2), Color.FromHex(flags[i]));
+        Scatter(9, 22, (at, i, _) =>
+        {
+            if (i % 3 == 0)
+                CoinStack(root, at, 3 + i % 5, gold);
+            else if (i % 5 == 1)
+                Pennant(root, at, Color.FromHex(flags[i % flags.Length]));
+            else
+                Sheaf(root, at);
+        });
+        Patches(root, 10, "#D99534");
     });
+
+    /// <summary>
+    /// Places <paramref name="count"/> things over the ground round the field, from just outside
+    /// the fence (<paramref name="inner"/>) out to where a full-screen landscape view ends, more
+    /// of them to the sides than behind. The same seed gives the same places: a small generator of
+    /// its own, so the scenery draws nothing from the game's random numbers.
+    /// </summary>
+    private static void Scatter(uint seed, int count, Action<Vector3, int, float> place, float inner = 4.4f)
+    {
+        var state = seed * 2654435761u + 12345u;
+        float Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return (state & 0xFFFFFF) / (float)0x1000000;
+        }
+        for (var i = 0; i < count;)
+        {
+            var x = -9.5f + 19f * Next();
+            var z = -4.5f + 13f * Next();
+            var size = Next();
+            // Clear of the field and its fence, and of the strip along the field's near side, under the counters.
+            if (MathF.Abs(x) < inner && z < inner + 2.5f)
+                continue;
+            place(new Vector3(x, 0f, z), i, size);
+            i++;
+        }
+    }
+
+    /// <summary>Low flat patches of a second ground colour, so a wide view is not one flat colour.</summary>
+    private static void Patches(Node root, uint seed, string color)
+    {
+        var tint = Color.FromHex(color);
+        Scatter(seed * 31u, 10, (at, i, size) => NoShadow(root.Part("Patch", PrimitiveMesh.Cylinder, tint, at + new Vector3(0f, -0.025f, 0f),
+            new Vector3(1.6f + 2.4f * size, 0.01f, 1.1f + 1.6f * size), new Vector3(0f, i * 47f, 0f))), inner: 3.4f);
+    }
+
+    private static void Bush(Node root, Vector3 at, float size, Color leaves)
+    {
+        var bush = Group(root, "Bush", at);
+        bush.Part("Ball", PrimitiveMesh.Sphere, leaves, new Vector3(0f, 0.3f * size, 0f), new Vector3(size, 0.7f * size, size));
+        bush.Part("Ball", PrimitiveMesh.Sphere, leaves, new Vector3(0.35f * size, 0.22f * size, 0.1f * size), new Vector3(0.7f * size, 0.5f * size, 0.7f * size));
+    }
 
     /// <summary>A wide ground plane and a darker bed under the field.</summary>
     private static void Ground(Node root, string ground, string bed)
