@@ -45,6 +45,8 @@ internal sealed class GameWindow : IDisposable
     private bool _applicationPaused;
     private ScreenRect? _lastWindowed;
     private bool? _fullscreenChosen;
+    /// <summary>The settings' full screen as the window last followed it: a change is the settings panel's switch.</summary>
+    private bool _fullscreenSetting;
 
     /// <param name="settings">The player's settings: the window opens as they say and keeps its size and place in them.</param>
     public GameWindow(GameOptions options, Log log, PlayerSettings settings)
@@ -80,6 +82,7 @@ internal sealed class GameWindow : IDisposable
         // The command line's --fullscreen holds for this run only; it is not what the player chose.
         if (options.Fullscreen || (!_measuring && settings.fullscreen))
             ToggleFullscreen();
+        _fullscreenSetting = settings.fullscreen;
         Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
         _scene = new SceneRenderer();
         var font = ContentFiles.ReadBytes(ContentFiles.FontFile);
@@ -128,6 +131,7 @@ internal sealed class GameWindow : IDisposable
             HandleKeys(app, videoPlaying);
             HandlePad(app, gamepad, videoPlaying);
             FollowFocus(app);
+            FollowFullscreenSetting();
             NoteWindowed();
             _canvasFit.Apply(app.Engine.Scene, width, height);
             var adsLayout = AdsLayout.For(width, height);
@@ -236,6 +240,8 @@ internal sealed class GameWindow : IDisposable
                 case KeyboardKey.F11:
                     ToggleFullscreen();
                     _fullscreenChosen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                    // The settings panel shows the player's choice, whichever way it was made.
+                    _settings.fullscreen = _fullscreenSetting = _fullscreenChosen.Value;
                     break;
             }
         }
@@ -252,6 +258,15 @@ internal sealed class GameWindow : IDisposable
                     break;
                 case PadAction.Pause when !videoPlaying:
                     app.TogglePause();
+                    break;
+                case PadAction.Back when !videoPlaying:
+                    app.Engine.Ui.Cancel();
+                    break;
+                case PadAction.Next when !videoPlaying:
+                    app.Engine.Ui.MoveFocus(1);
+                    break;
+                case PadAction.Previous when !videoPlaying:
+                    app.Engine.Ui.MoveFocus(-1);
                     break;
             }
         }
@@ -273,6 +288,17 @@ internal sealed class GameWindow : IDisposable
             return;
         _applicationPaused = paused;
         app.SetApplicationPaused(paused);
+    }
+
+    /// <summary>The settings panel's full-screen switch, applied on the next frame and kept like F11.</summary>
+    private void FollowFullscreenSetting()
+    {
+        if (_settings.fullscreen == _fullscreenSetting)
+            return;
+        _fullscreenSetting = _settings.fullscreen;
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != _fullscreenSetting)
+            ToggleFullscreen();
+        _fullscreenChosen = _fullscreenSetting;
     }
 
     // Borderless at the desktop's own resolution: no mode switch, and leaving it restores the window.

@@ -86,6 +86,15 @@ internal static class SpritePainter
             case "sprout":
                 Sprout(r, tint);
                 break;
+            case "gear":
+                Gear(r, tint);
+                break;
+            case "minus":
+                Sign(r, tint, plus: false);
+                break;
+            case "plus":
+                Sign(r, tint, plus: true);
+                break;
             case "carrot":
                 Carrot(r, tint);
                 break;
@@ -620,6 +629,40 @@ internal static class SpritePainter
         var mark = Detail(new Color(255, 255, 255, 255), tint);
         Raylib.DrawRectangleRounded(new Rectangle(box.X + s * 0.43f, box.Y + s * 0.2f, s * 0.14f, s * 0.38f), 0.5f, 6, mark);
         Ellipse(At(box, 0.5f, 0.74f), s * 0.08f, s * 0.08f, mark);
+    }
+
+    /// <summary>A cog wheel: eight teeth round a ring with a hole, as the settings' sign everywhere.</summary>
+    private static void Gear(Rectangle r, Color tint)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var c = Centre(box);
+        var color = Body(Color.White, tint);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            Raylib.DrawLineEx(c + dir * s * 0.2f, c + dir * s * 0.47f, s * 0.17f, color);
+        }
+        Ellipse(c, s * 0.35f, s * 0.35f, color);
+        Ellipse(c, s * 0.14f, s * 0.14f, new Color((byte)60, (byte)70, (byte)60, (byte)(200 * tint.A / 255)));
+    }
+
+    /// <summary>A thick minus or plus sign with a soft drop shadow.</summary>
+    private static void Sign(Rectangle r, Color tint, bool plus)
+    {
+        var box = Square(r);
+        var s = box.Width;
+        var color = Body(Color.White, tint);
+        var drop = new Vector2(0f, s * 0.05f);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var shift = pass == 0 ? drop : Vector2.Zero;
+            var paint = pass == 0 ? Shadow(tint) : color;
+            Raylib.DrawRectangleRounded(new Rectangle(box.X + s * 0.1f + shift.X, box.Y + s * 0.4f + shift.Y, s * 0.8f, s * 0.2f), 0.6f, 6, paint);
+            if (plus)
+                Raylib.DrawRectangleRounded(new Rectangle(box.X + s * 0.4f + shift.X, box.Y + s * 0.1f + shift.Y, s * 0.2f, s * 0.8f), 0.6f, 6, paint);
+        }
     }
 
     /// <summary>A young plant: a stem and two leaves.</summary>

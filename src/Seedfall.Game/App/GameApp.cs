@@ -100,7 +100,7 @@ public sealed class GameApp
         GameSceneBuilder.RegisterTemplates(Engine.Resources, Assets);
         Engine.RegisterScene(SceneName, scene =>
         {
-            GameSceneBuilder.Build(scene, Assets);
+            GameSceneBuilder.Build(scene, Assets, Settings);
             services.ConfigureScene?.Invoke(scene);
         });
         var fillSeconds = LoaderFillSeconds(options);

@@ -7,6 +7,7 @@ using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 using Seedfall.Screens;
+using Seedfall.Settings;
 
 namespace Seedfall.Content;
 
@@ -18,8 +19,8 @@ namespace Seedfall.Content;
 ///
 /// The interface is one canvas whose screen controller shows one panel at a time. Its children
 /// draw in order, later over earlier: the progress component's node (always active), the in-game
-/// panel, the popup text, the home, shop and crates panels, the level-end screen over the level
-/// it ends, the currency bar over the home, shop and crates panels, the promo panel over
+/// panel, the popup text, the home, shop, crates and settings panels, the level-end screen over
+/// the level it ends, the currency bar over the home, shop and crates panels, the promo panel over
 /// everything while it fills, and the pause screen over all of them.
 /// </summary>
 public static class GameSceneBuilder
@@ -34,7 +35,7 @@ public static class GameSceneBuilder
     public static void RegisterTemplates(Resources resources, GameAssets assets) =>
         PlantModels.Register(resources, assets.PlantTypeStorage);
 
-    public static void Build(Scene scene, GameAssets assets)
+    public static void Build(Scene scene, GameAssets assets, SettingsStorage settings)
     {
         var flyingPlant = FlyingPlantTemplate.Create(assets.SoundEvent, assets.PlantTypeStorage);
 
@@ -73,7 +74,7 @@ public static class GameSceneBuilder
         controller.startPoint = startPoint;
         controller.locations = scenery;
 
-        var canvas = BuildInterface(scene, assets);
+        var canvas = BuildInterface(scene, assets, settings);
 
         scene.Instantiate(SoundPlayersTemplate.Create(assets.SoundEvent));
 
@@ -85,7 +86,7 @@ public static class GameSceneBuilder
         ads.testMode = assets.AdsSettings.testMode;
     }
 
-    private static Node BuildInterface(Scene scene, GameAssets assets)
+    private static Node BuildInterface(Scene scene, GameAssets assets, SettingsStorage settings)
     {
         var canvas = scene.CreateNode("Interface");
         canvas.AddComponent<Canvas>();
@@ -103,10 +104,11 @@ public static class GameSceneBuilder
         var home = scene.Instantiate(HomePanelTemplate.Create(assets, screens), canvas);
         var store = scene.Instantiate(StorePanelTemplate.Create(assets), canvas);
         var crates = scene.Instantiate(CratesPanelTemplate.Create(assets), canvas);
+        var settingsPanel = scene.Instantiate(SettingsPanelTemplate.Create(settings, assets.SoundEvent), canvas);
         var levelEnd = scene.Instantiate(LevelEndTemplate.Create(assets.ScreenSettings, assets.SoundEvent, screens), canvas);
         scene.Instantiate(CurrencyBarTemplate.Create(assets), canvas);
         var promo = scene.Instantiate(PromoPanelTemplate.Create(screens), canvas);
-        screens.UIListPanels = [promo, game, home, store, crates, levelEnd];
+        screens.UIListPanels = [promo, game, home, store, crates, settingsPanel, levelEnd];
         return canvas;
     }
 }

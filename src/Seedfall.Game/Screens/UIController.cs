@@ -22,6 +22,7 @@ public class UIController : Component
     public const string HomeTag = "Home";
     public const string StoreTag = "Store";
     public const string BonusCratesTag = "BonusCrates";
+    public const string SettingsTag = "Settings";
 
     /// <summary>The level-end screen's own tag, so every panel switch hides it too.</summary>
     public const string LevelEndTag = "LevelEnd";
@@ -106,6 +107,13 @@ public class UIController : Component
     {
         DisableAllPanels();
         ActivatePanels(StoreTag);
+    }
+
+    /// <summary>The player's settings, from the gear of the home panel; the currency bar hides under them.</summary>
+    public void ShowSettingsPanel()
+    {
+        DisableAllPanels();
+        ActivatePanels(SettingsTag);
     }
 
     /// <summary>Opens the crates screen; nothing in the game calls it, the crates button raises <see cref="ShowCratesPanelAction"/>.</summary>

@@ -35,4 +35,41 @@ public class GamepadInputTests
         Assert.Equal([PadAction.Pause, PadAction.Press], input.Read());
         Assert.Equal([PadAction.Pause, PadAction.Press], input.Read());
     }
+
+    [Theory]
+    [InlineData(GamepadButton.LeftFaceDown, "Next")]
+    [InlineData(GamepadButton.LeftFaceRight, "Next")]
+    [InlineData(GamepadButton.LeftFaceUp, "Previous")]
+    [InlineData(GamepadButton.LeftFaceLeft, "Previous")]
+    [InlineData(GamepadButton.RightFaceRight, "Back")]
+    public void The_d_pad_moves_the_focus_and_the_east_button_goes_back(GamepadButton button, string action)
+    {
+        var input = new GamepadInput(n => n == 0, (_, b) => b == button);
+
+        Assert.Equal([Enum.Parse<PadAction>(action)], input.Read());
+    }
+
+    [Fact]
+    public void The_stick_moves_the_focus_once_per_push_and_again_only_after_coming_back()
+    {
+        var lean = (X: 0f, Y: 0f);
+        var input = new GamepadInput(n => n == 0, (_, _) => false, (_, axis) => axis == GamepadAxis.LeftX ? lean.X : axis == GamepadAxis.LeftY ? lean.Y : 0f);
+        var seen = new List<PadAction>();
+        void Frame(float x, float y)
+        {
+            lean = (x, y);
+            seen.AddRange(input.Read());
+        }
+
+        Frame(0.5f, 0f);   // not far enough
+        Frame(0.9f, 0.1f); // pushed right: next
+        Frame(1f, 0f);     // held: nothing more
+        Frame(0.4f, 0f);   // easing off, still not at rest
+        Frame(0.7f, 0f);
+        Frame(0f, 0f);     // at rest
+        Frame(0.1f, -0.8f); // pushed up: previous
+        Frame(float.NaN, 0f);
+
+        Assert.Equal([PadAction.Next, PadAction.Previous], seen);
+    }
 }

@@ -9,7 +9,7 @@ namespace Seedfall.Content.Templates;
 /// <summary>
 /// The home panel, tagged "Home", over the dimmed field: the title at the top; at the bottom the
 /// play button with the level it starts, and a row of the shop button, the key slots and the bonus
-/// crates button with its attention mark. The bottom strip is left free for the banner.
+/// crates button with its attention mark; a small gear at the top right opens the settings. The bottom strip is left free for the banner.
 /// </summary>
 public static class HomePanelTemplate
 {
@@ -53,6 +53,14 @@ public static class HomePanelTemplate
 
         var crates = root.TileButton("Crates", bottom, new Vector2(178f, rowY), new Vector2(128f, 112f), UiParts.Purple, ScreenSprites.Crate, "Crates");
         var attention = crates.Node.Box("Attention", new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(40f, 40f)).Picture(ScreenSprites.Attention, UiParts.White);
+
+        // Top right, beside the currency bar: small, since a player seldom needs it.
+        var gear = root.Box("Settings", new Vector2(1f, 0f), new Vector2(-32f, 48f), new Vector2(56f, 56f));
+        gear.Picture(Sprites.Circle, new Color(0.05f, 0.1f, 0.05f, 0.55f));
+        var settings = gear.AddComponent<Button>();
+        gear.Box("Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f)).Picture(ScreenSprites.Gear, UiParts.White);
+        settings.AddListener(screens.ShowSettingsPanel);
+        settings.AddListener(assets.SoundEvent.ButtonClick);
 
         var panel = root.AddComponent<UIMainPanel>();
         panel.playerStorageSO = assets.PlayerStorage;

@@ -21,4 +21,7 @@ internal static class ScreenSprites
     public const string Crate = "crate";
     public const string Attention = "attention";
     public const string Sprout = "sprout";
+    public const string Gear = "gear";
+    public const string Minus = "minus";
+    public const string Plus = "plus";
 }
