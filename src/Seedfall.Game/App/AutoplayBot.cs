@@ -1,9 +1,10 @@
 using System.Numerics;
 using Seedfall.Field;
 using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
-using Seedfall.Harvesting;
 using Seedfall.Profile;
 
 namespace Seedfall.App;
@@ -16,6 +17,10 @@ namespace Seedfall.App;
 /// can afford a plant, else play; in the shop the cheapest plant it can afford, then back; in the
 /// crates one closed crate after another until the way back shows. It clicks the real buttons and
 /// looks only at the scene, so a seed replays it exactly, in the window as headless.
+///
+/// With a <see cref="hand"/> it plays like a person instead: when the harvester sets off towards a
+/// hole it plans its tap for the moment the harvester will be over it, moved by the hand's reaction
+/// time and spread, so some plants land beside the hole.
 /// </summary>
 public class AutoplayBot : Component
 {
@@ -41,12 +46,17 @@ public class AutoplayBot : Component
     public UIStoreController store = null!;
     public CratesController crates = null!;
 
+    /// <summary>A human-like hand; null: the quick, perfect player.</summary>
+    public BotHand? hand;
+
     // Run-time state: the screen button waiting to be pressed, the level's cells already tapped for,
     // and whether a level is in play.
     private Button? shownButton;
     private double shownAt;
     private readonly HashSet<FieldPointController> tapped = [];
     private bool inPlay;
+    /// <summary>Game times of the hand's planned taps, earliest first.</summary>
+    private readonly List<double> plannedTaps = [];
 
     protected override void OnEnable()
     {
@@ -67,6 +77,11 @@ public class AutoplayBot : Component
         PressScreenButton();
         if (!inPlay || fieldController is not { ConcreteGameField: { } field, harvester: { } harvester })
             return;
+        if (hand is not null)
+        {
+            PlanHumanTaps(field, harvester);
+            return;
+        }
         var over = harvester.Node.Position;
         var cells = fieldController.fieldPoints;
         var own = LevelCells.Count(cells, field);
@@ -83,6 +98,47 @@ public class AutoplayBot : Component
             return;
         }
     }
+
+    private void PlanHumanTaps(GameField field, Harvester harvester)
+    {
+        var now = Time.TimeAsDouble;
+        var over = Planar(harvester.Node.Position);
+        var agent = harvester.agent;
+        var speed = agent.Velocity.Length();
+        var cells = fieldController.fieldPoints;
+        var own = LevelCells.Count(cells, field);
+        for (var i = 0; i < own; i++)
+        {
+            var cell = cells[i];
+            if (!cell.trigger.ActiveInHierarchy || tapped.Contains(cell))
+                continue;
+            var centre = Planar(cell.Node.Position);
+            var distance = Vector2.Distance(over, centre);
+            double? rightMoment = null;
+            if (Vector2.Distance(Planar(agent.Destination), centre) < 0.01f && speed > 0.01f)
+                rightMoment = now + distance / speed;
+            else if (distance <= OverCellDistance && speed <= 0.01f)
+                // Waiting over the hole (a tutorial stop): the player reacts to the stop.
+                rightMoment = now;
+            if (rightMoment is not { } moment)
+                continue;
+            tapped.Add(cell);
+            Plan(Math.Max(now, moment + hand!.TapOffset()));
+        }
+        while (plannedTaps.Count > 0 && plannedTaps[0] <= now)
+        {
+            plannedTaps.RemoveAt(0);
+            tapButton.Click();
+        }
+    }
+
+    private void Plan(double at)
+    {
+        var index = plannedTaps.BinarySearch(at);
+        plannedTaps.Insert(index < 0 ? ~index : index, at);
+    }
+
+    private static Vector2 Planar(Vector3 position) => new(position.X, position.Z);
 
     private void PressScreenButton()
     {
@@ -172,7 +228,12 @@ public class AutoplayBot : Component
     {
         inPlay = true;
         tapped.Clear();
+        plannedTaps.Clear();
     }
 
-    private void OnLevelEnd() => inPlay = false;
+    private void OnLevelEnd()
+    {
+        inPlay = false;
+        plannedTaps.Clear();
+    }
 }

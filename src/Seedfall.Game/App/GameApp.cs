@@ -32,6 +32,7 @@ public sealed class GameApp
     private readonly DataFolderLock? _folderLock;
     private readonly FileLogSink? _logFile;
     private readonly bool _autoplay;
+    private readonly float? _skill;
     private TapController? _tapController;
 
     /// <summary>A run whose log goes to standard error and to the log file.</summary>
@@ -107,6 +108,7 @@ public sealed class GameApp
         if (fillSeconds is { } fill)
             Engine.RegisterScene(StartupSceneBuilder.SceneName, scene => StartupSceneBuilder.Build(scene, fill, SceneName));
         _autoplay = options.Autoplay;
+        _skill = options.Skill;
         Engine.SceneLoaded += OnSceneLoaded;
         Log.Info($"Seedfall starts with seed {Seed}, data in {DataFolderPath}.");
         Engine.LoadScene(fillSeconds is null ? SceneName : StartupSceneBuilder.SceneName);
@@ -163,8 +165,9 @@ public sealed class GameApp
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"The game scene is open, {Engine.Clock.TimeAsDouble:0.00} s after start-up."));
         FieldController = scene.FindComponent<FieldController>();
         _tapController = FindAnywhere<TapController>(scene);
-        if (_autoplay)
-            AddAutoplayBot(scene);
+        // A fork, drawn once as the scene opens: the hand's draws leave the game's own sequence alone.
+        if (_autoplay && AddAutoplayBot(scene) is { } bot && _skill is { } skill)
+            bot.hand = new BotHand(skill, Engine.Random.Fork());
     }
 
     /// <summary>The bot that plays for the player, wired to the game scene's field and buttons; null when the scene lacks one of them.</summary>

@@ -10,6 +10,8 @@ public sealed record GameOptions
 
           --headless          run without a window, on a simulated clock of 1/60 s per frame
           --autoplay          a bot taps for the player
+          --skill S           the bot plays with a human-like hand of skill S, 0 to 1 (with --autoplay
+                              implied): its reaction time, timing spread and eye for thieves
           --seed N            seed of the run's random numbers (default: from the clock)
           --levels N          stop after N judged levels
           --seconds N         stop after N seconds of game time
@@ -35,6 +37,8 @@ public sealed record GameOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public ulong? Seed { get; init; }
+    /// <summary>The bot's hand, 0 to 1; null: the perfect bot.</summary>
+    public float? Skill { get; init; }
     public int? Levels { get; init; }
     public float? Seconds { get; init; }
     public string? DataDir { get; init; }
@@ -77,6 +81,7 @@ public sealed record GameOptions
                     "--headless" => options with { Headless = true },
                     "--autoplay" => options with { Autoplay = true },
                     "--seed" => options with { Seed = ParseSeed(flag, Value()) },
+                    "--skill" => options with { Skill = ParseSkill(flag, Value()), Autoplay = true },
                     "--levels" => options with { Levels = ParsePositive(flag, Value()) },
                     "--seconds" => options with { Seconds = ParseSeconds(flag, Value()) },
                     "--data-dir" => options with { DataDir = ParseText(flag, Value()) },
@@ -156,6 +161,11 @@ public sealed record GameOptions
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value > 0f && float.IsFinite(value)
             ? value
             : throw new OptionError($"{flag} needs a positive number of seconds, not '{text}'");
+
+    private static float ParseSkill(string flag, string text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value is >= 0f and <= 1f
+            ? value
+            : throw new OptionError($"{flag} needs a number from 0 to 1, not '{text}'");
 
     private static string ParseText(string flag, string text) =>
         text.Length > 0 ? text : throw new OptionError($"{flag} needs a value");

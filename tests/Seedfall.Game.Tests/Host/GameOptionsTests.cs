@@ -18,6 +18,18 @@ public class GameOptionsTests
             options);
     }
 
+    [Theory]
+    [InlineData("0", 0f)]
+    [InlineData("0.25", 0.25f)]
+    [InlineData("1", 1f)]
+    public void A_skill_gives_the_bot_its_hand_and_implies_autoplay(string text, float skill)
+    {
+        var options = GameOptions.Parse(["--headless", "--skill", text], out var error);
+
+        Assert.Null(error);
+        Assert.Equal((true, skill), (options!.Autoplay, options.Skill));
+    }
+
     [Fact]
     public void Window_flags_and_help_are_read()
     {
@@ -64,6 +76,9 @@ public class GameOptionsTests
     [InlineData("--level -1", "--level needs a level number")]
     [InlineData("--level two", "--level needs a level number")]
     [InlineData("--level 3 --reset-profile", "--level plays on a new profile kept in memory")]
+    [InlineData("--skill 1.5", "--skill needs a number from 0 to 1")]
+    [InlineData("--skill -0.5", "--skill needs a number from 0 to 1")]
+    [InlineData("--skill NaN", "--skill needs a number from 0 to 1")]
     public void Bad_input_is_refused_with_a_reason(string line, string reason)
     {
         var options = GameOptions.Parse(line.Split(' '), out var error);
