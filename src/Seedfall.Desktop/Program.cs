@@ -1,9 +1,15 @@
+using Seedfall.Balance;
 using Seedfall.Desktop;
+using Seedfall.Desktop.Balance;
 using Seedfall.Host;
 
 var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
+if (options.BalanceWorker)
+    return BalanceWorker.Serve(Console.In, Console.Out);
+if (options.Balance)
+    return BalanceHost.Run(options, BalanceChart.Write, Console.Out, Console.Error);
 if (options.Headless)
     return HeadlessHost.Run(options);
 

@@ -31,6 +31,13 @@ public sealed record GameOptions
           --strict            a component that throws stops the run with exit code 1
                               (the default headless; the window logs it and plays on)
           --no-strict         log a throwing component and play on, headless too
+          --balance           a balance report for designers: plays every level of --levels A-B
+                              --runs N times (default 20) at each of --skills (default 0.25,0.5,0.9),
+                              headless on --workers processes (default: one per core), from --seed
+                              (default 1), and writes its figures, chart and table to --out DIR
+                              (default: balance/ in the working folder)
+          --check-content [DIR]  reads every content file (the shipped ones, or those of DIR) with
+                              the game's own checks; prints each problem and exits 1 if there is any
           --help              show this text
         """;
 
@@ -54,6 +61,18 @@ public sealed record GameOptions
     public bool FastStart { get; init; }
     public bool NoAds { get; init; }
     public bool Help { get; init; }
+    public bool Balance { get; init; }
+    /// <summary>A worker process of a balance report: jobs on standard input, outcomes on standard output.</summary>
+    public bool BalanceWorker { get; init; }
+    /// <summary>The levels of a balance report, first and last.</summary>
+    public (int First, int Last)? LevelRange { get; init; }
+    public int? Runs { get; init; }
+    public float[]? Skills { get; init; }
+    public int? Workers { get; init; }
+    public string? OutDir { get; init; }
+    public bool CheckContent { get; init; }
+    /// <summary>The folder --check-content reads; null: the content shipped inside the game.</summary>
+    public string? ContentDir { get; init; }
     /// <summary>Null: strict headless, lenient in the window.</summary>
     public bool? Strict { get; init; }
 
@@ -82,7 +101,9 @@ public sealed record GameOptions
                     "--autoplay" => options with { Autoplay = true },
                     "--seed" => options with { Seed = ParseSeed(flag, Value()) },
                     "--skill" => options with { Skill = ParseSkill(flag, Value()), Autoplay = true },
-                    "--levels" => options with { Levels = ParsePositive(flag, Value()) },
+                    "--levels" => Value() is var levels && levels.Contains('-', StringComparison.Ordinal)
+                        ? options with { LevelRange = ParseRange(flag, levels) }
+                        : options with { Levels = ParsePositive(flag, levels) },
                     "--seconds" => options with { Seconds = ParseSeconds(flag, Value()) },
                     "--data-dir" => options with { DataDir = ParseText(flag, Value()) },
                     "--reset-profile" => options with { ResetProfile = true },
@@ -98,6 +119,18 @@ public sealed record GameOptions
                     "--strict" => options with { Strict = true },
                     "--no-strict" => options with { Strict = false },
                     "--help" or "-h" => options with { Help = true },
+                    "--balance" => options with { Balance = true, Headless = true },
+                    "--balance-worker" => options with { BalanceWorker = true, Headless = true },
+                    "--runs" => options with { Runs = ParsePositive(flag, Value()) },
+                    "--skills" => options with { Skills = ParseSkills(flag, Value()) },
+                    "--workers" => options with { Workers = ParsePositive(flag, Value()) },
+                    "--out" => options with { OutDir = ParseText(flag, Value()) },
+                    "--check-content" => options with
+                    {
+                        CheckContent = true,
+                        Headless = true,
+                        ContentDir = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ParseText(flag, args[++i]) : null,
+                    },
                     _ => throw new OptionError($"unknown option '{flag}' (see --help)"),
                 };
             }
@@ -125,6 +158,16 @@ public sealed record GameOptions
         if (options.Level is not null && options.ResetProfile)
         {
             error = "--level plays on a new profile kept in memory; leave out --reset-profile";
+            return null;
+        }
+        if (options.Balance && options.LevelRange is null)
+        {
+            error = "--balance needs --levels A-B, the levels to play";
+            return null;
+        }
+        if (!options.Balance && (options.LevelRange is not null || options.Runs is not null || options.Skills is not null || options.Workers is not null || options.OutDir is not null))
+        {
+            error = "--levels A-B, --runs, --skills, --workers and --out belong to --balance";
             return null;
         }
         if (options.ScreenshotPath is not null && options.Frames is null)
@@ -166,6 +209,25 @@ public sealed record GameOptions
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value is >= 0f and <= 1f
             ? value
             : throw new OptionError($"{flag} needs a number from 0 to 1, not '{text}'");
+
+    private static (int, int) ParseRange(string flag, string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
+            && first <= last)
+            return (first, last);
+        throw new OptionError($"{flag} needs a number of levels or a range such as 0-30, its first level not after its last, not '{text}'");
+    }
+
+    private static float[] ParseSkills(string flag, string text)
+    {
+        var skills = text.Split(',').Select(part => ParseSkill(flag, part.Trim())).ToArray();
+        return skills.Distinct().Count() == skills.Length
+            ? skills
+            : throw new OptionError($"{flag} lists a skill twice in '{text}'");
+    }
 
     private static string ParseText(string flag, string text) =>
         text.Length > 0 ? text : throw new OptionError($"{flag} needs a value");
