@@ -8,6 +8,8 @@ if (options is null)
     return exitCode;
 if (options.BalanceWorker)
     return BalanceWorker.Serve(Console.In, Console.Out);
+if (options.CheckContent)
+    return ContentCheckHost.Run(options, Console.Out, Console.Error);
 if (options.Balance)
     return BalanceHost.Run(options, BalanceChart.Write, Console.Out, Console.Error);
 if (options.Headless)
