@@ -5,7 +5,8 @@ namespace Seedfall.Desktop.Balance;
 
 /// <summary>
 /// The chart of a balance report: by level, the win rate (solid, left axis) and the mean stars
-/// (dashed, right axis) of each skill, one colour per skill; reward levels are shaded. Drawn off
+/// (dashed, right axis) of each skill, one colour per skill, over the ordinary levels; reward
+/// levels are shaded. Drawn off
 /// screen, so it needs no display.
 /// </summary>
 internal static class BalanceChart
@@ -17,7 +18,9 @@ internal static class BalanceChart
     {
         var plot = new Plot();
         var levels = Enumerable.Range(report.Plan.FirstLevel, report.Plan.LastLevel - report.Plan.FirstLevel + 1).ToArray();
-        var xs = levels.Select(l => (double)l).ToArray();
+        // Reward levels are easy on purpose: shaded, and left out of the lines so they do not hide the slope.
+        var ordinary = levels.Where(l => !report.FiguresOf(l, report.Plan.Skills[0]).Bonus).ToArray();
+        var xs = ordinary.Select(l => (double)l).ToArray();
         var palette = new ScottPlot.Palettes.Category10();
 
         foreach (var level in levels.Where(l => report.FiguresOf(l, report.Plan.Skills[0]).Bonus))
@@ -31,13 +34,13 @@ internal static class BalanceChart
         {
             var skill = report.Plan.Skills[i];
             var color = palette.GetColor(i);
-            var wins = plot.Add.Scatter(xs, levels.Select(l => report.FiguresOf(l, skill).WinRate * 100).ToArray());
+            var wins = plot.Add.Scatter(xs, ordinary.Select(l => report.FiguresOf(l, skill).WinRate * 100).ToArray());
             wins.Color = color;
             wins.LineWidth = 2.5f;
             wins.MarkerSize = 6;
             wins.LegendText = $"win rate, skill {skill:0.0#}";
 
-            var stars = plot.Add.Scatter(xs, levels.Select(l => report.FiguresOf(l, skill).Stars).ToArray());
+            var stars = plot.Add.Scatter(xs, ordinary.Select(l => report.FiguresOf(l, skill).Stars).ToArray());
             stars.Color = color;
             stars.LineWidth = 1.8f;
             stars.LinePattern = LinePattern.Dashed;
