@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using System.Text;
 
 namespace Seedfall.Balance;
@@ -25,8 +24,8 @@ public sealed class WorkerProcess : IBalancePlayer
         };
         // Run through the dotnet host, the program is the entry assembly it was given; a single-file release is its own program.
         if (Path.GetFileNameWithoutExtension(start.FileName).Equals("dotnet", StringComparison.OrdinalIgnoreCase)
-            && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } entry)
-            start.ArgumentList.Add(entry);
+            && Environment.GetCommandLineArgs() is [{ Length: > 0 } entry, ..])
+            start.ArgumentList.Add(Path.GetFullPath(entry));
         start.ArgumentList.Add(BalanceWorker.Flag);
         _process = Process.Start(start) ?? throw new InvalidOperationException("A balance worker did not start.");
         _process.ErrorDataReceived += (_, e) =>
