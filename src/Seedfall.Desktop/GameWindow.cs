@@ -161,7 +161,7 @@ internal sealed class GameWindow : IDisposable
             if (frame == 1)
                 firstFrameMs = LogFirstFrame();
             _audio?.Update(_scan.AudioSources, _settings);
-            stats?.EndFrame();
+            stats?.EndFrame(_scene.Counters);
             if (last)
                 break;
         }

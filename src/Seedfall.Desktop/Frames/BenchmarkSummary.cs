@@ -16,6 +16,19 @@ internal readonly record struct BenchmarkSummary(
     /// <summary>Process start to the end of the first drawn frame.</summary>
     public double FirstFrameMs { get; init; }
 
+    /// <summary>GPU draw calls of the 3D view, on average.</summary>
+    public double DrawCallsPerFrame { get; init; }
+
+    public double InstancesPerFrame { get; init; }
+
+    public double TrianglesPerFrame { get; init; }
+
+    /// <summary>Measured frames that allocated any managed memory on the main thread.</summary>
+    public int AllocatingFrames { get; init; }
+
+    /// <summary>The most managed bytes one measured frame allocated.</summary>
+    public long MostBytesInAFrame { get; init; }
+
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"frames\":{Frames},\"meanMs\":{MeanMs:0.###},\"medianMs\":{MedianMs:0.###},\"p95Ms\":{P95Ms:0.###},\"p99Ms\":{P99Ms:0.###},\"cpuMsPerFrame\":{CpuMsPerFrame:0.###},\"allocatedBytesPerFrame\":{AllocatedBytesPerFrame:0.#},\"peakWorkingSetBytes\":{PeakWorkingSetBytes},\"firstFrameMs\":{FirstFrameMs:0}}}");
+        $"{{\"frames\":{Frames},\"meanMs\":{MeanMs:0.###},\"medianMs\":{MedianMs:0.###},\"p95Ms\":{P95Ms:0.###},\"p99Ms\":{P99Ms:0.###},\"cpuMsPerFrame\":{CpuMsPerFrame:0.###},\"drawCallsPerFrame\":{DrawCallsPerFrame:0.#},\"instancesPerFrame\":{InstancesPerFrame:0.#},\"trianglesPerFrame\":{TrianglesPerFrame:0},\"allocatedBytesPerFrame\":{AllocatedBytesPerFrame:0.#},\"allocatingFrames\":{AllocatingFrames},\"mostBytesInAFrame\":{MostBytesInAFrame},\"peakWorkingSetBytes\":{PeakWorkingSetBytes},\"firstFrameMs\":{FirstFrameMs:0}}}");
 }

@@ -1,11 +1,14 @@
 using System.Diagnostics;
+using Seedfall.Desktop.Rendering;
 
 namespace Seedfall.Desktop.Frames;
 
 /// <summary>
 /// Frame-time figures for the <c>--benchmark</c> run. The first frames warm
 /// up (code compiled, fonts rasterised, clips converted) and are left out.
-/// Recording a frame stores one number in a buffer that only grows.
+/// Recording a frame stores one number in a buffer that only grows, adds up
+/// what the frame drew and reads the thread's allocation counter, so a
+/// single frame that allocates shows in the figures.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -15,20 +18,27 @@ internal sealed class FrameStats
     private int _seen;
     private long _lastTimestamp;
     private long _allocatedAtStart;
+    private long _allocatedAtLastFrame;
     private TimeSpan _cpuAtStart;
     private long _allocatedAtEnd;
     private TimeSpan _cpuAtEnd;
+    private long _drawCalls;
+    private long _instances;
+    private long _triangles;
+    private int _allocatingFrames;
+    private long _mostAllocatedInAFrame;
 
     public FrameStats(int warmupFrames) => _warmupFrames = warmupFrames;
 
-    /// <summary>Call once at the end of every frame.</summary>
-    public void EndFrame()
+    /// <summary>Call once at the end of every frame, with what it drew.</summary>
+    public void EndFrame(DrawCounters drawn)
     {
         var now = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         _seen++;
         if (_seen == _warmupFrames + 1)
         {
-            _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            _allocatedAtStart = allocated;
             _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         }
         else if (_seen > _warmupFrames + 1)
@@ -36,8 +46,19 @@ internal sealed class FrameStats
             if (_count == _frameMs.Length)
                 Array.Resize(ref _frameMs, _frameMs.Length * 2);
             _frameMs[_count++] = Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds;
+            _drawCalls += drawn.DrawCalls;
+            _instances += drawn.Instances;
+            _triangles += drawn.Triangles;
+            var inFrame = allocated - _allocatedAtLastFrame;
+            if (inFrame > 0)
+            {
+                _allocatingFrames++;
+                _mostAllocatedInAFrame = Math.Max(_mostAllocatedInAFrame, inFrame);
+            }
         }
         _lastTimestamp = now;
+        // Read again so the counter's own reading and the bookkeeping above are not charged to the next frame.
+        _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Takes the closing readings of allocation and processor time.</summary>
@@ -65,8 +86,17 @@ internal sealed class FrameStats
             P99Ms: Percentile(times, 99),
             CpuMsPerFrame: _count == 0 ? 0 : (_cpuAtEnd - _cpuAtStart).TotalMilliseconds / _count,
             AllocatedBytesPerFrame: _count == 0 ? 0 : (double)(_allocatedAtEnd - _allocatedAtStart) / _count,
-            PeakWorkingSetBytes: process.PeakWorkingSet64);
+            PeakWorkingSetBytes: process.PeakWorkingSet64)
+        {
+            DrawCallsPerFrame = PerFrame(_drawCalls),
+            InstancesPerFrame = PerFrame(_instances),
+            TrianglesPerFrame = PerFrame(_triangles),
+            AllocatingFrames = _allocatingFrames,
+            MostBytesInAFrame = _mostAllocatedInAFrame,
+        };
     }
+
+    private double PerFrame(long total) => _count == 0 ? 0 : (double)total / _count;
 
     /// <summary>Nearest-rank percentile of sorted values.</summary>
     public static double Percentile(ReadOnlySpan<double> sorted, double percent)

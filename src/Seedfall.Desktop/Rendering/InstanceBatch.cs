@@ -49,24 +49,24 @@ internal sealed class InstanceBatch
     }
 
     /// <summary>Draws the groups of fully opaque colour.</summary>
-    public void DrawOpaque(ReadOnlySpan<Mesh> meshes, Material material)
+    public void DrawOpaque(ReadOnlySpan<Mesh> meshes, Material material, DrawCounters counters)
     {
         Sort();
-        DrawRuns(meshes, material, 0, _firstTranslucent);
+        DrawRuns(meshes, material, 0, _firstTranslucent, counters);
     }
 
     /// <summary>
     /// Draws the translucent groups without writing depth, so they do not hide
     /// one another; call after everything opaque.
     /// </summary>
-    public void DrawTranslucent(ReadOnlySpan<Mesh> meshes, Material material)
+    public void DrawTranslucent(ReadOnlySpan<Mesh> meshes, Material material, DrawCounters counters)
     {
         Sort();
         if (_firstTranslucent == _count)
             return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawRuns(meshes, material, _firstTranslucent, _count);
+        DrawRuns(meshes, material, _firstTranslucent, _count, counters);
         Rlgl.EnableDepthMask();
     }
 
@@ -81,7 +81,7 @@ internal sealed class InstanceBatch
         _sorted = true;
     }
 
-    private void DrawRuns(ReadOnlySpan<Mesh> meshes, Material material, int from, int to)
+    private void DrawRuns(ReadOnlySpan<Mesh> meshes, Material material, int from, int to, DrawCounters counters)
     {
         var start = from;
         while (start < to)
@@ -90,7 +90,9 @@ internal sealed class InstanceBatch
             var end = start + 1;
             while (end < to && _keys[end] == key)
                 end++;
-            DrawRun(meshes[(int)((key >> 32) & 0xFF)], material, ToColor(key), start, end);
+            var mesh = meshes[(int)((key >> 32) & 0xFF)];
+            DrawRun(mesh, material, ToColor(key), start, end);
+            counters.AddDraw(end - start, mesh.TriangleCount);
             start = end;
         }
     }

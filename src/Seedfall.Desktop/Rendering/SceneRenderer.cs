@@ -22,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer() => Rlgl.SetClipPlanes(NearPlane, FarPlane);
 
+    /// <summary>What the last frame drew.</summary>
+    public DrawCounters Counters { get; } = new();
+
     public void Draw(SceneScan scan, int windowWidth, int windowHeight)
     {
         var camera = ViewOf(scan.Camera, windowWidth, windowHeight, out var background);
@@ -34,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
             _world.LightColor = new Vector3(light.Color.r, light.Color.g, light.Color.b);
             _world.AmbientColor = new Vector3(light.Ambient.r, light.Ambient.g, light.Ambient.b);
         }
+        Counters.Reset();
         _world.BeginFrame();
         foreach (var renderer in scan.Renderers)
         {
@@ -44,8 +48,8 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var effect in scan.Particles)
             AddParticles(effect, detail);
         Raylib.BeginMode3D(camera);
-        _world.Draw();
-        TrailDrawer.Draw(scan.Trails, camera.Position);
+        _world.Draw(Counters);
+        TrailDrawer.Draw(scan.Trails, camera.Position, Counters);
         Raylib.EndMode3D();
     }
 

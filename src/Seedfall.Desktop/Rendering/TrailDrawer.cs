@@ -11,7 +11,7 @@ namespace Seedfall.Desktop.Rendering;
 /// </summary>
 internal static class TrailDrawer
 {
-    public static void Draw(List<TrailRenderer> trails, Vector3 cameraPosition)
+    public static void Draw(List<TrailRenderer> trails, Vector3 cameraPosition, DrawCounters counters)
     {
         if (trails.Count == 0)
             return;
@@ -19,19 +19,23 @@ internal static class TrailDrawer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
+        var triangles = 0;
         foreach (var trail in trails)
-            DrawOne(trail, cameraPosition);
+            triangles += DrawOne(trail, cameraPosition);
         Rlgl.End();
+        counters.AddDraw(1, triangles);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private static void DrawOne(TrailRenderer trail, Vector3 cameraPosition)
+    /// <returns>The triangles drawn.</returns>
+    private static int DrawOne(TrailRenderer trail, Vector3 cameraPosition)
     {
         var count = trail.PointCount;
         if (count < 2)
-            return;
+            return 0;
+        var triangles = 0;
         var color = ColorBytes.From(trail.Color);
         var previous = FrameConversion.ToRaylib(trail.GetPoint(0));
         var previousSide = Vector3.Zero;
@@ -62,9 +66,11 @@ internal static class TrailDrawer
             Vertex(a, color, tailAlpha);
             Vertex(c, color, headAlpha);
             Vertex(d, color, headAlpha);
+            triangles += 2;
             previous = point;
             previousSide = side;
         }
+        return triangles;
     }
 
     private static void Vertex(Vector3 p, Raylib_cs.Color color, byte alpha)

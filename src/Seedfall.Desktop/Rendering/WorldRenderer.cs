@@ -85,7 +85,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Draws everything added since <see cref="BeginFrame"/>; call inside 3D mode.</summary>
-    public unsafe void Draw()
+    public unsafe void Draw(DrawCounters counters)
     {
         var towardsSun = FrameConversion.ToRaylib(-Vector3.Normalize(LightDirection));
         var sunColor = LightColor;
@@ -95,11 +95,11 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.SetShaderValue(_litMaterial.Shader, _ambientLocation, &ambient, ShaderUniformDataType.Vec3);
         for (var i = 0; i < _casterCount; i++)
             AddShadow(_casters[i]);
-        _lit.DrawOpaque(_meshes, _litMaterial);
-        _unlit.DrawOpaque(_meshes, _unlitMaterial);
-        _shadows.DrawTranslucent(_shadowMesh, _shadowMaterial);
-        _lit.DrawTranslucent(_meshes, _litMaterial);
-        _unlit.DrawTranslucent(_meshes, _unlitMaterial);
+        _lit.DrawOpaque(_meshes, _litMaterial, counters);
+        _unlit.DrawOpaque(_meshes, _unlitMaterial, counters);
+        _shadows.DrawTranslucent(_shadowMesh, _shadowMaterial, counters);
+        _lit.DrawTranslucent(_meshes, _litMaterial, counters);
+        _unlit.DrawTranslucent(_meshes, _unlitMaterial, counters);
     }
 
     private void AddCaster(in Matrix4x4 m, in Box box, float halfHeight)
