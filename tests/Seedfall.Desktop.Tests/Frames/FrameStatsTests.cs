@@ -27,6 +27,6 @@ public class FrameStatsTests
             AllocatingFrames = 2,
             MostBytesInAFrame = 96,
         }.ToJson();
-        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"drawCallsPerFrame\":14.2,\"instancesPerFrame\":480.5,\"trianglesPerFrame\":61235,\"allocatedBytesPerFrame\":0,\"allocatingFrames\":2,\"mostBytesInAFrame\":96,\"peakWorkingSetBytes\":123456789,\"firstFrameMs\":612}", line);
+        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"drawCallsPerFrame\":14.3,\"instancesPerFrame\":480.5,\"trianglesPerFrame\":61235,\"allocatedBytesPerFrame\":0,\"allocatingFrames\":2,\"mostBytesInAFrame\":96,\"peakWorkingSetBytes\":123456789,\"firstFrameMs\":612}", line);
     }
 }
