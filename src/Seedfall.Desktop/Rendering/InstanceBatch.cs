@@ -1,121 +1,178 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Seedfall.Desktop.Rendering;
 
 /// <summary>
-/// Collects the frame's objects as (mesh, colour, transform) and draws each
-/// group of equal mesh and colour with one <c>DrawMeshInstanced</c> call.
-/// Single objects go through the instanced path too: in raylib 5.5 a plain
-/// <c>DrawMesh</c> of a mesh once drawn instanced comes out transparent.
-/// Buffers only grow, so a steady scene draws without allocating.
+/// Collects the frame's objects as (mesh, colour, transform, lit) and draws
+/// every mesh's opaque instances with one instanced call, its translucent
+/// ones with another after everything opaque. The colour and the lighting
+/// switch travel with each instance, so colours do not split the groups.
+/// All instances go up once a frame into one vertex buffer that lives as
+/// long as the batch (raylib's <c>DrawMeshInstanced</c> makes and deletes a
+/// buffer per call); buffers only grow, so a steady scene draws without
+/// allocating.
 /// </summary>
-internal sealed class InstanceBatch
+internal sealed class InstanceBatch : IDisposable
 {
+    /// <summary>Attribute locations the instanced shaders declare; raylib's own use 0 to 7.</summary>
+    public const int TransformLocation = 10, ColorLocation = 14, LitLocation = 15;
+
     private const ulong TranslucentBit = 1UL << 63;
+    private const int MeshShift = 40;
+    private const uint GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    private static readonly int Stride = Marshal.SizeOf<Instance>();
+
+    [StructLayout(LayoutKind.Sequential, Pack = 4)]
+    private struct Instance
+    {
+        public Matrix4x4 Model;
+        public Color Color;
+        public float Lit;
+    }
 
     private ulong[] _keys = new ulong[256];
-    private int[] _order = new int[256];
-    private Matrix4x4[] _transforms = new Matrix4x4[256];
-    private Matrix4x4[] _run = new Matrix4x4[256];
+    private Instance[] _added = new Instance[256];
+    private Instance[] _ordered = new Instance[256];
     private int _count;
     private int _firstTranslucent;
-    private bool _sorted;
+    private uint _buffer;
+    private int _bufferCapacity;
+    private bool _uploaded;
 
     public int Count => _count;
 
     public void Clear()
     {
         _count = 0;
-        _sorted = false;
+        _uploaded = false;
     }
 
-    /// <param name="mesh">Index into the mesh table handed to <see cref="Draw"/>.</param>
-    /// <param name="model">A model matrix already in raylib's frame and layout.</param>
-    public void Add(int mesh, Color color, in Matrix4x4 model)
+    /// <param name="mesh">Index into the mesh table handed to the draws, below 256.</param>
+    /// <param name="model">A model matrix already in raylib's frame, in GPU layout (<see cref="FrameConversion.ToGpuModel"/>).</param>
+    /// <param name="lit">False shows the colour flat.</param>
+    public void Add(int mesh, Color color, in Matrix4x4 model, bool lit = true)
     {
         if (color.A == 0)
             return;
         if (_count == _keys.Length)
             Grow();
-        var key = ((ulong)(uint)mesh << 32) | ((uint)color.R << 24) | ((uint)color.G << 16) | ((uint)color.B << 8) | color.A;
+        // The index keeps the order objects came in within a mesh, which the translucent ones blend in.
+        var key = ((ulong)(uint)mesh << MeshShift) | (uint)_count;
         if (color.A < 255)
             key |= TranslucentBit;
         _keys[_count] = key;
-        _order[_count] = _count;
-        _transforms[_count] = model;
+        _added[_count] = new Instance { Model = model, Color = color, Lit = lit ? 1f : 0f };
         _count++;
-        _sorted = false;
+        _uploaded = false;
     }
 
-    /// <summary>Draws the groups of fully opaque colour.</summary>
-    public void DrawOpaque(ReadOnlySpan<Mesh> meshes, Material material, DrawCounters counters)
+    /// <summary>Draws every mesh's fully opaque instances, blending off.</summary>
+    public void DrawOpaque(ReadOnlySpan<Mesh> meshes, DrawCounters counters)
     {
-        Sort();
-        DrawRuns(meshes, material, 0, _firstTranslucent, counters);
+        Upload();
+        if (_firstTranslucent == 0)
+            return;
+        Rlgl.DisableColorBlend();
+        DrawRuns(meshes, 0, _firstTranslucent, counters);
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
-    /// Draws the translucent groups without writing depth, so they do not hide
+    /// Draws the translucent instances without writing depth, so they do not hide
     /// one another; call after everything opaque.
     /// </summary>
-    public void DrawTranslucent(ReadOnlySpan<Mesh> meshes, Material material, DrawCounters counters)
+    public void DrawTranslucent(ReadOnlySpan<Mesh> meshes, DrawCounters counters)
     {
-        Sort();
+        Upload();
         if (_firstTranslucent == _count)
             return;
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawRuns(meshes, material, _firstTranslucent, _count, counters);
+        DrawRuns(meshes, _firstTranslucent, _count, counters);
         Rlgl.EnableDepthMask();
     }
 
-    private void Sort()
+    /// <summary>Sorts the frame's instances by kind and mesh and sends them up, once a frame.</summary>
+    private unsafe void Upload()
     {
-        if (_sorted)
+        if (_uploaded)
             return;
-        Array.Sort(_keys, _order, 0, _count);
+        _uploaded = true;
+        Array.Sort(_keys, 0, _count);
         _firstTranslucent = 0;
         while (_firstTranslucent < _count && (_keys[_firstTranslucent] & TranslucentBit) == 0)
             _firstTranslucent++;
-        _sorted = true;
+        for (var i = 0; i < _count; i++)
+            _ordered[i] = _added[(int)(uint)_keys[i]];
+        if (_count == 0)
+            return;
+        var bytes = _count * Stride;
+        fixed (Instance* data = _ordered)
+        {
+            if (bytes > _bufferCapacity)
+            {
+                if (_buffer != 0)
+                    Rlgl.UnloadVertexBuffer(_buffer);
+                _bufferCapacity = _ordered.Length * Stride;
+                _buffer = Rlgl.LoadVertexBuffer(data, _bufferCapacity, true);
+            }
+            else
+            {
+                Rlgl.UpdateVertexBuffer(_buffer, data, bytes, 0);
+            }
+        }
     }
 
-    private void DrawRuns(ReadOnlySpan<Mesh> meshes, Material material, int from, int to, DrawCounters counters)
+    private unsafe void DrawRuns(ReadOnlySpan<Mesh> meshes, int from, int to, DrawCounters counters)
     {
         var start = from;
         while (start < to)
         {
-            var key = _keys[start];
+            var meshIndex = MeshOf(_keys[start]);
             var end = start + 1;
-            while (end < to && _keys[end] == key)
+            while (end < to && MeshOf(_keys[end]) == meshIndex)
                 end++;
-            var mesh = meshes[(int)((key >> 32) & 0xFF)];
-            DrawRun(mesh, material, ToColor(key), start, end);
+            var mesh = meshes[meshIndex];
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.EnableVertexBuffer(_buffer);
+            // The instanced draw has no first instance: the attributes start at the run instead.
+            var offset = start * Stride;
+            for (var column = 0; column < 4; column++)
+                Attribute(TransformLocation + column, 4, GlFloat, false, offset + column * 16);
+            Attribute(ColorLocation, 4, GlUnsignedByte, true, offset + 64);
+            Attribute(LitLocation, 1, GlFloat, false, offset + 68);
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, end - start);
             counters.AddDraw(end - start, mesh.TriangleCount);
             start = end;
         }
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
     }
 
-    private unsafe void DrawRun(Mesh mesh, Material material, Color color, int start, int end)
+    private static void Attribute(int location, int size, uint type, bool normalized, int offset)
     {
-        var n = end - start;
-        for (var i = 0; i < n; i++)
-            _run[i] = _transforms[_order[start + i]];
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        fixed (Matrix4x4* transforms = _run)
-            Raylib.DrawMeshInstanced(mesh, material, transforms, n);
+        var index = (uint)location;
+        Rlgl.EnableVertexAttribute(index);
+        Rlgl.SetVertexAttribute(index, size, (int)type, normalized, Stride, offset);
+        Rlgl.SetVertexAttributeDivisor(index, 1);
     }
 
-    private static Color ToColor(ulong key) =>
-        new((byte)(key >> 24), (byte)(key >> 16), (byte)(key >> 8), (byte)key);
+    private static int MeshOf(ulong key) => (int)((key >> MeshShift) & 0xFF);
 
     private void Grow()
     {
         var size = _keys.Length * 2;
         Array.Resize(ref _keys, size);
-        Array.Resize(ref _order, size);
-        Array.Resize(ref _transforms, size);
-        Array.Resize(ref _run, size);
+        Array.Resize(ref _added, size);
+        Array.Resize(ref _ordered, size);
+    }
+
+    public void Dispose()
+    {
+        if (_buffer != 0)
+            Rlgl.UnloadVertexBuffer(_buffer);
+        _buffer = 0;
+        _bufferCapacity = 0;
     }
 }

@@ -1,68 +1,65 @@
 namespace Seedfall.Desktop.Rendering;
 
 /// <summary>
-/// GLSL of the two instanced materials. raylib feeds each instance's model
-/// matrix as the <c>instanceTransform</c> attribute and view-projection as <c>mvp</c>.
+/// GLSL of the instanced materials. Each instance brings its model matrix,
+/// colour and lighting switch as attributes (<see cref="InstanceBatch"/>);
+/// <c>mvp</c> is view times projection.
 /// </summary>
 internal static class InstancedShaders
 {
-    public const string LitVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragNormal = mat3(instanceTransform) * vertexNormal;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     // The scene's ambient, a little brighter on faces turned to the sky, plus
     // one sun with a soft wrap so faces turned away still read their colour.
     // A face turned up to the sky shows about the colour the game gave it, so
     // the ground keeps its designed tone; faces turned away are darker.
-    public const string LitFragment = """
+    // Worked out per vertex: under software OpenGL the pixels then only copy a
+    // blended colour, and the game's round shapes are fine enough that the
+    // light's gradient looks the same.
+    public const string WorldVertex = """
         #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        layout(location = 14) in vec4 instanceColor;
+        layout(location = 15) in float instanceLit;
+        uniform mat4 mvp;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        out vec4 finalColor;
+        out vec4 fragColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
             float sun = max(dot(n, sunDirection) * 0.8 + 0.2, 0.0);
             vec3 ambient = ambientColor * mix(0.7, 1.0, n.y * 0.5 + 0.5);
-            vec3 light = min(ambient + sunColor * sun * 0.7, vec3(1.05));
-            finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
+            vec3 light = mix(vec3(1.0), min(ambient + sunColor * sun * 0.7, vec3(1.05)), instanceLit);
+            fragColor = vec4(instanceColor.rgb * light, instanceColor.a);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string UnlitFragment = """
+    public const string WorldFragment = """
         #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = colDiffuse;
+            finalColor = fragColor;
         }
         """;
 
     public const string ShadowVertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in mat4 instanceTransform;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 10) in mat4 instanceTransform;
+        layout(location = 14) in vec4 instanceColor;
         uniform mat4 mvp;
         out vec2 fragUv;
+        out vec4 fragColor;
         void main()
         {
             fragUv = vertexTexCoord;
+            fragColor = instanceColor;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
@@ -71,14 +68,14 @@ internal static class InstancedShaders
     public const string ShadowFragment = """
         #version 330
         in vec2 fragUv;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
             float r = length(fragUv - vec2(0.5)) * 2.0;
-            float a = colDiffuse.a * (1.0 - smoothstep(0.35, 1.0, r));
+            float a = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r));
             if (a <= 0.003) discard;
-            finalColor = vec4(colDiffuse.rgb, a);
+            finalColor = vec4(fragColor.rgb, a);
         }
         """;
 }

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Seedfall.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the 3D world: lit instanced meshes grouped by mesh and
-/// colour, and a soft round shadow under every shadow caster. A shadow lies
+/// Draws one frame of the 3D world: instanced meshes, one call per mesh for
+/// the opaque ones and one for the translucent, lit per vertex, and a soft
+/// round shadow under every shadow caster. A shadow lies
 /// on the highest opaque non-caster below the caster's centre (a cell, the
 /// ground), or on <see cref="GroundHeight"/> when nothing is below it.
 /// Transforms arrive in the game's frame and are converted here.
@@ -17,14 +18,14 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly Mesh[] _meshes;
     private readonly Mesh[] _shadowMesh;
-    private readonly Material _litMaterial;
-    private readonly Material _unlitMaterial;
-    private readonly Material _shadowMaterial;
+    private readonly Shader _worldShader;
+    private readonly Shader _shadowShader;
+    private readonly int _worldMvpLocation;
+    private readonly int _shadowMvpLocation;
     private readonly int _sunDirectionLocation;
     private readonly int _sunColorLocation;
     private readonly int _ambientLocation;
-    private readonly InstanceBatch _lit = new();
-    private readonly InstanceBatch _unlit = new();
+    private readonly InstanceBatch _objects = new();
     private readonly InstanceBatch _shadows = new();
     private readonly float[] _halfHeights;
     private Box[] _receivers = new Box[256];
@@ -43,12 +44,13 @@ internal sealed class WorldRenderer : IDisposable
             _halfHeights[i] = HalfHeight(meshes[i]);
         }
         _shadowMesh = [GpuMesh.Upload(MeshGenerator.Plane(1f, 1f))];
-        _litMaterial = LoadInstancedMaterial(InstancedShaders.LitVertex, InstancedShaders.LitFragment);
-        _unlitMaterial = LoadInstancedMaterial(InstancedShaders.LitVertex, InstancedShaders.UnlitFragment);
-        _shadowMaterial = LoadInstancedMaterial(InstancedShaders.ShadowVertex, InstancedShaders.ShadowFragment);
-        _sunDirectionLocation = Raylib.GetShaderLocation(_litMaterial.Shader, "sunDirection");
-        _sunColorLocation = Raylib.GetShaderLocation(_litMaterial.Shader, "sunColor");
-        _ambientLocation = Raylib.GetShaderLocation(_litMaterial.Shader, "ambientColor");
+        _worldShader = Raylib.LoadShaderFromMemory(InstancedShaders.WorldVertex, InstancedShaders.WorldFragment);
+        _shadowShader = Raylib.LoadShaderFromMemory(InstancedShaders.ShadowVertex, InstancedShaders.ShadowFragment);
+        _worldMvpLocation = Raylib.GetShaderLocation(_worldShader, "mvp");
+        _shadowMvpLocation = Raylib.GetShaderLocation(_shadowShader, "mvp");
+        _sunDirectionLocation = Raylib.GetShaderLocation(_worldShader, "sunDirection");
+        _sunColorLocation = Raylib.GetShaderLocation(_worldShader, "sunColor");
+        _ambientLocation = Raylib.GetShaderLocation(_worldShader, "ambientColor");
     }
 
     /// <summary>The direction the sunlight travels, in the game's frame.</summary>
@@ -63,8 +65,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public void BeginFrame()
     {
-        _lit.Clear();
-        _unlit.Clear();
+        _objects.Clear();
         _shadows.Clear();
         _receiverCount = 0;
         _casterCount = 0;
@@ -74,7 +75,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <param name="lit">False draws the colour flat, for glows and markers.</param>
     public void Add(int mesh, Color color, in Matrix4x4 localToWorld, bool castShadow, bool lit = true)
     {
-        (lit ? _lit : _unlit).Add(mesh, color, FrameConversion.ToRaylibModel(localToWorld));
+        _objects.Add(mesh, color, FrameConversion.ToGpuModel(localToWorld), lit);
         if (color.A < 255)
             return;
         var box = Box.Of(localToWorld, _halfHeights[mesh]);
@@ -87,19 +88,26 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Draws everything added since <see cref="BeginFrame"/>; call inside 3D mode.</summary>
     public unsafe void Draw(DrawCounters counters)
     {
+        for (var i = 0; i < _casterCount; i++)
+            AddShadow(_casters[i]);
+        // Whatever raylib has queued goes first; then the instanced draws talk to the GPU directly.
+        Rlgl.DrawRenderBatchActive();
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         var towardsSun = FrameConversion.ToRaylib(-Vector3.Normalize(LightDirection));
         var sunColor = LightColor;
         var ambient = AmbientColor;
-        Raylib.SetShaderValue(_litMaterial.Shader, _sunDirectionLocation, &towardsSun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_litMaterial.Shader, _sunColorLocation, &sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_litMaterial.Shader, _ambientLocation, &ambient, ShaderUniformDataType.Vec3);
-        for (var i = 0; i < _casterCount; i++)
-            AddShadow(_casters[i]);
-        _lit.DrawOpaque(_meshes, _litMaterial, counters);
-        _unlit.DrawOpaque(_meshes, _unlitMaterial, counters);
-        _shadows.DrawTranslucent(_shadowMesh, _shadowMaterial, counters);
-        _lit.DrawTranslucent(_meshes, _litMaterial, counters);
-        _unlit.DrawTranslucent(_meshes, _unlitMaterial, counters);
+        Rlgl.EnableShader(_worldShader.Id);
+        Rlgl.SetUniformMatrix(_worldMvpLocation, mvp);
+        Rlgl.SetUniform(_sunDirectionLocation, &towardsSun, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(_sunColorLocation, &sunColor, (int)ShaderUniformDataType.Vec3, 1);
+        Rlgl.SetUniform(_ambientLocation, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+        _objects.DrawOpaque(_meshes, counters);
+        Rlgl.EnableShader(_shadowShader.Id);
+        Rlgl.SetUniformMatrix(_shadowMvpLocation, mvp);
+        _shadows.DrawTranslucent(_shadowMesh, counters);
+        Rlgl.EnableShader(_worldShader.Id);
+        _objects.DrawTranslucent(_meshes, counters);
+        Rlgl.DisableShader();
     }
 
     private void AddCaster(in Matrix4x4 m, in Box box, float halfHeight)
@@ -146,7 +154,7 @@ internal sealed class WorldRenderer : IDisposable
             0f, 1f, 0f, 0f,
             0f, 0f, grow * c, 0f,
             caster.X, surface + ShadowLift, caster.Z, 1f);
-        _shadows.Add(0, ShadowColor, FrameConversion.ToRaylibModel(ellipse));
+        _shadows.Add(0, ShadowColor, FrameConversion.ToGpuModel(ellipse));
     }
 
     private static float HalfHeight(MeshData mesh)
@@ -175,22 +183,14 @@ internal sealed class WorldRenderer : IDisposable
         public bool Contains(float x, float z) => x >= MinX && x <= MaxX && z >= MinZ && z <= MaxZ;
     }
 
-    private static unsafe Material LoadInstancedMaterial(string vertex, string fragment)
-    {
-        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        return material;
-    }
-
     public void Dispose()
     {
         foreach (var mesh in _meshes)
             Raylib.UnloadMesh(mesh);
         Raylib.UnloadMesh(_shadowMesh[0]);
-        Raylib.UnloadMaterial(_litMaterial);
-        Raylib.UnloadMaterial(_unlitMaterial);
-        Raylib.UnloadMaterial(_shadowMaterial);
+        Raylib.UnloadShader(_worldShader);
+        Raylib.UnloadShader(_shadowShader);
+        _objects.Dispose();
+        _shadows.Dispose();
     }
 }

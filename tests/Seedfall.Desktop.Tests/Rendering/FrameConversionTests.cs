@@ -24,8 +24,7 @@ public class FrameConversionTests
     public void A_converted_model_puts_every_point_where_the_game_puts_it_mirrored(string name)
     {
         var game = Game(name);
-        // Back from raylib's column-vector layout to System.Numerics row vectors.
-        var raylib = Matrix4x4.Transpose(FrameConversion.ToRaylibModel(game));
+        var raylib = FrameConversion.ToGpuModel(game);
         var localPoints = new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(0.3f, -0.5f, 0.25f) };
         foreach (var local in localPoints)
         {
@@ -41,7 +40,7 @@ public class FrameConversionTests
     public void A_positive_yaw_turns_the_game_forward_to_the_right_on_screen()
     {
         // Seen from behind and above, raylib's right is +x and the game's forward is raylib's -z.
-        var yaw = Matrix4x4.Transpose(FrameConversion.ToRaylibModel(Matrix4x4.CreateRotationY(MathF.PI / 2f)));
+        var yaw = FrameConversion.ToGpuModel(Matrix4x4.CreateRotationY(MathF.PI / 2f));
         var forward = Vector3.TransformNormal(FrameConversion.ToRaylib(Vector3.UnitZ), yaw);
         Assert.True(Vector3.Distance(Vector3.UnitX, forward) < 1e-5f, $"forward became {forward}");
     }
