@@ -16,6 +16,8 @@ internal sealed class InterfaceRenderer : IDisposable
 {
     private readonly FontCache _fonts;
     private readonly ConditionalWeakTable<Label, LabelText> _labels = new();
+    private readonly ConditionalWeakTable<Label, LabelSnapshot> _snapshotOf = new();
+    private readonly LabelSnapshots _snapshots = new();
 
     public InterfaceRenderer(FontCache fonts) => _fonts = fonts;
 
@@ -23,6 +25,7 @@ internal sealed class InterfaceRenderer : IDisposable
     /// <param name="time">Seconds on any running clock; the ring breathes with it.</param>
     public void Draw(SceneScan scan, int windowWidth, int windowHeight, Button? focused = null, float time = 0f)
     {
+        _snapshots.BeginFrame();
         var widgets = scan.Widgets;
         foreach (var (canvas, first, count) in scan.Canvases)
         {
@@ -108,7 +111,7 @@ internal sealed class InterfaceRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    private unsafe void DrawLabel(Label label, Rectangle r, float scale)
+    private void DrawLabel(Label label, Rectangle r, float scale)
     {
         if (string.IsNullOrEmpty(label.Text) || r.Width <= 0.5f || scale <= 0f)
             return;
@@ -116,48 +119,16 @@ internal sealed class InterfaceRenderer : IDisposable
         var pixelSize = label.FontSize * scale;
         var font = _fonts.For(pixelSize);
         text.Update(label.Text, font);
-        var toPixels = pixelSize / font.BaseSize;
         // Too wide for its rectangle: smaller rather than cut off.
-        if (text.Width * toPixels > r.Width && text.Width > 0f)
-        {
+        if (text.Width * pixelSize / font.BaseSize > r.Width && text.Width > 0f)
             pixelSize = r.Width / text.Width * font.BaseSize;
-            toPixels = pixelSize / font.BaseSize;
-        }
         if (text.LineCount > 1 && text.Height(pixelSize) > r.Height)
-        {
             pixelSize *= r.Height / text.Height(pixelSize);
-            toPixels = pixelSize / font.BaseSize;
-        }
-        var color = ColorBytes.From(label.Color);
-        var rim = new Raylib_cs.Color((byte)(color.R * 0.3f), (byte)(color.G * 0.3f), (byte)(color.B * 0.3f), (byte)(color.A * 0.8f));
-        var spacing = pixelSize * LabelText.SpacingPerPixel;
-        var lineStep = pixelSize * (1f + LabelText.LineGapPerPixel);
-        var y = r.Y + (r.Height - text.Height(pixelSize)) * 0.5f;
-        fixed (byte* utf8 = text.Utf8)
-        {
-            for (var line = 0; line < text.LineCount; line++, y += lineStep)
-            {
-                var width = text.LineWidth(line) * toPixels;
-                var x = label.Alignment switch
-                {
-                    TextAlignment.Left => r.X,
-                    TextAlignment.Right => r.X + r.Width - width,
-                    _ => r.X + (r.Width - width) * 0.5f,
-                };
-                var chars = (sbyte*)(utf8 + text.LineStart(line));
-                var position = new Vector2(x, y);
-                if (label.Outline)
-                {
-                    var d = MathF.Max(1f, pixelSize * 0.06f);
-                    Raylib.DrawTextEx(font, chars, position + new Vector2(-d, -d), pixelSize, spacing, rim);
-                    Raylib.DrawTextEx(font, chars, position + new Vector2(d, -d), pixelSize, spacing, rim);
-                    Raylib.DrawTextEx(font, chars, position + new Vector2(-d, d), pixelSize, spacing, rim);
-                    Raylib.DrawTextEx(font, chars, position + new Vector2(d, d), pixelSize, spacing, rim);
-                    Raylib.DrawTextEx(font, chars, position + new Vector2(0f, d * 1.4f), pixelSize, spacing, rim);
-                }
-                Raylib.DrawTextEx(font, chars, position, pixelSize, spacing, color);
-            }
-        }
+        var look = new LabelLook(r.X, r.Y, r.Width, r.Height, pixelSize, ColorBytes.From(label.Color), label.Alignment,
+            text.Version, font.Texture.Id);
+        if (label.Outline && _snapshots.TryDraw(_snapshotOf.GetValue(label, static _ => new LabelSnapshot()), look, text, font))
+            return;
+        LabelPainter.Draw(text, font, look, label.Outline, Vector2.Zero);
     }
 
     private static Raylib_cs.Color Greyed(Raylib_cs.Color c)
@@ -173,5 +144,9 @@ internal sealed class InterfaceRenderer : IDisposable
         return new Rectangle(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _snapshots.Dispose();
+        _fonts.Dispose();
+    }
 }

@@ -25,6 +25,9 @@ internal sealed class LabelText
 
     public int LineCount { get; private set; }
 
+    /// <summary>Moves on whenever the lines or their widths change.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Byte offset in <see cref="Utf8"/> where line <paramref name="line"/> starts.</summary>
     public int LineStart(int line) => _lineStarts[line];
 
@@ -54,6 +57,7 @@ internal sealed class LabelText
             }
         }
         _measuredWithTexture = font.Texture.Id;
+        Version++;
     }
 
     /// <summary>Height of all lines at a pixel size.</summary>

@@ -1,0 +1,21 @@
+using Raylib_cs;
+
+namespace Seedfall.Desktop.Interface;
+
+/// <summary>
+/// One outlined label's picture kept as a plain texture: how it was laid out
+/// last frame, for how many frames in a row it has not changed, and the
+/// texture once it has held still long enough (<see cref="LabelSnapshots"/>).
+/// </summary>
+internal sealed class LabelSnapshot
+{
+    public LabelLook Look;
+    public int StillFrames;
+    public Texture2D Texture;
+    public int X;
+    public int Y;
+    public long LastDrawnFrame;
+    public bool Live;
+
+    public bool HasTexture => Texture.Id != 0;
+}
