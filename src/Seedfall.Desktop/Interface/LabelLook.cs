@@ -13,4 +13,13 @@ internal readonly record struct LabelLook(
     Color Color,
     TextAlignment Alignment,
     int TextVersion,
-    uint FontTexture);
+    uint FontTexture)
+{
+    // Written out: raylib's colour is not equatable, and the generated comparison would box it every frame.
+    public bool Equals(LabelLook other) =>
+        X == other.X && Y == other.Y && Width == other.Width && Height == other.Height && PixelSize == other.PixelSize
+        && Color.R == other.Color.R && Color.G == other.Color.G && Color.B == other.Color.B && Color.A == other.Color.A
+        && Alignment == other.Alignment && TextVersion == other.TextVersion && FontTexture == other.FontTexture;
+
+    public override int GetHashCode() => HashCode.Combine(X, Y, PixelSize, TextVersion);
+}
