@@ -38,31 +38,35 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
-    private readonly AudioPlayer? _audio;
-    private readonly Log _log;
-    private readonly PlayerSettings _settings;
+    private readonly byte[]? _font;
+    private readonly string _rendererLine;
     private readonly bool _measuring;
+    private AudioPlayer? _audio;
+    private Log _log = null!;
+    private PlayerSettings _settings = null!;
     private bool _applicationPaused;
     private ScreenRect? _lastWindowed;
     private bool? _fullscreenChosen;
     /// <summary>The settings' full screen as the window last followed it: a change is the settings panel's switch.</summary>
     private bool _fullscreenSetting;
 
-    /// <param name="settings">The player's settings: the window opens as they say and keeps its size and place in them.</param>
-    public GameWindow(GameOptions options, Log log, PlayerSettings settings)
+    /// <summary>
+    /// Opens the window hidden, at the reference size, and readies the GPU's meshes, shaders and
+    /// fonts; the game itself may still be being built meanwhile. <see cref="Show"/> then gives it
+    /// the player's size and place.
+    /// </summary>
+    public GameWindow(GameOptions options)
     {
         _options = options;
-        _log = log;
-        _settings = settings;
         // Screenshots and benchmarks open the reference window whatever the player set, and leave the settings alone.
         _measuring = options.ScreenshotPath is not null || options.Benchmark;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow raylib blocks in WindowShouldClose while minimised: the game would
         // never hear of the application pause, nor of Ctrl+C or SIGTERM, until the window came back.
-        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        var stored = _measuring ? new PlayerSettings() : settings;
-        Raylib.InitWindow(stored.windowWidth, stored.windowHeight, "Seedfall");
+        var reference = new PlayerSettings();
+        Raylib.InitWindow(reference.windowWidth, reference.windowHeight, "Seedfall");
         // The renderer is known only once a window has its context; multisampling must be asked
         // for before the window is made, so a window that wants it is made again.
         var renderer = GlRenderer.Name();
@@ -71,27 +75,37 @@ internal sealed class GameWindow : IDisposable
         {
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(stored.windowWidth, stored.windowHeight, "Seedfall");
+            Raylib.InitWindow(reference.windowWidth, reference.windowHeight, "Seedfall");
         }
-        log.Info($"OpenGL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}.");
+        _rendererLine = $"OpenGL renderer: {renderer ?? "unknown"}; multisampling {(msaa ? "on" : "off")}.";
         Raylib.SetExitKey(KeyboardKey.Null);
         DisplayLoss.Install();
         Raylib.SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);
-        if (!_measuring)
-            Place(settings);
-        // The command line's --fullscreen holds for this run only; it is not what the player chose.
-        if (options.Fullscreen || (!_measuring && settings.fullscreen))
-            ToggleFullscreen();
-        _fullscreenSetting = settings.fullscreen;
         Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
         _scene = new SceneRenderer();
-        var font = ContentFiles.ReadBytes(ContentFiles.FontFile);
-        if (font is null)
-            log.Warning($"The font {ContentFiles.FontFile} is missing from the game; labels use raylib's own font.");
-        var fonts = new FontCache(font);
+        _font = ContentFiles.ReadBytes(ContentFiles.FontFile);
+        var fonts = new FontCache(_font);
         _interface = new InterfaceRenderer(fonts);
         _ads = new AdsOverlay(fonts);
-        if (!options.Mute)
+    }
+
+    /// <summary>Sizes and places the window as the player's settings say, shows it and opens the audio device.</summary>
+    /// <param name="settings">The player's settings: the window keeps its size and place in them.</param>
+    public void Show(Log log, PlayerSettings settings)
+    {
+        _log = log;
+        _settings = settings;
+        log.Info(_rendererLine);
+        if (_font is null)
+            log.Warning($"The font {ContentFiles.FontFile} is missing from the game; labels use raylib's own font.");
+        if (!_measuring)
+            Place(settings);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // The command line's --fullscreen holds for this run only; it is not what the player chose.
+        if (_options.Fullscreen || (!_measuring && settings.fullscreen))
+            ToggleFullscreen();
+        _fullscreenSetting = settings.fullscreen;
+        if (!_options.Mute)
         {
             AlsaMessages.Silence();
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);

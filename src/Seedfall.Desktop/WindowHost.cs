@@ -17,25 +17,31 @@ internal static class WindowHost
     {
         // Listening first: a signal while the game or the window is still being made also ends the run cleanly.
         using var stop = new StopSignal();
-        GameApp app;
+        // The game is built while the window opens: neither needs the other until the window is shown.
+        var building = Task.Run(() => new GameApp(options));
+        GameApp? app = null;
+        GameWindow? window = null;
         try
         {
-            app = new GameApp(options);
-        }
-        catch (DataFolderInUseException busy)
-        {
-            Console.Error.WriteLine($"Seedfall: {busy.Message}");
-            MessageWindow.Show(busy.Message, options, () => stop.Requested);
-            return 1;
-        }
-        try
-        {
+            window = new GameWindow(options);
+            try
+            {
+                app = building.GetAwaiter().GetResult();
+            }
+            catch (DataFolderInUseException busy)
+            {
+                window.Dispose();
+                window = null;
+                Console.Error.WriteLine($"Seedfall: {busy.Message}");
+                MessageWindow.Show(busy.Message, options, () => stop.Requested);
+                return 1;
+            }
             using var recorder = new LevelRecorder(app);
             var limits = new RunLimits(options);
-            using var window = new GameWindow(options, app.Log, app.Settings.Current);
+            window.Show(app.Log, app.Settings.Current);
             return window.Run(app, () => stop.Requested || limits.Reached(app, recorder)) ? 0 : 1;
         }
-        catch (ComponentHookException exception)
+        catch (ComponentHookException exception) when (app is not null)
         {
             // Only with --strict: the window otherwise logs a throwing component and plays on.
             app.Log.Error($"The run stops: {exception}");
@@ -45,8 +51,24 @@ internal static class WindowHost
         }
         finally
         {
-            // The window shuts the game down before it closes; this covers a run cut short by a fault.
-            app.Shutdown();
+            // The window shuts the game down before it closes; this covers a run cut short by a fault,
+            // the window's own included, once the game is built.
+            window?.Dispose();
+            app ??= Built(building);
+            app?.Shutdown();
+        }
+    }
+
+    private static GameApp? Built(Task<GameApp> building)
+    {
+        try
+        {
+            return building.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // The fault that stopped the game being built is already on its way out of Run.
+            return null;
         }
     }
 }

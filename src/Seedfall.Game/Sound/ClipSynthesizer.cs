@@ -4,7 +4,9 @@ namespace Seedfall.Sound;
 
 /// <summary>
 /// Adds tones and noise bursts into a buffer of mono samples and turns it into a clip. Tones are
-/// read from one shared sine table, so a whole catalogue synthesizes in a few milliseconds.
+/// read from one shared sine table, so a whole catalogue synthesizes in a few milliseconds. The
+/// tones are only written down until a clip's samples are first asked for, so a run that plays
+/// no sound (muted, headless) never synthesizes them; the clip's length is known at once.
 /// </summary>
 public sealed class ClipSynthesizer
 {
@@ -16,12 +18,13 @@ public sealed class ClipSynthesizer
 
     private static readonly float[] SineTable = BuildSineTable();
 
-    private readonly float[] _samples;
+    private readonly int _sampleCount;
+    private readonly List<Action<float[]>> _parts = [];
     private uint _noiseState = 0x9E3779B9u;
 
     public ClipSynthesizer(float seconds)
     {
-        _samples = new float[(int)MathF.Ceiling(seconds * SampleRate)];
+        _sampleCount = (int)MathF.Ceiling(seconds * SampleRate);
     }
 
     /// <summary>Equal-tempered pitch of a MIDI note number (69 is A4, 440 Hz).</summary>
@@ -36,8 +39,14 @@ public sealed class ClipSynthesizer
     /// </summary>
     public ClipSynthesizer Tone(float start, float length, float fromHz, float toHz, float gain, Waveform wave = Waveform.Sine, float decay = 4f, float attack = 0.006f)
     {
+        _parts.Add(samples => AddTone(samples, start, length, fromHz, toHz, gain, wave, decay, attack));
+        return this;
+    }
+
+    private static void AddTone(float[] samples, float start, float length, float fromHz, float toHz, float gain, Waveform wave, float decay, float attack)
+    {
         var first = Math.Max(0, (int)(start * SampleRate));
-        var count = Math.Min((int)(length * SampleRate), _samples.Length - first);
+        var count = Math.Min((int)(length * SampleRate), samples.Length - first);
         var attackSamples = Math.Max(1, (int)(Math.Min(attack, length * 0.5f) * SampleRate));
         var releaseSamples = (int)(Release * SampleRate);
         // Decays advance by one factor per sample: the exponentials are taken once per tone.
@@ -81,39 +90,48 @@ public sealed class ClipSynthesizer
                     voice = Sine(phase);
                     break;
             }
-            _samples[first + i] += gain * envelope * voice;
+            samples[first + i] += gain * envelope * voice;
         }
-        return this;
     }
 
     /// <summary>Low-passed noise with an exponential decay; <paramref name="smoothing"/> near 0 is dull, 1 is bright.</summary>
     public ClipSynthesizer Noise(float start, float length, float gain, float decay, float smoothing)
     {
+        _parts.Add(samples => AddNoise(samples, start, length, gain, decay, smoothing));
+        return this;
+    }
+
+    private void AddNoise(float[] samples, float start, float length, float gain, float decay, float smoothing)
+    {
         var first = Math.Max(0, (int)(start * SampleRate));
-        var count = Math.Min((int)(length * SampleRate), _samples.Length - first);
+        var count = Math.Min((int)(length * SampleRate), samples.Length - first);
         var filtered = 0f;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SampleRate;
             filtered += smoothing * (NextNoise() - filtered);
-            _samples[first + i] += gain * Envelope(t, length, 0.002f, decay) * filtered;
+            samples[first + i] += gain * Envelope(t, length, 0.002f, decay) * filtered;
         }
-        return this;
     }
 
-    /// <summary>The clip, scaled down when the summed voices would exceed a safe peak.</summary>
-    public AudioClip Build(string name)
+    /// <summary>The clip, scaled down when the summed voices would exceed a safe peak; synthesized when its samples are first read.</summary>
+    public AudioClip Build(string name) => new(name, _sampleCount, SampleRate, Render);
+
+    private float[] Render()
     {
+        var samples = new float[_sampleCount];
+        foreach (var part in _parts)
+            part(samples);
         var peak = 0f;
-        foreach (var sample in _samples)
+        foreach (var sample in samples)
             peak = Math.Max(peak, Math.Abs(sample));
         if (peak > MaxPeak)
         {
             var scale = MaxPeak / peak;
-            for (var i = 0; i < _samples.Length; i++)
-                _samples[i] *= scale;
+            for (var i = 0; i < samples.Length; i++)
+                samples[i] *= scale;
         }
-        return new AudioClip(name, _samples, SampleRate);
+        return samples;
     }
 
     private static float Envelope(float t, float length, float attack, float decay)
