@@ -59,7 +59,7 @@ internal sealed class GameWindow : IDisposable
     {
         _options = options;
         // Screenshots and benchmarks open the reference window whatever the player set, and leave the settings alone.
-        _measuring = options.ScreenshotPath is not null || options.Benchmark;
+        _measuring = options.ScreenshotPath is not null || options.DumpScenePath is not null || options.Benchmark;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow raylib blocks in WindowShouldClose while minimised: the game would
         // never hear of the application pause, nor of Ctrl+C or SIGTERM, until the window came back.
@@ -132,7 +132,7 @@ internal sealed class GameWindow : IDisposable
         var pointer = new PointerInput(app.Engine.Ui);
         var gamepad = new GamepadInput();
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30) : null;
-        var fixedStep = _options.Benchmark || _options.ScreenshotPath is not null;
+        var fixedStep = _measuring;
         var frame = 0;
         var firstFrameMs = 0.0;
         while (!Raylib.WindowShouldClose() && !stopRequested())
@@ -159,6 +159,10 @@ internal sealed class GameWindow : IDisposable
             app.Tick(fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
 
             _scan.Scan(app.Engine.Scene);
+            var last = _options.Frames is { } frames && frame >= frames;
+            var dump = last && _options.DumpScenePath is not null ? new SceneDump() : null;
+            _scene.Dump = dump;
+            _interface.Dump = dump;
             Raylib.BeginDrawing();
             // A minimised window still ends its frames, which reads input and keeps the pace, but draws nothing.
             if (!Raylib.IsWindowMinimized())
@@ -168,7 +172,8 @@ internal sealed class GameWindow : IDisposable
                 if (ads is not null)
                     _ads.Draw(ads, width, height, adsLayout);
             }
-            var last = _options.Frames is { } frames && frame >= frames;
+            if (dump is not null)
+                dump.Write(_options.DumpScenePath!, width, height);
             if (last && _options.ScreenshotPath is { } path)
                 saved = SaveScreenshot(path);
             Raylib.EndDrawing();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Rendering;
 using Seedfall.Platform.UI;
 using Image = Seedfall.Platform.UI.Image;
@@ -20,6 +21,9 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly LabelSnapshots _snapshots = new();
 
     public InterfaceRenderer(FontCache fonts) => _fonts = fonts;
+
+    /// <summary>When set, the next frames' text lines and images are written down in it too.</summary>
+    public SceneDump? Dump { get; set; }
 
     /// <param name="focused">The button the keyboard would press, drawn with a ring; null for none.</param>
     /// <param name="time">Seconds on any running clock; the ring breathes with it.</param>
@@ -62,7 +66,7 @@ internal sealed class InterfaceRenderer : IDisposable
         return new Rectangle(topLeft.X, topLeft.Y, rect.Width * layout.Scale, rect.Height * layout.Scale);
     }
 
-    private static void DrawImage(Image image, Button? button, Rectangle r)
+    private void DrawImage(Image image, Button? button, Rectangle r)
     {
         var tint = ColorBytes.From(image.Color);
         if (button is { IsActiveAndEnabled: true })
@@ -77,6 +81,7 @@ internal sealed class InterfaceRenderer : IDisposable
         }
         if (tint.A == 0 || image.FillAmount <= 0f || r.Width <= 0f || r.Height <= 0f)
             return;
+        Dump?.AddImage(r with { Width = r.Width * Math.Min(1f, image.FillAmount) }, tint, image.Sprite != Sprites.Rectangle);
         if (image.FillAmount >= 1f)
         {
             SpritePainter.Draw(image.Sprite, r, tint);
@@ -126,6 +131,8 @@ internal sealed class InterfaceRenderer : IDisposable
             pixelSize *= r.Height / text.Height(pixelSize);
         var look = new LabelLook(r.X, r.Y, r.Width, r.Height, pixelSize, ColorBytes.From(label.Color), label.Alignment,
             text.Version, font.Texture.Id);
+        if (Dump is not null)
+            LabelPainter.WriteDown(text, font, look, label.Outline, Dump);
         if (label.Outline && _snapshots.TryDraw(_snapshotOf.GetValue(label, static _ => new LabelSnapshot()), look, text, font))
             return;
         LabelPainter.Draw(text, font, look, label.Outline, Vector2.Zero);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
+using Seedfall.Desktop.Frames;
 using Seedfall.Platform.UI;
 
 namespace Seedfall.Desktop.Interface;
@@ -57,6 +59,33 @@ internal static class LabelPainter
                 }
                 Raylib.DrawTextEx(font, chars, position, pixelSize, spacing, look.Color);
             }
+        }
+    }
+
+    /// <summary>Writes down the text calls <see cref="Draw"/> makes, outline copies included.</summary>
+    public static void WriteDown(LabelText text, Font font, in LabelLook look, bool outline, SceneDump dump)
+    {
+        var pixelSize = look.PixelSize;
+        var rim = RimOf(look.Color);
+        var spacing = pixelSize * LabelText.SpacingPerPixel;
+        var lineStep = pixelSize * (1f + LabelText.LineGapPerPixel);
+        var d = RimReach(pixelSize);
+        var y = Top(text, look);
+        for (var line = 0; line < text.LineCount; line++, y += lineStep)
+        {
+            var start = text.LineStart(line);
+            var end = Array.IndexOf(text.Utf8, (byte)0, start);
+            var chars = Encoding.UTF8.GetString(text.Utf8, start, end - start);
+            var position = new Vector2(LineLeft(text, font, look, line), y);
+            if (outline)
+            {
+                dump.AddText(chars, position + new Vector2(-d, -d), pixelSize, spacing, rim);
+                dump.AddText(chars, position + new Vector2(d, -d), pixelSize, spacing, rim);
+                dump.AddText(chars, position + new Vector2(-d, d), pixelSize, spacing, rim);
+                dump.AddText(chars, position + new Vector2(d, d), pixelSize, spacing, rim);
+                dump.AddText(chars, position + new Vector2(0f, d * 1.4f), pixelSize, spacing, rim);
+            }
+            dump.AddText(chars, position, pixelSize, spacing, look.Color);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Seedfall.Desktop.Frames;
 
 namespace Seedfall.Desktop.Rendering;
 
@@ -156,6 +157,14 @@ internal sealed class InstanceBatch : IDisposable
         Rlgl.EnableVertexAttribute(index);
         Rlgl.SetVertexAttribute(index, size, (int)type, normalized, Stride, offset);
         Rlgl.SetVertexAttributeDivisor(index, 1);
+    }
+
+    /// <summary>Writes down this frame's instances, after they were drawn; <paramref name="mesh"/> numbers them all alike.</summary>
+    public void WriteTo(SceneDump dump, int? mesh = null)
+    {
+        Upload();
+        for (var i = 0; i < _count; i++)
+            dump.AddInstance(mesh ?? MeshOf(_keys[i]), _ordered[i].Color, _ordered[i].Model);
     }
 
     private static int MeshOf(ulong key) => (int)((key >> MeshShift) & 0xFF);

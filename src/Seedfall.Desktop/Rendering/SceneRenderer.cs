@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Seedfall.Desktop.Frames;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.UI;
 
@@ -21,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldRenderer _world = new(PrimitiveGeometry.BuildAll());
 
     public SceneRenderer() => Rlgl.SetClipPlanes(NearPlane, FarPlane);
+
+    /// <summary>When set, the next frames' camera and instances are written down in it too.</summary>
+    public SceneDump? Dump { get; set; }
 
     /// <summary>What the last frame drew.</summary>
     public DrawCounters Counters { get; } = new();
@@ -48,7 +52,12 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var effect in scan.Particles)
             AddParticles(effect, detail);
         Raylib.BeginMode3D(camera);
-        _world.Draw(Counters);
+        if (Dump is not null)
+        {
+            Dump.Camera = camera;
+            Dump.Background = background;
+        }
+        _world.Draw(Counters, Dump);
         TrailDrawer.Draw(scan.Trails, camera.Position, Counters);
         Raylib.EndMode3D();
     }

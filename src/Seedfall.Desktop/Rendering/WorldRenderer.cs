@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Seedfall.Desktop.Frames;
 
 namespace Seedfall.Desktop.Rendering;
 
@@ -86,7 +87,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Draws everything added since <see cref="BeginFrame"/>; call inside 3D mode.</summary>
-    public unsafe void Draw(DrawCounters counters)
+    public unsafe void Draw(DrawCounters counters, SceneDump? dump = null)
     {
         for (var i = 0; i < _casterCount; i++)
             AddShadow(_casters[i]);
@@ -108,6 +109,11 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableShader(_worldShader.Id);
         _objects.DrawTranslucent(_meshes, counters);
         Rlgl.DisableShader();
+        if (dump is not null)
+        {
+            _objects.WriteTo(dump);
+            _shadows.WriteTo(dump, SceneDump.ShadowMesh);
+        }
     }
 
     private void AddCaster(in Matrix4x4 m, in Box box, float halfHeight)

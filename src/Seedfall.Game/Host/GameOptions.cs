@@ -24,6 +24,8 @@ public sealed record GameOptions
                               OpenGL is a software renderer, where it costs too much)
           --screenshot FILE   save the frame to FILE after --frames frames, then exit
           --frames N          stop after N frames
+          --dump-scene FILE   write what the frame after --frames frames drew (meshes, instances,
+                              labels) to FILE, for the bare drawing loop in bench/
           --benchmark         uncapped frame rate; frame-time figures at the end
           --fast-start        the start-up loader fills in 0.3 s instead of 5 (headless runs,
                               which otherwise open the game at once, show it too)
@@ -56,6 +58,7 @@ public sealed record GameOptions
     /// <summary>Null: multisampling unless the renderer is a software one.</summary>
     public bool? Msaa { get; init; }
     public string? ScreenshotPath { get; init; }
+    public string? DumpScenePath { get; init; }
     public int? Frames { get; init; }
     public bool Benchmark { get; init; }
     public bool FastStart { get; init; }
@@ -112,6 +115,7 @@ public sealed record GameOptions
                     "--fullscreen" => options with { Fullscreen = true },
                     "--msaa" => options with { Msaa = ParseSwitch(flag, Value()) },
                     "--screenshot" => options with { ScreenshotPath = ParseText(flag, Value()) },
+                    "--dump-scene" => options with { DumpScenePath = ParseText(flag, Value()) },
                     "--frames" => options with { Frames = ParsePositive(flag, Value()) },
                     "--benchmark" => options with { Benchmark = true },
                     "--fast-start" => options with { FastStart = true },
@@ -173,6 +177,11 @@ public sealed record GameOptions
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
             error = "--screenshot needs --frames N, the frame to save";
+            return null;
+        }
+        if (options.DumpScenePath is not null && (options.Headless || options.Frames is null))
+        {
+            error = "--dump-scene needs the window and --frames N, the frame to write";
             return null;
         }
         return options;

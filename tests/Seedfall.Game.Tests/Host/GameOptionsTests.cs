@@ -73,6 +73,8 @@ public class GameOptionsTests
     [InlineData("--headless --msaa on", "--msaa needs the window")]
     [InlineData("--msaa 4", "--msaa needs on or off, not '4'")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--dump-scene scene.bin", "--dump-scene needs the window and --frames N")]
+    [InlineData("--headless --dump-scene scene.bin --frames 5", "--dump-scene needs the window and --frames N")]
     [InlineData("--level -1", "--level needs a level number")]
     [InlineData("--level two", "--level needs a level number")]
     [InlineData("--level 3 --reset-profile", "--level plays on a new profile kept in memory")]
