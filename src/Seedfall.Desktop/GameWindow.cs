@@ -127,6 +127,7 @@ internal sealed class GameWindow : IDisposable
             app.Log.Error("The connection to the display was lost: the game saves and stops.");
             app.Shutdown();
         };
+        _interface.Pictures = new SpriteCatalogue(app.Assets.PlantTypeStorage);
         _log.Info("The window is open.");
         var saved = true;
         var pointer = new PointerInput(app.Engine.Ui);

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Rendering;
+using Seedfall.Harvesting;
 using Seedfall.Platform.UI;
 using Image = Seedfall.Platform.UI.Image;
 
@@ -21,6 +22,9 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly LabelSnapshots _snapshots = new();
 
     public InterfaceRenderer(FontCache fonts) => _fonts = fonts;
+
+    /// <summary>What each sprite name draws; the game's catalogue names the plants' pictures.</summary>
+    public SpriteCatalogue Pictures { get; set; } = new(new PlantTypeStorage());
 
     /// <summary>When set, the next frames' text lines and images are written down in it too.</summary>
     public SceneDump? Dump { get; set; }
@@ -84,12 +88,12 @@ internal sealed class InterfaceRenderer : IDisposable
         Dump?.AddImage(r with { Width = r.Width * Math.Min(1f, image.FillAmount) }, tint, image.Sprite != Sprites.Rectangle);
         if (image.FillAmount >= 1f)
         {
-            SpritePainter.Draw(image.Sprite, r, tint);
+            SpritePainter.Draw(Pictures.Resolve(image.Sprite), r, tint);
             return;
         }
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y),
             (int)MathF.Ceiling(r.Width * image.FillAmount), (int)MathF.Ceiling(r.Height) + 1);
-        SpritePainter.Draw(image.Sprite, r, tint);
+        SpritePainter.Draw(Pictures.Resolve(image.Sprite), r, tint);
         Raylib.EndScissorMode();
     }
 

@@ -1,131 +1,130 @@
 using System.Numerics;
 using Raylib_cs;
-using Seedfall.Platform.UI;
 
 namespace Seedfall.Desktop.Interface;
 
 /// <summary>
-/// Draws the interface's named sprites with shapes, each filling its
-/// rectangle. The plain shapes take the image's colour. The pictures (coin,
+/// Draws the interface's pictures with shapes, each filling its rectangle
+/// (<see cref="SpriteCatalogue"/> tells which one a sprite name stands for). The plain shapes take the image's colour. The pictures (coin,
 /// key, crystal, plants) take it as the colour of their body, shaded from it,
 /// while details such as leaves keep their own; under a white image they show
-/// their natural colours. A name it does not know draws a rounded rectangle.
+/// their natural colours.
 /// </summary>
 internal static class SpritePainter
 {
     private static readonly Color Leaf = new(88, 178, 64, 255);
     private static readonly Color DarkLeaf = new(54, 128, 46, 255);
 
-    public static void Draw(string sprite, Rectangle r, Color tint)
+    public static void Draw(Drawing drawing, Rectangle r, Color tint)
     {
-        switch (sprite)
+        switch (drawing)
         {
-            case Sprites.Rectangle:
+            case Drawing.Rectangle:
                 Raylib.DrawRectangleRec(r, tint);
                 break;
-            case Sprites.Circle:
+            case Drawing.Circle:
                 Ellipse(Centre(r), r.Width * 0.5f, r.Height * 0.5f, tint);
                 break;
-            case Sprites.Bar:
+            case Drawing.Bar:
                 Raylib.DrawRectangleRounded(r, 1f, 12, tint);
                 break;
-            case Sprites.Star:
+            case Drawing.Star:
                 Star(Centre(r), MathF.Min(r.Width, r.Height) * 0.5f, tint);
                 break;
-            case "coin":
+            case Drawing.Coin:
                 Coin(r, tint);
                 break;
-            case "key":
+            case Drawing.Key:
                 Key(r, tint);
                 break;
-            case "crystal":
+            case Drawing.Crystal:
                 Crystal(r, tint);
                 break;
-            case "button":
+            case Drawing.Button:
                 GlossyButton(r, tint);
                 break;
-            case "card":
+            case Drawing.Card:
                 Card(r, tint);
                 break;
-            case "ribbon":
+            case Drawing.Ribbon:
                 Ribbon(r, tint);
                 break;
-            case "rays":
+            case Drawing.Rays:
                 Rays(r, tint);
                 break;
-            case "star-shiny":
+            case Drawing.ShinyStar:
                 ShinyStar(r, tint);
                 break;
-            case "star-empty":
+            case Drawing.EmptyStar:
                 EmptyStar(r, tint);
                 break;
-            case "play":
+            case Drawing.Play:
                 Play(r, tint);
                 break;
-            case "next":
+            case Drawing.Next:
                 Next(r, tint);
                 break;
-            case "back":
+            case Drawing.Back:
                 Back(r, tint);
                 break;
-            case "replay":
+            case Drawing.Replay:
                 Replay(r, tint);
                 break;
-            case "home":
+            case Drawing.Home:
                 House(r, tint);
                 break;
-            case "shop":
+            case Drawing.Shop:
                 Basket(r, tint);
                 break;
-            case "crate":
+            case Drawing.Crate:
                 Crate(r, tint);
                 break;
-            case "attention":
+            case Drawing.Attention:
                 Attention(r, tint);
                 break;
-            case "sprout":
+            case Drawing.Sprout:
                 Sprout(r, tint);
                 break;
-            case "gear":
+            case Drawing.Gear:
                 Gear(r, tint);
                 break;
-            case "minus":
+            case Drawing.Minus:
                 Sign(r, tint, plus: false);
                 break;
-            case "plus":
+            case Drawing.Plus:
                 Sign(r, tint, plus: true);
                 break;
-            case "carrot":
+            case Drawing.Carrot:
                 Carrot(r, tint);
                 break;
-            case "beet":
+            case Drawing.Beet:
                 Beet(r, tint);
                 break;
-            case "potato":
+            case Drawing.Potato:
                 Potato(r, tint);
                 break;
-            case "onion":
+            case Drawing.Onion:
                 Onion(r, tint);
                 break;
-            case "pumpkin":
+            case Drawing.Pumpkin:
                 Pumpkin(r, tint);
                 break;
-            case "cabbage":
+            case Drawing.Cabbage:
                 Cabbage(r, tint);
                 break;
-            case "shop-card":
+            case Drawing.ShopCard:
                 ShopCard(r, tint, new Color(255, 247, 226, 255), new Color(230, 206, 160, 255));
                 break;
-            case "shop-card-owned":
+            case Drawing.OwnedShopCard:
                 ShopCard(r, tint, new Color(226, 246, 212, 255), new Color(93, 187, 99, 255));
                 break;
-            case "check":
+            case Drawing.Check:
                 Check(r, tint);
                 break;
-            case "crate-closed":
+            case Drawing.ClosedCrate:
                 ClosedCrate(r, tint);
                 break;
-            case "crate-open":
+            case Drawing.OpenCrate:
                 OpenCrate(r, tint);
                 break;
             default:

@@ -46,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var renderer in scan.Renderers)
         {
             var model = renderer.Node.LocalToWorld;
-            _world.Add(detail.MeshFor((int)renderer.Mesh, model), ColorBytes.From(renderer.Material.Color), model,
+            _world.Add(detail.MeshFor(PrimitiveGeometry.Index(renderer.Mesh), model), ColorBytes.From(renderer.Material.Color), model,
                 renderer.CastShadow, renderer.Lit);
         }
         foreach (var effect in scan.Particles)
@@ -74,7 +74,7 @@ internal sealed class SceneRenderer : IDisposable
             var (offset, size) = ParticleLook.Bit(effect.Kind, effect.PlayCount, i, elapsed, effect.Duration, effect.Size);
             var spin = Matrix4x4.CreateRotationY(elapsed * 4f + i) * Matrix4x4.CreateRotationX(elapsed * 3f + i * 0.5f);
             var model = Matrix4x4.CreateScale(size) * spin * Matrix4x4.CreateTranslation(origin + offset);
-            var mesh = effect.Kind == ParticleKind.Sparkle ? PrimitiveGeometry.Sphere : PrimitiveGeometry.Cube;
+            var mesh = PrimitiveGeometry.Index(effect.Kind == ParticleKind.Sparkle ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube);
             _world.Add(detail.MeshFor(mesh, model), color, model, castShadow: false, lit: effect.Kind != ParticleKind.Sparkle);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Seedfall.Desktop.Rendering;
+using Seedfall.Platform.Rendering;
 
 namespace Seedfall.Desktop.Tests.Rendering;
 
@@ -29,22 +30,13 @@ public class MeshGeneratorTests
         "coarse sphere", "coarse cylinder", "coarse cone", "coarse torus", "coarse capsule",
     };
 
-    private static MeshData Build(string name) => PrimitiveGeometry.BuildAll()[name switch
+    // "sphere" is a shape's fine mesh, "coarse sphere" its coarse copy.
+    private static MeshData Build(string name)
     {
-        "cube" => PrimitiveGeometry.Cube,
-        "sphere" => PrimitiveGeometry.Sphere,
-        "cylinder" => PrimitiveGeometry.Cylinder,
-        "cone" => PrimitiveGeometry.Cone,
-        "plane" => PrimitiveGeometry.Plane,
-        "torus" => PrimitiveGeometry.Torus,
-        "capsule" => PrimitiveGeometry.Capsule,
-        "coarse sphere" => PrimitiveGeometry.CoarseSphere,
-        "coarse cylinder" => PrimitiveGeometry.CoarseCylinder,
-        "coarse cone" => PrimitiveGeometry.CoarseCone,
-        "coarse torus" => PrimitiveGeometry.CoarseTorus,
-        "coarse capsule" => PrimitiveGeometry.CoarseCapsule,
-        _ => throw new ArgumentOutOfRangeException(nameof(name)),
-    }];
+        var coarse = name.StartsWith("coarse ", StringComparison.Ordinal);
+        var shape = Enum.Parse<PrimitiveMesh>(coarse ? name["coarse ".Length..] : name, ignoreCase: true);
+        return PrimitiveGeometry.BuildAll()[coarse ? PrimitiveGeometry.CoarseIndex(shape) : PrimitiveGeometry.Index(shape)];
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -100,16 +92,28 @@ public class MeshGeneratorTests
         }
     }
 
-    [Theory]
-    [InlineData(PrimitiveGeometry.Sphere)]
-    [InlineData(PrimitiveGeometry.Cylinder)]
-    [InlineData(PrimitiveGeometry.Cone)]
-    [InlineData(PrimitiveGeometry.Torus)]
-    [InlineData(PrimitiveGeometry.Capsule)]
-    public void A_round_shape_has_a_coarse_copy_with_much_fewer_vertices(int mesh)
+    [Fact]
+    public void Every_shape_a_renderer_can_name_is_built_at_its_own_index()
     {
         var all = PrimitiveGeometry.BuildAll();
-        var coarse = PrimitiveGeometry.Coarse(mesh);
+        foreach (var shape in Enum.GetValues<PrimitiveMesh>())
+        {
+            Assert.InRange(PrimitiveGeometry.Index(shape), 0, all.Count - 1);
+            Assert.True(all[PrimitiveGeometry.Index(shape)].VertexCount > 0, $"{shape} has no vertices");
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveMesh.Sphere)]
+    [InlineData(PrimitiveMesh.Cylinder)]
+    [InlineData(PrimitiveMesh.Cone)]
+    [InlineData(PrimitiveMesh.Torus)]
+    [InlineData(PrimitiveMesh.Capsule)]
+    public void A_round_shape_has_a_coarse_copy_with_much_fewer_vertices(PrimitiveMesh shape)
+    {
+        var all = PrimitiveGeometry.BuildAll();
+        var mesh = PrimitiveGeometry.Index(shape);
+        var coarse = PrimitiveGeometry.CoarseIndex(shape);
         Assert.NotEqual(mesh, coarse);
         Assert.True(all[coarse].VertexCount < 0.6 * all[mesh].VertexCount,
             $"{all[coarse].VertexCount} coarse vertices against {all[mesh].VertexCount}");

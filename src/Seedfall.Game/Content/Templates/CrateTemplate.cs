@@ -14,9 +14,6 @@ namespace Seedfall.Content.Templates;
 public static class CrateTemplate
 {
     public static readonly Vector2 CrateSize = new(116f, 116f);
-    public const string ClosedSprite = "crate-closed";
-    public const string OpenSprite = "crate-open";
-    public const string RaysSprite = "rays";
 
     public static Template Create() => new("Crate", root =>
     {
@@ -25,12 +22,12 @@ public static class CrateTemplate
         root.AddComponent<Image>().Color = Color.Clear;
         var button = root.AddComponent<Button>();
 
-        var closed = root.FillRect("Closed", 4f).Picture(ClosedSprite, Color.White);
+        var closed = root.FillRect("Closed", 4f).Picture(ScreenSprites.ClosedCrate, Color.White);
 
         var prize = root.FillRect("Prize");
-        prize.Node.Rect("Rays", new Vector2(0.5f, 0.45f), new Vector2(128f, 128f)).Picture(RaysSprite, Color.FromHex("#FFE680"));
-        prize.Node.Rect("Open", new Vector2(0.5f, 0.72f), new Vector2(106f, 60f)).Picture(OpenSprite, Color.White);
-        var picture = prize.Node.Rect("Reward", new Vector2(0.5f, 0.4f), new Vector2(64f, 64f)).Picture("coin", Color.White);
+        prize.Node.Rect("Rays", new Vector2(0.5f, 0.45f), new Vector2(128f, 128f)).Picture(ScreenSprites.Rays, Color.FromHex("#FFE680"));
+        prize.Node.Rect("Open", new Vector2(0.5f, 0.72f), new Vector2(106f, 60f)).Picture(ScreenSprites.OpenCrate, Color.White);
+        var picture = prize.Node.Rect("Reward", new Vector2(0.5f, 0.4f), new Vector2(64f, 64f)).Picture(ScreenSprites.Coin, Color.White);
         var amount = prize.Node.Rect("Amount", new Vector2(0.5f, 0.76f), new Vector2(92f, 34f)).Text("", 30f, Color.White, outline: true);
         prize.Node.AddComponent<PrizePop>();
 

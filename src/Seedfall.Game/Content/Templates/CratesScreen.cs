@@ -25,7 +25,7 @@ public static class CratesScreen
         var best = panel.Rect("BestPrize", new Vector2(0.5f, 0f), new Vector2(360f, 96f), new Vector2(0f, 232f));
         best.Picture(Sprites.Rounded, new Color(0f, 0f, 0f, 0.35f));
         best.Node.Rect("Caption", new Vector2(0.62f, 0.27f), new Vector2(210f, 28f)).Text("Best prize", 22f, Gold, outline: true);
-        var bestImage = best.Node.Rect("Picture", new Vector2(0.19f, 0.5f), new Vector2(76f, 76f)).Picture("coin", Color.White);
+        var bestImage = best.Node.Rect("Picture", new Vector2(0.19f, 0.5f), new Vector2(76f, 76f)).Picture(ScreenSprites.Coin, Color.White);
         var bestText = best.Node.Rect("Name", new Vector2(0.62f, 0.64f), new Vector2(210f, 42f)).Text("", 34f, Color.White, outline: true);
 
         var keys = panel.Rect("Keys", new Vector2(0.5f, 0f), new Vector2(300f, 56f), new Vector2(0f, 310f));
@@ -45,10 +45,10 @@ public static class CratesScreen
         controller.keyPrefab = KeyIconTemplate.Create();
         controller.bestRewardImage = bestImage;
         controller.bestRewardText = bestText;
-        controller.coinRewardSprite = "coin";
+        controller.coinRewardSprite = ScreenSprites.Coin;
         controller.coinRewardString = FivefoldText;
-        controller.tmpCrystalImg = "crystal";
-        controller.tmpCoinImg = "coin";
+        controller.tmpCrystalImg = ScreenSprites.Crystal;
+        controller.tmpCoinImg = ScreenSprites.Coin;
         return controller;
     }
 }

@@ -15,7 +15,7 @@ public static class KeyIconTemplate
     {
         root.AddComponent(new UiRect { Size = IconSize });
         var image = root.AddComponent<Image>();
-        image.Sprite = "key";
+        image.Sprite = ScreenSprites.Key;
         image.Color = Color.White;
         root.AddComponent<KeyController>();
     });

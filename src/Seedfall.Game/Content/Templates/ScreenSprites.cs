@@ -1,7 +1,10 @@
 namespace Seedfall.Content.Templates;
 
-/// <summary>Names of the interface drawings the screens use beyond the platform's plain shapes.</summary>
-internal static class ScreenSprites
+/// <summary>
+/// Names of the interface drawings the screens use beyond the platform's plain shapes; the window
+/// knows each of them by these constants. The plants' pictures are named by the catalogue.
+/// </summary>
+public static class ScreenSprites
 {
     public const string Button = "button";
     public const string Card = "card";
@@ -24,4 +27,9 @@ internal static class ScreenSprites
     public const string Gear = "gear";
     public const string Minus = "minus";
     public const string Plus = "plus";
+    public const string ShopCard = "shop-card";
+    public const string OwnedShopCard = "shop-card-owned";
+    public const string Check = "check";
+    public const string ClosedCrate = "crate-closed";
+    public const string OpenCrate = "crate-open";
 }

@@ -14,8 +14,6 @@ namespace Seedfall.Content.Templates;
 public static class ShopItemTemplate
 {
     public static readonly Vector2 CardSize = new(210f, 250f);
-    public const string CardSprite = "shop-card";
-    public const string OwnedCardSprite = "shop-card-owned";
 
     private static readonly Color Ink = Color.FromHex("#4A3A2A");
     private static readonly Color Green = Color.FromHex("#3FA34D");
@@ -26,7 +24,7 @@ public static class ShopItemTemplate
     {
         root.AddComponent(new UiRect { Size = CardSize });
         var background = root.AddComponent<Image>();
-        background.Sprite = CardSprite;
+        background.Sprite = ScreenSprites.ShopCard;
         var button = root.AddComponent<Button>();
 
         var picture = root.Rect("Picture", new Vector2(0.5f, 0.35f), new Vector2(116f, 116f)).Picture(Sprites.Rounded, Color.White);
@@ -35,7 +33,7 @@ public static class ShopItemTemplate
         var onSale = root.FillRect("OnSale");
         var pill = onSale.Node.Rect("Price", new Vector2(0.5f, 0.87f), new Vector2(144f, 44f));
         var pillImage = pill.Picture(Sprites.Bar, Green);
-        pill.Node.Rect("Coin", new Vector2(0.24f, 0.5f), new Vector2(30f, 30f)).Picture("coin", Color.White);
+        pill.Node.Rect("Coin", new Vector2(0.24f, 0.5f), new Vector2(30f, 30f)).Picture(ScreenSprites.Coin, Color.White);
         var price = pill.Node.Rect("Amount", new Vector2(0.62f, 0.5f), new Vector2(82f, 38f)).Text("", 26f, Color.White, outline: true);
 
         var owned = root.FillRect("Owned");
@@ -44,7 +42,7 @@ public static class ShopItemTemplate
         ribbon.Node.Rect("Label", new Vector2(0.5f, 0.5f), new Vector2(124f, 38f)).Text("Owned", 24f, Color.White);
         var corner = owned.Node.Rect("Tick", new Vector2(0.86f, 0.1f), new Vector2(42f, 42f));
         corner.Picture(Sprites.Circle, Green);
-        corner.Node.Rect("Mark", new Vector2(0.5f, 0.5f), new Vector2(28f, 28f)).Picture("check", Color.White);
+        corner.Node.Rect("Mark", new Vector2(0.5f, 0.5f), new Vector2(28f, 28f)).Picture(ScreenSprites.Check, Color.White);
 
         var item = root.AddComponent<UIStoreObject>();
         var tag = pill.Node.AddComponent<PriceTag>();
@@ -55,8 +53,8 @@ public static class ShopItemTemplate
         item.playerStorageSO = playerStorage;
         item.image = picture;
         item.backgroundImage = background;
-        item.backgroundImageBuy = CardSprite;
-        item.backgroundImageOwned = OwnedCardSprite;
+        item.backgroundImageBuy = ScreenSprites.ShopCard;
+        item.backgroundImageOwned = ScreenSprites.OwnedShopCard;
         item.priceText = price;
         item.nameText = name;
         item.buyItemButton = button;
