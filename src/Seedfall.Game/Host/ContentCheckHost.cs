@@ -9,15 +9,15 @@ public static class ContentCheckHost
     public static int Run(GameOptions options, TextWriter output, TextWriter errors)
     {
         var problems = ContentCheck.Run(options.ContentDir);
-        var where = options.ContentDir ?? $"the game's own {ContentFiles.Folder}/";
+        var where = options.ContentDir is { } dir ? $"The folder {dir}" : $"The game's own {ContentFiles.Folder}/";
         foreach (var problem in problems)
             output.WriteLine(problem);
         if (problems.Count == 0)
         {
-            output.WriteLine($"The content of {where} has no problem ({ContentCheck.Files.Length} files).");
+            output.WriteLine($"{where} has no problem ({ContentCheck.Files.Length} files).");
             return 0;
         }
-        output.WriteLine($"The content of {where} has {problems.Count} {(problems.Count == 1 ? "problem" : "problems")}.");
+        output.WriteLine($"{where} has {problems.Count} {(problems.Count == 1 ? "problem" : "problems")}.");
         return HeadlessHost.Failed;
     }
 }
