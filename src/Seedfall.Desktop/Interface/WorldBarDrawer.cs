@@ -9,7 +9,8 @@ namespace Seedfall.Desktop.Interface;
 /// Draws the images that float in the world (a thief's theft bar) over the 3D view and under the
 /// interface: at the screen point of their node, facing the screen whatever the node's rotation,
 /// as wide as the node's world scale on x at that depth. A dark frame and track under the fill keep
-/// the bar readable on any ground; a fill amount below 1 clips the fill from the left.
+/// the bar readable on any ground; the fill, a pill in the image's colour whatever its sprite, is
+/// clipped from the left by a fill amount below 1.
 /// </summary>
 internal static class WorldBarDrawer
 {
@@ -50,7 +51,7 @@ internal static class WorldBarDrawer
             return;
         if (fill < 1f)
             Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width * fill), (int)MathF.Ceiling(r.Height) + 1);
-        SpritePainter.Draw(image.Sprite, r, tint);
+        Raylib.DrawRectangleRounded(r, 1f, 12, tint);
         if (fill < 1f)
             Raylib.EndScissorMode();
     }

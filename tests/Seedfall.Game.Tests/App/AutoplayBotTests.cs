@@ -44,6 +44,23 @@ public sealed class AutoplayBotTests
         Assert.All(theftStarts.Zip(againstThieves), pair => Assert.InRange(pair.Second - pair.First, AutoplayBot.ReactionSeconds, AutoplayBot.ReactionSeconds + 0.05));
     }
 
+    [Fact]
+    public void A_practised_hand_drives_a_thief_off_after_its_own_delay()
+    {
+        var scene = WithBot(ignoreThieves: false, Level(3, OneFree, spawnEvery: 3f, harvesterSpeed: 0.01f, extraPlants: 10));
+        var bot = scene.Game.Engine.Scene.FindComponent<AutoplayBot>()!;
+        bot.hand = new BotHand(1f, scene.Game.Engine.Random.Fork());
+        var thief = scene.RunUntilStealing();
+        var stealingSince = scene.Game.Time;
+        var tapAt = -1.0;
+        TapController.TapAction += () => tapAt = scene.Game.Time;
+
+        scene.Game.RunUntil(() => thief.enemyState != EnemyState.Theft, maxSeconds: 4);
+
+        Assert.Equal(EnemyState.RunBack, thief.enemyState);
+        Assert.InRange(tapAt - stealingSince, BotHand.QuickToThief - 0.1, BotHand.QuickToThief + 0.1);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
@@ -79,10 +96,8 @@ public sealed class AutoplayBotTests
 
     private static ThiefScene WithBot(bool ignoreThieves, GameField level) => new(game =>
     {
-        var bot = game.Engine.Scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
-        bot.fieldController = game.Controller;
-        bot.tapButton = game.Engine.Scene.FindComponent<TapController>()!.mainButton;
-        bot.enemyManager = game.Engine.Scene.FindComponent<EnemyManager>();
+        var bot = GameApp.AddAutoplayBot(game.Engine.Scene)!;
+        Assert.NotNull(bot.enemyManager);
         bot.ignoreThieves = ignoreThieves;
     }, level);
 }
