@@ -169,6 +169,7 @@ internal sealed class GameWindow : IDisposable
             if (!Raylib.IsWindowMinimized())
             {
                 _scene.Draw(_scan, width, height);
+                WorldBarDrawer.Draw(_scan.WorldImages, _scene.View, width, height);
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
                     _ads.Draw(ads, width, height, adsLayout);

@@ -10,11 +10,24 @@ namespace Seedfall.Desktop;
 /// what the window draws and plays into lists that are reused frame after
 /// frame. In an interface tree (a root with a canvas) it gathers the widgets
 /// of nodes with an active rectangle, a node's own before its children's, so
-/// later siblings cover earlier ones, as the hit test assumes.
+/// later siblings cover earlier ones, as the hit test assumes. In the world it also notes which
+/// animated model, if any, each renderer belongs to, and the images that float in the world.
 /// </summary>
 internal sealed class SceneScan
 {
     public List<MeshRenderer> Renderers { get; } = new(512);
+
+    /// <summary>For each of <see cref="Renderers"/>, the index in <see cref="Animators"/> of the model it is part of, or -1.</summary>
+    public List<int> RendererAnimators { get; } = new(512);
+
+    /// <summary>Animators of the world, in scene order.</summary>
+    public List<Animator> Animators { get; } = new(8);
+
+    /// <summary>Images outside any canvas: bars and marks that float in the world.</summary>
+    public List<Image> WorldImages { get; } = new(8);
+
+    /// <summary>The game clock's last frame time (0 while paused).</summary>
+    public float DeltaTime { get; private set; }
     public List<TrailRenderer> Trails { get; } = new(16);
     public List<ParticleEffect> Particles { get; } = new(16);
     public List<AudioSource> AudioSources { get; } = new(32);
@@ -33,6 +46,10 @@ internal sealed class SceneScan
     public void Scan(Scene scene)
     {
         Renderers.Clear();
+        RendererAnimators.Clear();
+        Animators.Clear();
+        WorldImages.Clear();
+        DeltaTime = scene.Engine.Clock.DeltaTime;
         Trails.Clear();
         Particles.Clear();
         AudioSources.Clear();
@@ -49,21 +66,34 @@ internal sealed class SceneScan
             if (root.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
             {
                 var first = Widgets.Count;
-                Visit(root, interfaceTree: true);
+                Visit(root, interfaceTree: true, animator: -1);
                 InsertCanvas(new CanvasWidgets(canvas, first, Widgets.Count - first));
             }
             else
             {
-                Visit(root, interfaceTree: false);
+                Visit(root, interfaceTree: false, animator: -1);
             }
         }
     }
 
-    private void Visit(Node node, bool interfaceTree)
+    private void Visit(Node node, bool interfaceTree, int animator)
     {
         var rect = interfaceTree ? node.GetComponent<UiRect>() : null;
         var drawsWidgets = rect is { IsActiveAndEnabled: true };
         var components = node.Components;
+        if (!interfaceTree)
+        {
+            // First, so the model's own renderers on this node are counted in.
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Animator { IsActiveAndEnabled: true } found)
+                {
+                    Animators.Add(found);
+                    animator = Animators.Count - 1;
+                    break;
+                }
+            }
+        }
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -79,6 +109,10 @@ internal sealed class SceneScan
                     break;
                 case MeshRenderer renderer when !interfaceTree:
                     Renderers.Add(renderer);
+                    RendererAnimators.Add(animator);
+                    break;
+                case Image image when !interfaceTree:
+                    WorldImages.Add(image);
                     break;
                 case TrailRenderer trail when !interfaceTree:
                     Trails.Add(trail);
@@ -98,7 +132,7 @@ internal sealed class SceneScan
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].ActiveInHierarchy)
-                Visit(children[i], interfaceTree);
+                Visit(children[i], interfaceTree, animator);
         }
     }
 

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private const double FarPlane = 400;
 
     private readonly WorldRenderer _world = new(PrimitiveGeometry.BuildAll());
+    private readonly GaitPose _gait = new();
 
     public SceneRenderer() => Rlgl.SetClipPlanes(NearPlane, FarPlane);
 
@@ -29,9 +30,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>What the last frame drew.</summary>
     public DrawCounters Counters { get; } = new();
 
+    /// <summary>The view the last frame was drawn with, for what is drawn over it at places in the world.</summary>
+    public Camera3D View { get; private set; }
+
     public void Draw(SceneScan scan, int windowWidth, int windowHeight)
     {
         var camera = ViewOf(scan.Camera, windowWidth, windowHeight, out var background);
+        View = camera;
+        _gait.Advance(scan.Animators, scan.DeltaTime);
         // The mirror that takes the game's frame to raylib's also takes it back.
         var detail = new DetailLevel(FrameConversion.ToRaylib(camera.Position), camera.FovY, windowHeight);
         Raylib.ClearBackground(background);
@@ -43,9 +49,11 @@ internal sealed class SceneRenderer : IDisposable
         }
         Counters.Reset();
         _world.BeginFrame();
-        foreach (var renderer in scan.Renderers)
+        var renderers = scan.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            var model = renderer.Node.LocalToWorld;
+            var renderer = renderers[i];
+            var model = _gait.Apply(scan.RendererAnimators[i], renderer.Node, renderer.Node.LocalToWorld);
             _world.Add(detail.MeshFor(PrimitiveGeometry.Index(renderer.Mesh), model), ColorBytes.From(renderer.Material.Color), model,
                 renderer.CastShadow, renderer.Lit);
         }

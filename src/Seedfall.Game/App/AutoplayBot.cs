@@ -6,12 +6,15 @@ using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 using Seedfall.Profile;
+using Seedfall.Thieves;
 
 namespace Seedfall.App;
 
 /// <summary>
 /// Taps for the player, like a quick one: while a level is in play, once per cell that would take
-/// a plant (its landing trigger shown), as soon as the harvester is over it. Between levels it
+/// a plant (its landing trigger shown), as soon as the harvester is over it; and once per theft,
+/// <see cref="ReactionSeconds"/> after the thief starts stealing, when the harvester still carries
+/// a plant, since any plant ending its fall drives the thief off. Between levels it
 /// presses what a player would, after a player's pause on the game clock: on the level-end screen
 /// home when there is something to buy or three keys to spend, else next or replay; on the home panel the crates when it holds three keys, else the shop while it
 /// can afford a plant, else play; in the shop the cheapest plant it can afford, then back; in the
@@ -20,7 +23,8 @@ namespace Seedfall.App;
 ///
 /// With a <see cref="hand"/> it plays like a person instead: when the harvester sets off towards a
 /// hole it plans its tap for the moment the harvester will be over it, moved by the hand's reaction
-/// time and spread, so some plants land beside the hole.
+/// time and spread, so some plants land beside the hole; and it notices a thief at work only as often
+/// as the hand does, and taps against it after the hand's delay.
 /// </summary>
 public class AutoplayBot : Component
 {
@@ -33,6 +37,9 @@ public class AutoplayBot : Component
 
     /// <summary>Keys the home panel asks for before it opens the crates.</summary>
     public const int KeysForCrates = 3;
+
+    /// <summary>Game seconds between a theft's start and the quick player's tap against it: a plant then falls for one more.</summary>
+    public const float ReactionSeconds = 0.6f;
 
     // Configured by the composition root: the field it watches and the buttons it presses.
     public FieldController fieldController = null!;
@@ -49,11 +56,20 @@ public class AutoplayBot : Component
     /// <summary>A human-like hand; null: the quick, perfect player.</summary>
     public BotHand? hand;
 
+    /// <summary>Thieves to watch; none, or <see cref="ignoreThieves"/>, and thefts run their course.</summary>
+    public EnemyManager? enemyManager;
+
+    public bool ignoreThieves;
+
     // Run-time state: the screen button waiting to be pressed, the level's cells already tapped for,
     // and whether a level is in play.
     private Button? shownButton;
     private double shownAt;
     private readonly HashSet<FieldPointController> tapped = [];
+    // Thefts under way, by thief, with the game time of the tap planned against each (infinite when
+    // the hand did not notice it); a handled one waits for its end.
+    private readonly Dictionary<EnemyController, double> thefts = [];
+    private readonly HashSet<EnemyController> handled = [];
     private bool inPlay;
     /// <summary>Game times of the hand's planned taps, earliest first.</summary>
     private readonly List<double> plannedTaps = [];
@@ -76,6 +92,8 @@ public class AutoplayBot : Component
     {
         PressScreenButton();
         if (!inPlay || fieldController is not { ConcreteGameField: { } field, harvester: { } harvester })
+            return;
+        if (!ignoreThieves && enemyManager is not null && DriveOffThieves(harvester))
             return;
         if (hand is not null)
         {
@@ -130,6 +148,40 @@ public class AutoplayBot : Component
             plannedTaps.RemoveAt(0);
             tapButton.Click();
         }
+    }
+
+    /// <summary>Taps once per theft when its planned moment comes; true when it tapped.</summary>
+    private bool DriveOffThieves(Harvester harvester)
+    {
+        var now = Time.TimeAsDouble;
+        var due = false;
+        foreach (var thief in enemyManager!.enemyControllers)
+        {
+            if (thief.enemyState != EnemyState.Theft)
+            {
+                if (thefts.Remove(thief))
+                    handled.Remove(thief);
+                continue;
+            }
+            if (!thefts.TryGetValue(thief, out var tapAt))
+                thefts[thief] = tapAt = TheftTapTime(now);
+            if (!handled.Contains(thief) && now >= tapAt)
+                due = true;
+        }
+        if (!due || harvester.plants.Count == 0)
+            return false;
+        // One plant ends every theft under way when it lands.
+        foreach (var thief in thefts.Keys)
+            handled.Add(thief);
+        tapButton.Click();
+        return true;
+    }
+
+    private double TheftTapTime(double now)
+    {
+        if (hand is null)
+            return now + ReactionSeconds;
+        return hand.NoticesThief() ? now + hand.ThiefDelay() : double.PositiveInfinity;
     }
 
     private void Plan(double at)
@@ -229,6 +281,8 @@ public class AutoplayBot : Component
         inPlay = true;
         tapped.Clear();
         plannedTaps.Clear();
+        thefts.Clear();
+        handled.Clear();
     }
 
     private void OnLevelEnd()

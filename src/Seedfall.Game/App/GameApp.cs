@@ -12,6 +12,7 @@ using Seedfall.Platform.UI;
 using Seedfall.Profile;
 using Seedfall.Screens;
 using Seedfall.Settings;
+using Seedfall.Thieves;
 
 namespace Seedfall.App;
 
@@ -33,6 +34,7 @@ public sealed class GameApp
     private readonly FileLogSink? _logFile;
     private readonly bool _autoplay;
     private readonly float? _skill;
+    private readonly bool _autoplayIgnoresThieves;
     private TapController? _tapController;
 
     /// <summary>A run whose log goes to standard error and to the log file.</summary>
@@ -109,6 +111,7 @@ public sealed class GameApp
             Engine.RegisterScene(StartupSceneBuilder.SceneName, scene => StartupSceneBuilder.Build(scene, fill, SceneName));
         _autoplay = options.Autoplay;
         _skill = options.Skill;
+        _autoplayIgnoresThieves = options.AutoplayIgnoresThieves;
         Engine.SceneLoaded += OnSceneLoaded;
         Log.Info($"Seedfall starts with seed {Seed}, data in {DataFolderPath}.");
         Engine.LoadScene(fillSeconds is null ? SceneName : StartupSceneBuilder.SceneName);
@@ -139,6 +142,9 @@ public sealed class GameApp
     /// <summary>The game scene's field controller, once the game scene is open.</summary>
     public FieldController? FieldController { get; private set; }
 
+    /// <summary>The game scene's thief spawner, once the game scene is open.</summary>
+    public EnemyManager? EnemyManager { get; private set; }
+
     /// <summary>
     /// The loader's fill time: 5 seconds in the window, the short one of a fast start; none (the
     /// game scene at once) in a headless run that does not ask for a fast start.
@@ -164,9 +170,13 @@ public sealed class GameApp
             return;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"The game scene is open, {Engine.Clock.TimeAsDouble:0.00} s after start-up."));
         FieldController = scene.FindComponent<FieldController>();
+        EnemyManager = scene.FindComponent<EnemyManager>();
         _tapController = FindAnywhere<TapController>(scene);
+        if (!_autoplay || AddAutoplayBot(scene) is not { } bot)
+            return;
+        bot.ignoreThieves = _autoplayIgnoresThieves;
         // A fork, drawn once as the scene opens: the hand's draws leave the game's own sequence alone.
-        if (_autoplay && AddAutoplayBot(scene) is { } bot && _skill is { } skill)
+        if (_skill is { } skill)
             bot.hand = new BotHand(skill, Engine.Random.Fork());
     }
 
@@ -193,6 +203,7 @@ public sealed class GameApp
         bot.cratesButton = home.btnBonusCrates;
         bot.store = store;
         bot.crates = crates;
+        bot.enemyManager = scene.FindComponent<EnemyManager>();
         return bot;
     }
 

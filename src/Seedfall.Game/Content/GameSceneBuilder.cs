@@ -8,13 +8,14 @@ using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 using Seedfall.Screens;
 using Seedfall.Settings;
+using Seedfall.Thieves;
 
 namespace Seedfall.Content;
 
 /// <summary>
 /// The game scene, in the order its components wake: the camera and the sun; the scenery; the
 /// field; the books, which load the profile before the field controller lays out the level it
-/// names; the field controller with the harvester's start; the interface (below); sound and
+/// names; the field controller with the harvester's start; the thief spawner; the interface (below); sound and
 /// music; the pause switch; the advertising.
 ///
 /// The interface is one canvas whose screen controller shows one panel at a time. Its children
@@ -30,6 +31,12 @@ public static class GameSceneBuilder
 
     /// <summary>Cells of the pool: the largest level the game can show.</summary>
     public const int CellPool = LevelRules.MaxCells;
+
+    /// <summary>
+    /// Where thieves set off, outside the fence and in view of the whole run: behind the gate in
+    /// the far side, and the two near corners, where the field is open.
+    /// </summary>
+    public static readonly Vector3[] ThiefSpawnPoints = [new(0f, 0f, 3.5f), new(-2.3f, 0f, -3.3f), new(2.3f, 0f, -3.3f)];
 
     /// <summary>Templates that cells load by resource path.</summary>
     public static void RegisterTemplates(Resources resources, GameAssets assets) =>
@@ -73,6 +80,17 @@ public static class GameSceneBuilder
             assets.SoundEvent, assets.StateStorage, assets.EventStorage, assets.PlantTypeStorage, assets.PopupTextStorage, flyingPlant);
         controller.startPoint = startPoint;
         controller.locations = scenery;
+
+        var thieves = scene.CreateNode("Thieves");
+        var spawner = thieves.AddComponent<EnemyManager>();
+        spawner.fieldStorageSO = assets.FieldStorage;
+        spawner.enemyPrefab = ThiefTemplate.Create(assets.SoundEvent, assets.PopupTextStorage, assets.FieldStorage);
+        foreach (var at in ThiefSpawnPoints)
+        {
+            var point = thieves.CreateChild("SpawnPoint");
+            point.LocalPosition = at;
+            spawner.spownPoints.Add(point);
+        }
 
         var canvas = BuildInterface(scene, assets, settings);
 

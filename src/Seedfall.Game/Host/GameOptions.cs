@@ -12,6 +12,8 @@ public sealed record GameOptions
           --autoplay          a bot taps for the player
           --skill S           the bot plays with a human-like hand of skill S, 0 to 1 (with --autoplay
                               implied): its reaction time, timing spread and eye for thieves
+          --autoplay-ignore-thieves
+                              the bot lets thieves steal (with --autoplay)
           --seed N            seed of the run's random numbers (default: from the clock)
           --levels N          stop after N judged levels
           --seconds N         stop after N seconds of game time
@@ -45,6 +47,7 @@ public sealed record GameOptions
 
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
+    public bool AutoplayIgnoresThieves { get; init; }
     public ulong? Seed { get; init; }
     /// <summary>The bot's hand, 0 to 1; null: the perfect bot.</summary>
     public float? Skill { get; init; }
@@ -102,6 +105,7 @@ public sealed record GameOptions
                 {
                     "--headless" => options with { Headless = true },
                     "--autoplay" => options with { Autoplay = true },
+                    "--autoplay-ignore-thieves" => options with { AutoplayIgnoresThieves = true },
                     "--seed" => options with { Seed = ParseSeed(flag, Value()) },
                     "--skill" => options with { Skill = ParseSkill(flag, Value()), Autoplay = true },
                     "--levels" => Value() is var levels && levels.Contains('-', StringComparison.Ordinal)
@@ -162,6 +166,11 @@ public sealed record GameOptions
         if (options.Level is not null && options.ResetProfile)
         {
             error = "--level plays on a new profile kept in memory; leave out --reset-profile";
+            return null;
+        }
+        if (options.AutoplayIgnoresThieves && !options.Autoplay)
+        {
+            error = "--autoplay-ignore-thieves is a setting of the bot; add --autoplay";
             return null;
         }
         if (options.Balance && options.LevelRange is null)

@@ -1,4 +1,5 @@
 using Seedfall.App;
+using Seedfall.Field;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
@@ -8,7 +9,8 @@ namespace Seedfall.Host;
 
 /// <summary>
 /// Writes down every level of a run as it ends (judged, or lost to a thief): its result, what is
-/// left and earned, its game-clock time from start to end, and the taps made during it; and,
+/// left and earned, its game-clock time from start to end, the taps made during it, what ended it
+/// and how many thieves were sent and driven off; and,
 /// between the levels, the plants bought in the shop and the rewards of the crates opened on the
 /// way to it. A purchase is a plant that joined the profile and did not come out of a crate.
 /// </summary>
@@ -26,6 +28,8 @@ public sealed class LevelRecorder : IDisposable
     private readonly List<CrateReward> _cratesOpened = [];
     private IReadOnlyList<PlantType> _boughtBefore = [];
     private IReadOnlyList<CrateReward> _cratesBefore = [];
+    private bool _theftCompleted;
+    private long _fallEndedFrame = -1;
 
     public LevelRecorder(GameApp app)
     {
@@ -35,6 +39,8 @@ public sealed class LevelRecorder : IDisposable
         FieldController.LevelCompliteAction += OnLevelWon;
         FieldController.LevelLoseAction += OnLevelLost;
         CratesController.SetMoneyToPlayer += OnCrateOpened;
+        FieldPointController.ThiefAction += OnTheftCompleted;
+        PlantController.HidePlantAction += OnFallEnded;
         _ownedSeen = Owned.Count;
     }
 
@@ -59,6 +65,8 @@ public sealed class LevelRecorder : IDisposable
         FieldController.LevelCompliteAction -= OnLevelWon;
         FieldController.LevelLoseAction -= OnLevelLost;
         CratesController.SetMoneyToPlayer -= OnCrateOpened;
+        FieldPointController.ThiefAction -= OnTheftCompleted;
+        PlantController.HidePlantAction -= OnFallEnded;
     }
 
     private List<PlantType> Owned => _app.Assets.PlayerStorage.ConcretePlayer.PlayerAvaileblePlants;
@@ -79,7 +87,14 @@ public sealed class LevelRecorder : IDisposable
         _inPlay = true;
         _startedAt = _app.Engine.Clock.TimeAsDouble;
         _taps = 0;
+        _theftCompleted = false;
     }
+
+    // A completed theft raises the level's loss right after the cell is robbed.
+    private void OnTheftCompleted() => _theftCompleted = true;
+
+    // The last fall ends a level from inside its end, in the same frame.
+    private void OnFallEnded() => _fallEndedFrame = _app.Engine.Clock.FrameCount;
 
     private void OnTap()
     {
@@ -101,6 +116,7 @@ public sealed class LevelRecorder : IDisposable
         _inPlay = false;
         LastEndAt = _app.Engine.Clock.TimeAsDouble;
         var state = _app.Assets.StateStorage;
+        var thieves = _app.EnemyManager;
         var report = new LevelReport(
             field.fieldID,
             result,
@@ -110,6 +126,9 @@ public sealed class LevelRecorder : IDisposable
             state.key,
             _app.Engine.Clock.TimeAsDouble - _startedAt,
             _taps,
+            Cause(state),
+            thieves?.SentInLevel ?? 0,
+            thieves?.DrivenOffInLevel ?? 0,
             _boughtBefore,
             _cratesBefore);
         if (_levels.Count == LevelsKept)
@@ -117,6 +136,20 @@ public sealed class LevelRecorder : IDisposable
         _levels.Add(report);
         Count++;
         Recorded?.Invoke(report);
+    }
+
+    private LevelEndCause Cause(StateStorage state)
+    {
+        if (_theftCompleted)
+            return LevelEndCause.Theft;
+        if (_fallEndedFrame != _app.Engine.Clock.FrameCount)
+            return LevelEndCause.Route;
+        foreach (var counter in state.plantCounters)
+        {
+            if (counter.plantCount > 0)
+                return LevelEndCause.Route;
+        }
+        return LevelEndCause.Plants;
     }
 
     private static int FreeCells(GameField field)

@@ -2,7 +2,7 @@ using Seedfall.Levels;
 
 namespace Seedfall.Host;
 
-/// <summary>How one level of a run ended, and the plants bought and crates opened on the way to it.</summary>
+/// <summary>How one level of a run ended, what ended it and what its thieves did, and the plants bought and crates opened on the way to it.</summary>
 public sealed record LevelReport(
     int FieldID,
     LevelResult Result,
@@ -12,5 +12,8 @@ public sealed record LevelReport(
     int Keys,
     double Seconds,
     int Taps,
+    LevelEndCause EndedBy,
+    int ThievesSent,
+    int ThievesDrivenOff,
     IReadOnlyList<PlantType> Bought,
     IReadOnlyList<CrateReward> Crates);

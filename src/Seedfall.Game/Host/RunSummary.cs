@@ -34,6 +34,11 @@ public sealed class RunSummary : IDisposable
         writer.WriteNumber("keys", level.Keys);
         writer.WriteNumber("seconds", Math.Round(level.Seconds, 3));
         writer.WriteNumber("taps", level.Taps);
+        writer.WriteString("endedBy", EndedBy(level.EndedBy));
+        writer.WriteStartObject("thieves");
+        writer.WriteNumber("sent", level.ThievesSent);
+        writer.WriteNumber("drivenOff", level.ThievesDrivenOff);
+        writer.WriteEndObject();
         writer.WriteStartArray("bought");
         foreach (var plant in level.Bought)
             writer.WriteStringValue(plant.ToString());
@@ -51,6 +56,13 @@ public sealed class RunSummary : IDisposable
         writer.WriteEndArray();
         writer.WriteEndObject();
     });
+
+    private static string EndedBy(LevelEndCause cause) => cause switch
+    {
+        LevelEndCause.Plants => "plants",
+        LevelEndCause.Theft => "theft",
+        _ => "route",
+    };
 
     public void Add(AnalyticsEvent analyticsEvent) => _analytics.Append(analyticsEvent.WriteTo);
 

@@ -9,12 +9,12 @@ public class GameOptionsTests
     public void Every_flag_is_read()
     {
         var options = GameOptions.Parse(
-            ["--headless", "--autoplay", "--seed", "42", "--levels", "3", "--seconds", "90.5", "--data-dir", "saves", "--reset-profile", "--mute", "--frames", "10", "--benchmark", "--fast-start", "--no-ads"],
+            ["--headless", "--autoplay", "--autoplay-ignore-thieves", "--seed", "42", "--levels", "3", "--seconds", "90.5", "--data-dir", "saves", "--reset-profile", "--mute", "--frames", "10", "--benchmark", "--fast-start", "--no-ads"],
             out var error);
 
         Assert.Null(error);
         Assert.Equal(
-            new GameOptions { Headless = true, Autoplay = true, Seed = 42, Levels = 3, Seconds = 90.5f, DataDir = "saves", ResetProfile = true, Mute = true, Frames = 10, Benchmark = true, FastStart = true, NoAds = true },
+            new GameOptions { Headless = true, Autoplay = true, AutoplayIgnoresThieves = true, Seed = 42, Levels = 3, Seconds = 90.5f, DataDir = "saves", ResetProfile = true, Mute = true, Frames = 10, Benchmark = true, FastStart = true, NoAds = true },
             options);
     }
 
@@ -81,6 +81,7 @@ public class GameOptionsTests
     [InlineData("--skill 1.5", "--skill needs a number from 0 to 1")]
     [InlineData("--skill -0.5", "--skill needs a number from 0 to 1")]
     [InlineData("--skill NaN", "--skill needs a number from 0 to 1")]
+    [InlineData("--headless --autoplay-ignore-thieves", "--autoplay-ignore-thieves is a setting of the bot")]
     public void Bad_input_is_refused_with_a_reason(string line, string reason)
     {
         var options = GameOptions.Parse(line.Split(' '), out var error);

@@ -36,8 +36,10 @@ public sealed class HeadlessHostTests : IDisposable
         var levels = root.GetProperty("levels").EnumerateArray().ToList();
         Assert.Equal(3, levels.Count);
         Assert.Equal(
-            ["fieldID", "result", "freeCellsLeft", "money", "crystals", "keys", "seconds", "taps", "bought", "crates"],
+            ["fieldID", "result", "freeCellsLeft", "money", "crystals", "keys", "seconds", "taps", "endedBy", "thieves", "bought", "crates"],
             levels[0].EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["sent", "drivenOff"], levels[0].GetProperty("thieves").EnumerateObject().Select(p => p.Name));
+        Assert.All(levels, l => Assert.Contains(l.GetProperty("endedBy").GetString(), new[] { "route", "plants" }));
         var wins = levels.Count(l => l.GetProperty("result").GetString() == "win");
         Assert.All(levels, l => Assert.Equal(l.GetProperty("result").GetString() == "win", l.GetProperty("freeCellsLeft").GetInt32() < 3));
         Assert.All(levels, l => Assert.True(l.GetProperty("seconds").GetDouble() > 2));

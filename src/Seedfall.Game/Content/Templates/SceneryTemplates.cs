@@ -209,24 +209,37 @@ public static class SceneryTemplates
         }
     }
 
-    /// <summary>Posts and two rails along the left, right and far side of the field.</summary>
+    /// <summary>
+    /// Half the width of the gate in the middle of the far side, through which thieves from the
+    /// far spawn point reach every cell without crossing a rail.
+    /// </summary>
+    public const float FenceGateHalfWidth = 1.1f;
+
+    /// <summary>Posts and two rails along the left, right and far side of the field, a gate in the far side.</summary>
     private static void Fence(Node root, Color wood)
     {
         var fence = Group(root, "Fence", Vector3.Zero);
         const float edge = 2.7f;
         const float spacing = 0.9f;
+        const float gate = FenceGateHalfWidth;
         for (var i = 0; i <= 6; i++)
         {
             var along = -edge + i * spacing;
             fence.Part("Post", PrimitiveMesh.Cube, wood, new Vector3(-edge, 0.3f, along), new Vector3(0.12f, 0.6f, 0.12f));
             fence.Part("Post", PrimitiveMesh.Cube, wood, new Vector3(edge, 0.3f, along), new Vector3(0.12f, 0.6f, 0.12f));
+            if (MathF.Abs(along) < gate)
+                continue;
             fence.Part("Post", PrimitiveMesh.Cube, wood, new Vector3(along, 0.3f, edge), new Vector3(0.12f, 0.6f, 0.12f));
         }
+        foreach (var side in new[] { -1f, 1f })
+            fence.Part("GatePost", PrimitiveMesh.Cube, wood, new Vector3(side * gate, 0.36f, edge), new Vector3(0.16f, 0.72f, 0.16f));
+        var railLength = edge - gate;
         foreach (var y in new[] { 0.22f, 0.46f })
         {
             NoShadow(fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(-edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge)));
             NoShadow(fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(edge, y, 0f), new Vector3(0.06f, 0.08f, 2f * edge)));
-            NoShadow(fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(0f, y, edge), new Vector3(2f * edge, 0.08f, 0.06f)));
+            foreach (var side in new[] { -1f, 1f })
+                NoShadow(fence.Part("Rail", PrimitiveMesh.Cube, wood, new Vector3(side * (gate + railLength / 2f), y, edge), new Vector3(railLength, 0.08f, 0.06f)));
         }
     }
 

@@ -1,0 +1,112 @@
+using BenchmarkDotNet.Attributes;
+using Seedfall.App;
+using Seedfall.Host;
+using Seedfall.Levels;
+using Seedfall.Platform.Services;
+using Seedfall.Thieves;
+
+namespace Seedfall.Bench;
+
+/// <summary>
+/// One frame of a running level with three thieves under way, no tap in it: one stealing under
+/// its bar, which turns to the camera every frame, two still running to their cells. The spawner
+/// sends one every second and a frame here; once three are out it is held back, and the level is
+/// replayed until no thief changes state within the measured frames, so they are steady ones.
+/// </summary>
+[MemoryDiagnoser]
+public class ThievesFrameBenchmarks
+{
+    private const int FramesPerIteration = 90;
+    private const float PlantedLevelThiefSpeed = 1.2f;
+
+    private GameApp _app = null!;
+    private EnemyManager _spawner = null!;
+    private string _folder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "seedfall-bench-" + Guid.NewGuid().ToString("N"));
+        _app = new GameApp(new GameOptions { Headless = true, Seed = 3, DataDir = _folder }, new MemoryLogSink());
+        _spawner = _app.EnemyManager!;
+        // Before the first frame, which starts the level the new profile names.
+        _app.Assets.FieldStorage.gameFieldsList = new GameFieldsList { gameFields = [PlantedLevel()] };
+        for (var i = 0; i < 600; i++)
+            _app.Tick(HeadlessHost.FrameTime);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _app.Shutdown();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [IterationSetup]
+    public void SendThreeThieves()
+    {
+        for (var attempt = 0; attempt < 100; attempt++)
+        {
+            _app.Assets.EventStorage.StartPlay();
+            while (_spawner.SentInLevel < 3)
+                _app.Tick(HeadlessHost.FrameTime);
+            _spawner.timeToPullEnemy = float.MaxValue;
+            for (var i = 0; i < 240; i++)
+            {
+                if (Steady())
+                    return;
+                _app.Tick(HeadlessHost.FrameTime);
+            }
+        }
+        throw new InvalidOperationException("No level gave one theft and two runs that last the measured frames.");
+    }
+
+    /// <summary>One theft and two runs, each sure to last beyond the measured frames (with a margin).</summary>
+    private bool Steady()
+    {
+        const float window = (FramesPerIteration + 12) / 60f;
+        var thefts = 0;
+        var runs = 0;
+        foreach (var thief in _spawner.enemyControllers)
+        {
+            if (thief.enemyState == EnemyState.Theft && (1f - thief.TheftProgress) * thief.thiftTime > window)
+                thefts++;
+            else if (thief.enemyState == EnemyState.RunForward && thief.targetPosition is { } cell
+                && (System.Numerics.Vector3.Distance(thief.Node.Position, cell.Node.Position) - thief.toPlantDistance) / PlantedLevelThiefSpeed > window)
+                runs++;
+        }
+        return thefts == 1 && runs == 2;
+    }
+
+    [Benchmark(OperationsPerInvoke = FramesPerIteration)]
+    [InvocationCount(1)]
+    public void Frame()
+    {
+        for (var i = 0; i < FramesPerIteration; i++)
+            _app.Tick(HeadlessHost.FrameTime);
+    }
+
+    /// <summary>
+    /// Every cell planted, slow thieves sent as often as they can be, and a harvester that all but
+    /// hovers over its first cell: its arrivals raise route arrows with new tweens, which are not
+    /// what this measures.
+    /// </summary>
+    private static GameField PlantedLevel()
+    {
+        var level = new GameField
+        {
+            fieldXPower = 4,
+            fieldYPower = 4,
+            harvesterSpeed = 0.01f,
+            timeToSpownEnemy = 0f,
+            enemySpeed = PlantedLevelThiefSpeed,
+        };
+        level.fieldPoints.Clear();
+        for (var y = 0; y < 4; y++)
+        {
+            for (var x = 0; x < 4; x++)
+                level.fieldPoints.Add(new FieldPoint(x, y) { pointType = PointType.Planted, plantType = PlantType.Carrot });
+        }
+        return level;
+    }
+}

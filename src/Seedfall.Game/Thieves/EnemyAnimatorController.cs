@@ -1,0 +1,16 @@
+using Seedfall.Platform.Rendering;
+using Seedfall.Platform.Scenes;
+
+namespace Seedfall.Thieves;
+
+/// <summary>Feeds the thief's running speed to its animator, whose gait follows it.</summary>
+public class EnemyAnimatorController : Component
+{
+    public const string SpeedParameter = "_speed";
+
+    public Animator animator = null!;
+
+    private readonly int currentSpeedFloat = Animator.StringToHash(SpeedParameter);
+
+    public void SetSpeed(float speed) => animator.SetFloat(currentSpeedFloat, speed);
+}
