@@ -27,10 +27,12 @@ public class ThievesFrameBenchmarks
     public void Setup()
     {
         _folder = Path.Combine(Path.GetTempPath(), "seedfall-bench-" + Guid.NewGuid().ToString("N"));
-        _app = new GameApp(new GameOptions { Headless = true, Seed = 3, DataDir = _folder }, new MemoryLogSink());
+        _app = new GameApp(new GameOptions { Headless = true, Seed = 3, DataDir = _folder }, new GameServices
+        {
+            Console = new MemoryLogSink(),
+            ConfigureAssets = assets => assets.FieldStorage.gameFieldsList = new GameFieldsList { gameFields = [PlantedLevel()] },
+        });
         _spawner = _app.EnemyManager!;
-        // Before the first frame, which starts the level the new profile names.
-        _app.Assets.FieldStorage.gameFieldsList = new GameFieldsList { gameFields = [PlantedLevel()] };
         for (var i = 0; i < 600; i++)
             _app.Tick(HeadlessHost.FrameTime);
     }
@@ -48,7 +50,7 @@ public class ThievesFrameBenchmarks
         for (var attempt = 0; attempt < 100; attempt++)
         {
             _app.Assets.EventStorage.StartPlay();
-            while (_spawner.SentInLevel < 3)
+            for (var i = 0; i < 600 && _spawner.SentInLevel < 3; i++)
                 _app.Tick(HeadlessHost.FrameTime);
             _spawner.timeToPullEnemy = float.MaxValue;
             for (var i = 0; i < 240; i++)
