@@ -1,6 +1,6 @@
 namespace Seedfall.Balance;
 
-/// <summary>The figures of one level at one skill: the share of runs won and the means of what each run left and earned.</summary>
+/// <summary>The figures of one level at one skill: the share of runs won and the means of what each run left and earned and of what its thieves did.</summary>
 public sealed record BalanceFigures(
     int Level,
     float Skill,
@@ -13,7 +13,9 @@ public sealed record BalanceFigures(
     double Thefts,
     double Seconds,
     bool Bonus,
-    int Failures)
+    int Failures,
+    double ThievesSent = 0,
+    double DrivenOff = 0)
 {
     /// <summary>The figures of the runs of one level and skill; failed runs count as runs but add to no mean.</summary>
     public static BalanceFigures From(int level, float skill, IReadOnlyList<BalanceOutcome> runs)
@@ -33,6 +35,8 @@ public sealed record BalanceFigures(
             Mean(r => r.Thefts),
             Mean(r => r.Seconds),
             played.Count > 0 && played.All(r => r.Bonus),
-            runs.Count - played.Count);
+            runs.Count - played.Count,
+            Mean(r => r.ThievesSent),
+            Mean(r => r.DrivenOff));
     }
 }

@@ -104,6 +104,8 @@ public sealed class BalanceReport
             writer.WriteNumber("freeCellsLeft", figures.FreeCellsLeft);
             writer.WriteNumber("coins", figures.Coins);
             writer.WriteNumber("thefts", figures.Thefts);
+            writer.WriteNumber("thievesSent", figures.ThievesSent);
+            writer.WriteNumber("drivenOff", figures.DrivenOff);
             writer.WriteNumber("seconds", figures.Seconds);
             writer.WriteBoolean("bonus", figures.Bonus);
             writer.WriteNumber("failures", figures.Failures);
@@ -112,7 +114,30 @@ public sealed class BalanceReport
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
-    /// <summary>A table of every level with its win rate and mean stars at each skill, and the levels that break the curve.</summary>
+    /// <summary>What the thieves did, level by level: sent and driven off per run, and the share of runs a theft lost.</summary>
+    private void AppendThieves(StringBuilder text)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        text.Append("\n## Thieves\n\nEach cell: thieves sent per run, then driven off per run, then the share of runs lost to a theft.\n\n| Level |");
+        foreach (var skill in Plan.Skills)
+            text.Append(invariant, $" Skill {skill:0.0#} |");
+        text.Append("\n|---|");
+        foreach (var _ in Plan.Skills)
+            text.Append("---|");
+        text.Append('\n');
+        for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
+        {
+            text.Append(invariant, $"| {level} |");
+            foreach (var skill in Plan.Skills)
+            {
+                var figures = FiguresOf(level, skill);
+                text.Append(invariant, $" {figures.ThievesSent:0.0} · {figures.DrivenOff:0.0} · {figures.Thefts * 100:0}% |");
+            }
+            text.Append('\n');
+        }
+    }
+
+    /// <summary>A table of every level with its win rate and mean stars at each skill, the levels that break the curve, and a table of what the thieves did.</summary>
     public string ToMarkdown()
     {
         var text = new StringBuilder();
@@ -152,6 +177,7 @@ public sealed class BalanceReport
             foreach (var problem in Problems)
                 text.Append("- ").Append(problem).Append('\n');
         }
+        AppendThieves(text);
         return text.ToString();
     }
 }

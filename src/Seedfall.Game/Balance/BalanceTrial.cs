@@ -63,7 +63,9 @@ public static class BalanceTrial
                 level.Money,
                 thefts,
                 Math.Round(level.Seconds, 3),
-                IsBonus(app, level.FieldID));
+                IsBonus(app, level.FieldID),
+                level.ThievesSent,
+                level.ThievesDrivenOff);
         }
         catch (Exception exception)
         {
