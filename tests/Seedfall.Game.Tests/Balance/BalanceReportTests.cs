@@ -21,7 +21,7 @@ public sealed class BalanceReportTests : IDisposable
         {
             Thread.SpinWait((int)(job.Seed % 3) * 20_000);
             var free = (int)(job.Seed % 5);
-            return new BalanceOutcome(job.Level, job.SkillIndex, job.Run, free < 3, free < 3 ? 3 - free : 0, free, (int)(job.Seed % 40), 0, 20 + job.Level, false);
+            return new BalanceOutcome(job.Level, job.SkillIndex, job.Run, free < 3, free < 3 ? 3 - free : 0, free, (int)(job.Seed % 40), free == 4 ? 1 : 0, 20 + job.Level, false, 1 + free % 2, free % 2);
         }
 
         public void Dispose()
@@ -105,11 +105,13 @@ public sealed class BalanceReportTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder, "level-05-skill-0.25.json")));
         var figures = report.FiguresOf(5, 0.25f);
         var json = File.ReadAllText(Path.Combine(_folder, "level-05-skill-0.25.json"));
-        foreach (var member in new[] { "\"winRate\"", "\"stars\"", "\"freeCellsLeft\"", "\"coins\"", "\"thefts\"", "\"seconds\"" })
+        foreach (var member in new[] { "\"winRate\"", "\"stars\"", "\"freeCellsLeft\"", "\"coins\"", "\"thefts\"", "\"thievesSent\"", "\"drivenOff\"", "\"seconds\"" })
             Assert.Contains(member, json, StringComparison.Ordinal);
         Assert.Contains($"\"winRate\": {figures.WinRate.ToString(System.Globalization.CultureInfo.InvariantCulture)}", json, StringComparison.Ordinal);
         var table = File.ReadAllText(Path.Combine(_folder, BalanceReport.TableFile));
         Assert.Contains("| Level | Skill 0.25 | Skill 0.9 | Breaks the curve |", table, StringComparison.Ordinal);
+        var thieves = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"| 5 | {figures.ThievesSent:0.0} · {figures.DrivenOff:0.0} · {figures.Thefts * 100:0}% |");
+        Assert.Contains(thieves, table[table.IndexOf("## Thieves", StringComparison.Ordinal)..], StringComparison.Ordinal);
         var named = report.Breaks.Select(b => b.Level).Distinct();
         Assert.Contains(named.Any() ? $"Levels that break the curve: {string.Join(", ", named)}." : "No level breaks the curve", table, StringComparison.Ordinal);
     }
@@ -121,13 +123,14 @@ public sealed class BalanceReportTests : IDisposable
         var jobs = plan.Jobs();
         var outcomes = new[]
         {
-            new BalanceOutcome(1, 0, 0, true, 3, 0, 30, 0, 25, false),
+            new BalanceOutcome(1, 0, 0, true, 3, 0, 30, 0, 25, false, ThievesSent: 2, DrivenOff: 1),
             BalanceOutcome.Failed(jobs[1], "the worker ended"),
         };
 
         var report = BalanceReport.From(plan, outcomes);
 
         Assert.Equal((2, 1, 0.5, 3.0, 1), (report.Figures[0].Runs, report.Figures[0].Wins, report.Figures[0].WinRate, report.Figures[0].Stars, report.Failures));
+        Assert.Equal((2.0, 1.0), (report.Figures[0].ThievesSent, report.Figures[0].DrivenOff));
         Assert.Equal(["level 1, skill 0.5, run 1: the worker ended"], report.Problems);
         Assert.Contains("1 run could not be played", report.ToMarkdown(), StringComparison.Ordinal);
     }
