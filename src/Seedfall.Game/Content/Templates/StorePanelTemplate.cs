@@ -1,7 +1,5 @@
-using System.Numerics;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
-using Seedfall.Platform.UI;
 using Seedfall.Screens;
 
 namespace Seedfall.Content.Templates;
@@ -14,13 +12,8 @@ public static class StorePanelTemplate
 {
     public static Template Create(GameAssets assets) => new("StorePanel", root =>
     {
-        root.Tag = UIController.StoreTag;
-        root.AddComponent<UiRect>().Stretch = true;
-        root.Backdrop(new Color(0.08f, 0.16f, 0.3f, 0.88f));
-        root.Box("Title", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(480f, 70f)).Text("Plant Shop", 54f, new Color(1f, 0.9f, 0.35f));
+        root.TitledScreen(UIController.StoreTag, new Color(0.08f, 0.16f, 0.3f, 0.88f), "Plant Shop");
         var store = StoreScreen.Fill(root, assets.PlayerStorage, assets.PlantShopStorage);
-        var back = root.WideButton("Back", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(250f, 96f), UiParts.Orange, ScreenSprites.Back, "Back", ButtonRole.Back);
-        back.AddListener(assets.SoundEvent.ButtonClick);
-        store.buttonBack = back;
+        store.buttonBack = root.BackButton(assets.SoundEvent);
     });
 }

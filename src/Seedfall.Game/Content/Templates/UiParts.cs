@@ -2,6 +2,7 @@ using System.Numerics;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
+using Seedfall.Sound;
 
 namespace Seedfall.Content.Templates;
 
@@ -67,6 +68,23 @@ internal static class UiParts
         var image = panel.Fill("Backdrop").Picture(Sprites.Rectangle, color);
         image.BlocksClicks = true;
         return image;
+    }
+
+    /// <summary>A full-screen panel with its tag, a backdrop that takes the clicks, and its title under the currency bar.</summary>
+    public static void TitledScreen(this Node root, string tag, Color backdrop, string title)
+    {
+        root.Tag = tag;
+        root.AddComponent<UiRect>().Stretch = true;
+        root.Backdrop(backdrop);
+        root.Box("Title", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(480f, 70f)).Text(title, 54f, new Color(1f, 0.9f, 0.35f));
+    }
+
+    /// <summary>A screen's back button at the bottom, which clicks; made after the screen's content, so the focus reaches it last.</summary>
+    public static Button BackButton(this Node root, SoundEvent sounds)
+    {
+        var back = root.WideButton("Back", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(250f, 96f), Orange, ScreenSprites.Back, "Back", ButtonRole.Back);
+        back.AddListener(sounds.ButtonClick);
+        return back;
     }
 
     /// <summary>A wide button: its icon on the left, its caption beside it.</summary>
