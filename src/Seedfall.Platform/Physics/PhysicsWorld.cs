@@ -15,9 +15,11 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _triggers = [];
     private readonly HashSet<long> _touching = [];
     private readonly List<long> _ended = [];
-    // What a step walks: copies, so a contact that hides or shows a collider cannot shift the walk.
+    // What a step walks: copies, so a contact that hides or shows a collider cannot shift the walk;
+    // made again only after the lists changed.
     private readonly List<Collider> _stepBodies = [];
     private readonly List<Collider> _stepTriggers = [];
+    private bool _listsChanged;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -30,6 +32,7 @@ public sealed class PhysicsWorld
 
     internal void Add(Collider collider)
     {
+        _listsChanged = true;
         if (!collider.IsTrigger)
         {
             _bodies.Add(collider);
@@ -43,6 +46,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(Collider collider)
     {
+        _listsChanged = true;
         _bodies.Remove(collider);
         _triggers.Remove(collider);
         // Contacts of a removed collider are forgotten, so it enters afresh when it comes back.
@@ -58,10 +62,14 @@ public sealed class PhysicsWorld
 
     internal void Step()
     {
-        _stepBodies.Clear();
-        _stepBodies.AddRange(_bodies);
-        _stepTriggers.Clear();
-        _stepTriggers.AddRange(_triggers);
+        if (_listsChanged)
+        {
+            _listsChanged = false;
+            _stepBodies.Clear();
+            _stepBodies.AddRange(_bodies);
+            _stepTriggers.Clear();
+            _stepTriggers.AddRange(_triggers);
+        }
         foreach (var trigger in _stepTriggers)
             Refresh(trigger);
         foreach (var body in _stepBodies)
@@ -73,7 +81,7 @@ public sealed class PhysicsWorld
             var bodyMoved = !body.HasPrevious || from != to;
             body.PreviousCenter = to;
             body.HasPrevious = true;
-            var radius = body.WorldBoundingRadius();
+            var radius = -1f;
             for (var t = 0; t < _stepTriggers.Count && body.IsActiveAndEnabled; t++)
             {
                 var trigger = _stepTriggers[t];
@@ -81,6 +89,8 @@ public sealed class PhysicsWorld
                 if (!trigger.IsActiveAndEnabled || (!bodyMoved && !trigger.Moved))
                     continue;
                 var key = ((long)body.Id << 32) | (uint)trigger.Id;
+                if (radius < 0f)
+                    radius = body.WorldBoundingRadius();
                 // The swept path ends where the body is now, so a miss means it is outside.
                 if (!Overlaps(trigger, from, to, radius))
                     _touching.Remove(key);
