@@ -3,13 +3,17 @@ using System.Numerics;
 namespace Seedfall.Desktop.Rendering;
 
 /// <summary>
-/// Picks the fine or the coarse copy of a shape from how large the object
-/// is on screen: below <see cref="CoarseBelowPixels"/> across, twelve facets
-/// around stray from a true curve by under a pixel.
+/// Picks the copy of a round shape from how large the object is on screen:
+/// the coarsest whose facets stray from a true curve by about a pixel at
+/// most. Twenty-four facets around above <see cref="MediumBelowPixels"/>
+/// across, sixteen down to <see cref="CoarseBelowPixels"/>, twelve down to
+/// <see cref="VeryCoarseBelowPixels"/>, eight below.
 /// </summary>
 internal readonly struct DetailLevel
 {
+    public const float MediumBelowPixels = 112f;
     public const float CoarseBelowPixels = 64f;
+    public const float VeryCoarseBelowPixels = 24f;
 
     private readonly Vector3 _eye;
     private readonly float _pixelsPerUnitAtOne;
@@ -26,8 +30,7 @@ internal readonly struct DetailLevel
     /// <param name="localToWorld">The object's transform in the game's frame.</param>
     public int MeshFor(int mesh, in Matrix4x4 localToWorld)
     {
-        var coarse = PrimitiveGeometry.Coarse(mesh);
-        if (coarse == mesh)
+        if (!PrimitiveGeometry.HasCopies(mesh))
             return mesh;
         // Rows 1-3 are the images of the unit axes: the longest is the object's size.
         var size = MathF.Sqrt(MathF.Max(
@@ -35,7 +38,12 @@ internal readonly struct DetailLevel
             MathF.Max(
                 new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared(),
                 new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared())));
-        var distance = Vector3.Distance(localToWorld.Translation, _eye);
-        return size * _pixelsPerUnitAtOne < CoarseBelowPixels * MathF.Max(distance, 1e-3f) ? coarse : mesh;
+        var distance = MathF.Max(Vector3.Distance(localToWorld.Translation, _eye), 1e-3f);
+        var pixels = size * _pixelsPerUnitAtOne / distance;
+        var detail = pixels >= MediumBelowPixels ? MeshDetail.Fine
+            : pixels >= CoarseBelowPixels ? MeshDetail.Medium
+            : pixels >= VeryCoarseBelowPixels ? MeshDetail.Coarse
+            : MeshDetail.VeryCoarse;
+        return PrimitiveGeometry.Copy(mesh, detail);
     }
 }

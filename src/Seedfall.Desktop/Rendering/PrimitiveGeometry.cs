@@ -3,54 +3,83 @@ using Seedfall.Platform.Rendering;
 namespace Seedfall.Desktop.Rendering;
 
 /// <summary>
-/// The shapes every mesh renderer can name, each built once, and a coarse
-/// copy of every round one for objects small on screen: under software
+/// The shapes every mesh renderer can name, each built once, and coarser
+/// copies of every round one for objects smaller on screen: under software
 /// OpenGL the vertices, not the pixels, bound the frame. The table holds one
 /// mesh per <see cref="PrimitiveMesh"/>, at the shape's own value, then the
-/// coarse copies.
+/// coarser copies, level by level.
 /// </summary>
 internal static class PrimitiveGeometry
 {
     private static readonly PrimitiveMesh[] Shapes = Enum.GetValues<PrimitiveMesh>();
 
-    // The shapes with a coarse copy, in the order the copies follow the shapes.
+    // The shapes with coarser copies, in the order the copies follow the shapes.
     private static readonly PrimitiveMesh[] Round =
         [PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Cone, PrimitiveMesh.Torus, PrimitiveMesh.Capsule];
 
-    private static readonly int[] CoarseOf = CoarseTable();
+    private static readonly MeshDetail[] CoarserLevels = [MeshDetail.Medium, MeshDetail.Coarse, MeshDetail.VeryCoarse];
+
+    // Row by table entry, column by detail level.
+    private static readonly int[,] CopyOf = CopyTable();
 
     /// <summary>Where a shape's fine mesh stands in the table.</summary>
     public static int Index(PrimitiveMesh shape) => (int)shape;
 
-    /// <summary>Where a shape's coarse copy stands; the shape itself when it has none (flat-sided ones).</summary>
-    public static int CoarseIndex(PrimitiveMesh shape) => CoarseOf[Index(shape)];
+    /// <summary>Where a shape's copy of that detail stands; the shape itself when it has none (flat-sided ones).</summary>
+    public static int Index(PrimitiveMesh shape, MeshDetail detail) => CopyOf[Index(shape), (int)detail];
+
+    /// <summary>Where a shape's coarse copy stands; the shape itself when it has none.</summary>
+    public static int CoarseIndex(PrimitiveMesh shape) => Index(shape, MeshDetail.Coarse);
+
+    /// <summary>The copy of a table entry's shape at that detail, or the entry itself when it has none.</summary>
+    public static int Copy(int mesh, MeshDetail detail) => CopyOf[mesh, (int)detail];
 
     /// <summary>The coarse copy of a table entry, or the entry itself when it has none.</summary>
-    public static int Coarse(int mesh) => CoarseOf[mesh];
+    public static int Coarse(int mesh) => Copy(mesh, MeshDetail.Coarse);
+
+    /// <summary>Whether the table entry has coarser copies at all.</summary>
+    public static bool HasCopies(int mesh) => CopyOf[mesh, (int)MeshDetail.Coarse] != mesh;
 
     public static IReadOnlyList<MeshData> BuildAll()
     {
-        var all = new List<MeshData>(Shapes.Length + Round.Length);
+        var all = new List<MeshData>(Shapes.Length + Round.Length * CoarserLevels.Length);
         foreach (var shape in Shapes)
-            all.Add(Build(shape, coarse: false));
-        foreach (var shape in Round)
-            all.Add(Build(shape, coarse: true));
+            all.Add(Build(shape, MeshDetail.Fine));
+        foreach (var detail in CoarserLevels)
+        {
+            foreach (var shape in Round)
+                all.Add(Build(shape, detail));
+        }
         return all;
     }
 
-    private static MeshData Build(PrimitiveMesh shape, bool coarse) => shape switch
+    // Facets around halve about every level: each keeps its facets' sag under about a pixel up
+    // to the size DetailLevel hands it. Counts stay multiples of four, so every copy keeps the
+    // shape's full extent (a ring's tube four facets round is still 0.2 tall).
+    private static MeshData Build(PrimitiveMesh shape, MeshDetail detail)
     {
-        PrimitiveMesh.Cube => MeshGenerator.Box(1f, 1f, 1f),
-        PrimitiveMesh.Sphere => coarse ? MeshGenerator.Sphere(0.5f, 8, 12) : MeshGenerator.Sphere(0.5f, 16, 24),
-        PrimitiveMesh.Cylinder => MeshGenerator.Cylinder(0.5f, 1f, coarse ? 12 : 24),
-        PrimitiveMesh.Cone => MeshGenerator.Cone(0.5f, 1f, coarse ? 12 : 24),
-        PrimitiveMesh.Plane => MeshGenerator.Plane(1f, 1f),
-        PrimitiveMesh.Torus => coarse ? MeshGenerator.Torus(0.4f, 0.1f, 16, 8) : MeshGenerator.Torus(0.4f, 0.1f, 32, 12),
-        PrimitiveMesh.Capsule => coarse ? MeshGenerator.Capsule(0.5f, 2f, 8, 12) : MeshGenerator.Capsule(0.5f, 2f, 16, 24),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "A mesh renderer names a shape the window cannot build."),
-    };
+        var slices = detail switch { MeshDetail.Fine => 24, MeshDetail.Medium => 16, MeshDetail.Coarse => 12, _ => 8 };
+        var rings = detail switch { MeshDetail.Fine => 16, MeshDetail.Medium => 12, MeshDetail.Coarse => 8, _ => 6 };
+        return shape switch
+        {
+            PrimitiveMesh.Cube => MeshGenerator.Box(1f, 1f, 1f),
+            PrimitiveMesh.Sphere => MeshGenerator.Sphere(0.5f, rings, slices),
+            PrimitiveMesh.Cylinder => MeshGenerator.Cylinder(0.5f, 1f, slices),
+            PrimitiveMesh.Cone => MeshGenerator.Cone(0.5f, 1f, slices),
+            PrimitiveMesh.Plane => MeshGenerator.Plane(1f, 1f),
+            PrimitiveMesh.Torus => detail switch
+            {
+                MeshDetail.Fine => MeshGenerator.Torus(0.4f, 0.1f, 32, 12),
+                MeshDetail.Medium => MeshGenerator.Torus(0.4f, 0.1f, 24, 8),
+                MeshDetail.Coarse => MeshGenerator.Torus(0.4f, 0.1f, 16, 8),
+                _ => MeshGenerator.Torus(0.4f, 0.1f, 12, 4),
+            },
+            PrimitiveMesh.Capsule => MeshGenerator.Capsule(0.5f, 2f, rings, slices),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "A mesh renderer names a shape the window cannot build."),
+        };
+    }
 
-    private static int[] CoarseTable()
+    private static int[,] CopyTable()
     {
         // The table is indexed by the shapes' own values, so they must run 0, 1, 2, ...
         for (var i = 0; i < Shapes.Length; i++)
@@ -58,11 +87,27 @@ internal static class PrimitiveGeometry
             if ((int)Shapes[i] != i)
                 throw new InvalidOperationException($"{nameof(PrimitiveMesh)} values must run from 0 without gaps; {Shapes[i]} is {(int)Shapes[i]}.");
         }
-        var table = new int[Shapes.Length + Round.Length];
-        for (var i = 0; i < table.Length; i++)
-            table[i] = i;
-        for (var i = 0; i < Round.Length; i++)
-            table[Index(Round[i])] = Shapes.Length + i;
+        var levels = Enum.GetValues<MeshDetail>().Length;
+        var entries = Shapes.Length + Round.Length * CoarserLevels.Length;
+        var table = new int[entries, levels];
+        for (var i = 0; i < entries; i++)
+        {
+            for (var level = 0; level < levels; level++)
+                table[i, level] = i;
+        }
+        // Every copy of a round shape, fine or coarser, leads to the same set of copies.
+        for (var r = 0; r < Round.Length; r++)
+        {
+            var members = new int[levels];
+            members[0] = Index(Round[r]);
+            for (var c = 0; c < CoarserLevels.Length; c++)
+                members[(int)CoarserLevels[c]] = Shapes.Length + c * Round.Length + r;
+            foreach (var member in members)
+            {
+                for (var level = 0; level < levels; level++)
+                    table[member, level] = members[level];
+            }
+        }
         return table;
     }
 }

@@ -48,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
             _world.AmbientColor = new Vector3(light.Ambient.r, light.Ambient.g, light.Ambient.b);
         }
         Counters.Reset();
+        var aspect = windowHeight > 0 ? (float)windowWidth / windowHeight : ReferenceAspect;
+        _world.View = new ViewFrustum(camera, aspect, (float)NearPlane, (float)FarPlane);
+        _world.KeepCulled = Dump is not null;
         _world.BeginFrame();
         var renderers = scan.Renderers;
         for (var i = 0; i < renderers.Count; i++)

@@ -10,7 +10,9 @@ namespace Seedfall.Desktop.Rendering;
 /// round shadow under every shadow caster. A shadow lies
 /// on the highest opaque non-caster below the caster's centre (a cell, the
 /// ground), or on <see cref="GroundHeight"/> when nothing is below it.
-/// Transforms arrive in the game's frame and are converted here.
+/// Transforms arrive in the game's frame and are converted here. Objects and
+/// shadows wholly outside <see cref="View"/> are not drawn, though they still
+/// cast and take shadows.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -28,7 +30,11 @@ internal sealed class WorldRenderer : IDisposable
     private readonly int _ambientLocation;
     private readonly InstanceBatch _objects = new();
     private readonly InstanceBatch _shadows = new();
+    // What the view left out, kept only while a frame is written down, so the bare loop gets the whole scene.
+    private readonly InstanceBatch _culledObjects = new();
+    private readonly InstanceBatch _culledShadows = new();
     private readonly float[] _halfHeights;
+    private readonly float[] _radii;
     private Box[] _receivers = new Box[256];
     private int _receiverCount;
     private Caster[] _casters = new Caster[256];
@@ -39,10 +45,12 @@ internal sealed class WorldRenderer : IDisposable
     {
         _meshes = new Mesh[meshes.Count];
         _halfHeights = new float[meshes.Count];
+        _radii = new float[meshes.Count];
         for (var i = 0; i < meshes.Count; i++)
         {
             _meshes[i] = GpuMesh.Upload(meshes[i]);
             _halfHeights[i] = HalfHeight(meshes[i]);
+            _radii[i] = Radius(meshes[i]);
         }
         _shadowMesh = [GpuMesh.Upload(MeshGenerator.Plane(1f, 1f))];
         _worldShader = Raylib.LoadShaderFromMemory(InstancedShaders.WorldVertex, InstancedShaders.WorldFragment);
@@ -64,10 +72,18 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Height of the ground the shadows fall on, in the game's frame.</summary>
     public float GroundHeight { get; set; }
 
+    /// <summary>What the camera sees this frame; the default sees everything.</summary>
+    public ViewFrustum View { get; set; }
+
+    /// <summary>Keeps what the view leaves out, for <see cref="Draw"/> to write down in its dump.</summary>
+    public bool KeepCulled { get; set; }
+
     public void BeginFrame()
     {
         _objects.Clear();
         _shadows.Clear();
+        _culledObjects.Clear();
+        _culledShadows.Clear();
         _receiverCount = 0;
         _casterCount = 0;
     }
@@ -76,7 +92,10 @@ internal sealed class WorldRenderer : IDisposable
     /// <param name="lit">False draws the colour flat, for glows and markers.</param>
     public void Add(int mesh, Color color, in Matrix4x4 localToWorld, bool castShadow, bool lit = true)
     {
-        _objects.Add(mesh, color, FrameConversion.ToGpuModel(localToWorld), lit);
+        if (View.Sees(localToWorld.Translation, _radii[mesh] * LongestAxis(localToWorld)))
+            _objects.Add(mesh, color, FrameConversion.ToGpuModel(localToWorld), lit);
+        else if (KeepCulled)
+            _culledObjects.Add(mesh, color, FrameConversion.ToGpuModel(localToWorld), lit);
         if (color.A < 255)
             return;
         var box = Box.Of(localToWorld, _halfHeights[mesh]);
@@ -112,7 +131,9 @@ internal sealed class WorldRenderer : IDisposable
         if (dump is not null)
         {
             _objects.WriteTo(dump);
+            _culledObjects.WriteTo(dump);
             _shadows.WriteTo(dump, SceneDump.ShadowMesh);
+            _culledShadows.WriteTo(dump, SceneDump.ShadowMesh);
         }
     }
 
@@ -160,7 +181,26 @@ internal sealed class WorldRenderer : IDisposable
             0f, 1f, 0f, 0f,
             0f, 0f, grow * c, 0f,
             caster.X, surface + ShadowLift, caster.Z, 1f);
-        _shadows.Add(0, ShadowColor, FrameConversion.ToGpuModel(ellipse));
+        // The unit quad's corners lie within half its two axes' lengths of its centre.
+        var reach = 0.5f * grow * (MathF.Sqrt(a * a + b * b) + c);
+        if (View.Sees(ellipse.Translation, reach))
+            _shadows.Add(0, ShadowColor, FrameConversion.ToGpuModel(ellipse));
+        else if (KeepCulled)
+            _culledShadows.Add(0, ShadowColor, FrameConversion.ToGpuModel(ellipse));
+    }
+
+    /// <summary>The length of the longest image of a unit axis (rows 1-3).</summary>
+    private static float LongestAxis(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
+
+    /// <summary>How far the mesh reaches from its origin.</summary>
+    private static float Radius(MeshData mesh)
+    {
+        var reach = 0f;
+        foreach (var p in mesh.Positions)
+            reach = MathF.Max(reach, p.Length());
+        return reach;
     }
 
     private static float HalfHeight(MeshData mesh)
@@ -198,5 +238,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.UnloadShader(_shadowShader);
         _objects.Dispose();
         _shadows.Dispose();
+        _culledObjects.Dispose();
+        _culledShadows.Dispose();
     }
 }

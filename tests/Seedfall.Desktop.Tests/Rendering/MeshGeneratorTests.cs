@@ -6,36 +6,73 @@ namespace Seedfall.Desktop.Tests.Rendering;
 
 public class MeshGeneratorTests
 {
+    private static readonly string[] Levels = ["", "medium ", "coarse ", "very coarse "];
+
+    private static readonly (string Shape, float Width, float Height, float Depth)[] Extents =
+    [
+        ("cube", 1f, 1f, 1f),
+        ("sphere", 1f, 1f, 1f),
+        ("cylinder", 1f, 1f, 1f),
+        ("cone", 1f, 1f, 1f),
+        ("plane", 1f, 0f, 1f),
+        ("torus", 1f, 0.2f, 1f),
+        ("capsule", 1f, 2f, 1f),
+    ];
+
+    private static readonly string[] RoundShapes = ["sphere", "cylinder", "cone", "torus", "capsule"];
+
     // Every shape the renderer uses, with the extent it must have: a unit
-    // footprint and the height the mesh renderer's contract gives.
-    public static TheoryData<string, float, float, float> Shapes => new()
+    // footprint and the height the mesh renderer's contract gives; every
+    // coarser copy of a round shape keeps its extent.
+    public static TheoryData<string, float, float, float> Shapes
     {
-        { "cube", 1f, 1f, 1f },
-        { "sphere", 1f, 1f, 1f },
-        { "cylinder", 1f, 1f, 1f },
-        { "cone", 1f, 1f, 1f },
-        { "plane", 1f, 0f, 1f },
-        { "torus", 1f, 0.2f, 1f },
-        { "capsule", 1f, 2f, 1f },
-        { "coarse sphere", 1f, 1f, 1f },
-        { "coarse cylinder", 1f, 1f, 1f },
-        { "coarse cone", 1f, 1f, 1f },
-        { "coarse torus", 1f, 0.2f, 1f },
-        { "coarse capsule", 1f, 2f, 1f },
-    };
+        get
+        {
+            var data = new TheoryData<string, float, float, float>();
+            foreach (var (shape, width, height, depth) in Extents)
+            {
+                foreach (var level in Levels)
+                {
+                    if (level.Length == 0 || RoundShapes.Contains(shape))
+                        data.Add(level + shape, width, height, depth);
+                }
+            }
+            return data;
+        }
+    }
 
-    public static TheoryData<string> ShapeNames => new()
+    public static TheoryData<string> ShapeNames
     {
-        "cube", "sphere", "cylinder", "cone", "plane", "torus", "capsule",
-        "coarse sphere", "coarse cylinder", "coarse cone", "coarse torus", "coarse capsule",
-    };
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var (shape, _, _, _) in Extents)
+            {
+                foreach (var level in Levels)
+                {
+                    if (level.Length == 0 || RoundShapes.Contains(shape))
+                        data.Add(level + shape);
+                }
+            }
+            return data;
+        }
+    }
 
-    // "sphere" is a shape's fine mesh, "coarse sphere" its coarse copy.
+    // "sphere" is a shape's fine mesh, "coarse sphere" its coarse copy, and so on.
     private static MeshData Build(string name)
     {
-        var coarse = name.StartsWith("coarse ", StringComparison.Ordinal);
-        var shape = Enum.Parse<PrimitiveMesh>(coarse ? name["coarse ".Length..] : name, ignoreCase: true);
-        return PrimitiveGeometry.BuildAll()[coarse ? PrimitiveGeometry.CoarseIndex(shape) : PrimitiveGeometry.Index(shape)];
+        var detail = MeshDetail.Fine;
+        foreach (var (prefix, level) in new[] { ("very coarse ", MeshDetail.VeryCoarse), ("coarse ", MeshDetail.Coarse), ("medium ", MeshDetail.Medium) })
+        {
+            if (name.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                detail = level;
+                name = name[prefix.Length..];
+                break;
+            }
+        }
+        var shape = Enum.Parse<PrimitiveMesh>(name, ignoreCase: true);
+        return PrimitiveGeometry.BuildAll()[PrimitiveGeometry.Index(shape, detail)];
     }
 
     [Theory]
@@ -109,14 +146,32 @@ public class MeshGeneratorTests
     [InlineData(PrimitiveMesh.Cone)]
     [InlineData(PrimitiveMesh.Torus)]
     [InlineData(PrimitiveMesh.Capsule)]
-    public void A_round_shape_has_a_coarse_copy_with_much_fewer_vertices(PrimitiveMesh shape)
+    public void A_round_shape_has_ever_coarser_copies_and_each_leads_to_the_same_set(PrimitiveMesh shape)
     {
         var all = PrimitiveGeometry.BuildAll();
-        var mesh = PrimitiveGeometry.Index(shape);
-        var coarse = PrimitiveGeometry.CoarseIndex(shape);
-        Assert.NotEqual(mesh, coarse);
-        Assert.True(all[coarse].VertexCount < 0.6 * all[mesh].VertexCount,
-            $"{all[coarse].VertexCount} coarse vertices against {all[mesh].VertexCount}");
+        var copies = Enum.GetValues<MeshDetail>().Select(detail => PrimitiveGeometry.Index(shape, detail)).ToArray();
+        Assert.Equal(PrimitiveGeometry.Index(shape), copies[0]);
+        Assert.Equal(copies.Length, copies.Distinct().Count());
+        Assert.True(all[PrimitiveGeometry.CoarseIndex(shape)].VertexCount < 0.6 * all[copies[0]].VertexCount,
+            $"{all[PrimitiveGeometry.CoarseIndex(shape)].VertexCount} coarse vertices against {all[copies[0]].VertexCount}");
+        for (var i = 1; i < copies.Length; i++)
+            Assert.True(all[copies[i]].TriangleCount < all[copies[i - 1]].TriangleCount, $"{(MeshDetail)i} is not coarser than the level before it");
+        // A copy handed in again finds its siblings.
+        foreach (var copy in copies)
+        {
+            for (var level = 0; level < copies.Length; level++)
+                Assert.Equal(copies[level], PrimitiveGeometry.Copy(copy, (MeshDetail)level));
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveMesh.Cube)]
+    [InlineData(PrimitiveMesh.Plane)]
+    public void A_flat_sided_shape_is_its_own_copy_at_every_level(PrimitiveMesh shape)
+    {
+        foreach (var detail in Enum.GetValues<MeshDetail>())
+            Assert.Equal(PrimitiveGeometry.Index(shape), PrimitiveGeometry.Index(shape, detail));
+        Assert.False(PrimitiveGeometry.HasCopies(PrimitiveGeometry.Index(shape)));
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual)
