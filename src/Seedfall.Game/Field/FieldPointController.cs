@@ -50,6 +50,10 @@ public class FieldPointController : Component
     public Node? bonusPlant;
     public FieldPointTriggerController? triggerController;
     private PlantType plantFromPlayerStack;
+    private Action? _planted;
+    // Template paths by plant type, made once for the folder they were made for.
+    private string?[] _paths = [];
+    private string? _pathsFolder;
 
     /// <summary>The level's plant type, handed in before <see cref="Show"/>.</summary>
     public PlantType PlantFromPlayerStack
@@ -72,14 +76,14 @@ public class FieldPointController : Component
     protected override void OnEnable()
     {
         if (triggerController is not null)
-            triggerController.PlantOkAction += PlantHasBeenPlanted;
+            triggerController.PlantOkAction += _planted ??= PlantHasBeenPlanted;
         targetPlane.SetActive(false);
     }
 
     protected override void OnDisable()
     {
         if (triggerController is not null)
-            triggerController.PlantOkAction -= PlantHasBeenPlanted;
+            triggerController.PlantOkAction -= _planted;
     }
 
     public void Show(Vector3 position, FieldPoint fieldPoint, float size)
@@ -274,10 +278,23 @@ public class FieldPointController : Component
 
     private Template? LoadTemplate(PlantType plantType)
     {
-        var path = prefabDir + plantType;
+        var path = PathOf(plantType);
         var template = Engine.Resources.Load(path);
         if (template is null)
             Log.Warning("Cannot Find: " + path);
         return template;
+    }
+
+    private string PathOf(PlantType plantType)
+    {
+        if (!ReferenceEquals(_pathsFolder, prefabDir))
+        {
+            _paths = new string?[(int)PlantType.Key + 1];
+            _pathsFolder = prefabDir;
+        }
+        var index = (int)plantType;
+        if ((uint)index >= (uint)_paths.Length)
+            return prefabDir + plantType;
+        return _paths[index] ??= prefabDir + plantType;
     }
 }

@@ -8,7 +8,9 @@ namespace Seedfall.Field;
 /// <summary>
 /// Keeps a plant model gently moving: four looping swings of its scale and position with random
 /// amplitudes, lengths and start delay, so neighbours never move in step. Built once before the
-/// first frame, then left to the tweens; once deactivated the plant stands still for good.
+/// first frame, then left to the tweens; once deactivated the plant stands still for good. A
+/// model reused for a later plant keeps its sways and its start routine and plays them again,
+/// so a plant coming back makes no garbage.
 /// </summary>
 public class PlantAnimator : Component
 {
@@ -23,13 +25,28 @@ public class PlantAnimator : Component
     public float duration = 1.5f;
     public float durationPause = 1f;
 
+    private readonly SwaySequence?[] _sways = new SwaySequence?[(int)Channel.Count];
+    private StartSway? _startSway;
+    private Routine? _routine;
+
+    private enum Channel
+    {
+        ScaleX,
+        ScaleY,
+        ScaleZ,
+        OffsetX,
+        OffsetY,
+        OffsetZ,
+        Count,
+    }
+
     protected override void Start()
     {
         Init();
-        if (Random.Range(0, 2) == 0)
-            StartRoutine(StartScaleCorutine2());
-        else
-            StartRoutine(StartScaleCorutine());
+        _startSway ??= new StartSway(this);
+        // Half the plants swing their offsets first.
+        _startSway.Begin(offsetsFirst: Random.Range(0, 2) == 0);
+        _routine = StartRoutine(_startSway, _routine);
     }
 
     protected override void OnDisable() => Engine.Tweens.Kill(Node);
@@ -43,36 +60,78 @@ public class PlantAnimator : Component
         durationPause = Random.Range(0.8f, 1.2f);
     }
 
-    private IEnumerator StartScaleCorutine()
+    private void Swing(Channel channel, float baseValue, float firstSwing)
     {
-        yield return StartDelays[Random.Range(0, StartDelays.Length)];
-        ScaleX();
-        OffsetX();
-        ScaleY();
-        OffsetZ();
+        if (_sways[(int)channel] is { } sway)
+            sway.Replay(baseValue, firstSwing, duration, durationPause);
+        else
+            _sways[(int)channel] = SwaySequence.Create(Node, TweenFor(channel), baseValue, firstSwing, duration, durationPause, holdBetween: true);
     }
 
-    private IEnumerator StartScaleCorutine2()
+    private Func<float, float, Tween> TweenFor(Channel channel) => channel switch
     {
-        yield return StartDelays[Random.Range(0, StartDelays.Length)];
-        OffsetY();
-        ScaleZ();
-        OffsetZ();
-        ScaleX();
+        Channel.ScaleX => Node.TweenScaleX,
+        Channel.ScaleY => Node.TweenScaleY,
+        Channel.ScaleZ => Node.TweenScaleZ,
+        Channel.OffsetX => Node.TweenLocalX,
+        Channel.OffsetY => Node.TweenLocalY,
+        _ => Node.TweenLocalZ,
+    };
+
+    private void SwingAll(bool offsetsFirst)
+    {
+        if (offsetsFirst)
+        {
+            Swing(Channel.OffsetY, Node.LocalPosition.Y, -offsetY);
+            Swing(Channel.ScaleZ, Node.LocalScale.Z, -scaleZ);
+            Swing(Channel.OffsetZ, Node.LocalPosition.Z, -offsetZ);
+            Swing(Channel.ScaleX, Node.LocalScale.X, scaleX);
+        }
+        else
+        {
+            Swing(Channel.ScaleX, Node.LocalScale.X, scaleX);
+            Swing(Channel.OffsetX, Node.LocalPosition.X, -offsetX);
+            Swing(Channel.ScaleY, Node.LocalScale.Y, -scaleY);
+            Swing(Channel.OffsetZ, Node.LocalPosition.Z, -offsetZ);
+        }
     }
 
-    private void ScaleX() => Swing(Node.TweenScaleX, Node.LocalScale.X, scaleX);
+    /// <summary>
+    /// The start routine, written out so one object serves every life of the model: first a
+    /// random delay of 0, 1 or 2 seconds, then the four swings.
+    /// </summary>
+    private sealed class StartSway(PlantAnimator animator) : IEnumerator
+    {
+        private bool _offsetsFirst;
+        private int _step;
 
-    private void ScaleY() => Swing(Node.TweenScaleY, Node.LocalScale.Y, -scaleY);
+        public object? Current { get; private set; }
 
-    private void ScaleZ() => Swing(Node.TweenScaleZ, Node.LocalScale.Z, -scaleZ);
+        public void Begin(bool offsetsFirst)
+        {
+            _offsetsFirst = offsetsFirst;
+            _step = 0;
+            Current = null;
+        }
 
-    private void OffsetX() => Swing(Node.TweenLocalX, Node.LocalPosition.X, -offsetX);
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = StartDelays[animator.Random.Range(0, StartDelays.Length)];
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    animator.SwingAll(_offsetsFirst);
+                    return false;
+                default:
+                    return false;
+            }
+        }
 
-    private void OffsetY() => Swing(Node.TweenLocalY, Node.LocalPosition.Y, -offsetY);
-
-    private void OffsetZ() => Swing(Node.TweenLocalZ, Node.LocalPosition.Z, -offsetZ);
-
-    private void Swing(Func<float, float, Tween> tweenTo, float baseValue, float firstSwing) =>
-        SwaySequence.Build(Node, tweenTo, baseValue, firstSwing, duration, durationPause, holdBetween: true);
+        public void Reset() => Begin(_offsetsFirst);
+    }
 }

@@ -19,6 +19,16 @@ public sealed class Routine
         _stack.Push(body);
     }
 
+    /// <summary>Runs a new body on this ended handle, as a new routine would.</summary>
+    internal void Reuse(IEnumerator body)
+    {
+        _stack.Clear();
+        _stack.Push(body);
+        IsRunning = true;
+        AwaitedTween = null;
+        Current = null;
+    }
+
     public Component Owner { get; }
 
     /// <summary>False once the routine has ended or been stopped.</summary>

@@ -29,10 +29,24 @@ public sealed class RoutineScheduler
     /// <summary>Routines currently waiting.</summary>
     public int Count => _waiting.Count + _added.Count;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body) => Start(owner, body, reuse: null);
+
+    /// <summary>
+    /// Starts a routine on <paramref name="reuse"/>, an ended handle of the same component the
+    /// scheduler no longer holds, so a routine started again and again makes no garbage; otherwise
+    /// on a new handle. The body may be an enumerator the caller resets and hands in again.
+    /// </summary>
+    public Routine Start(Component owner, IEnumerator body, Routine? reuse)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (reuse is { IsRunning: false, Listed: false } && ReferenceEquals(reuse.Owner, owner))
+        {
+            routine = reuse;
+            routine.Reuse(body);
+        }
+        else
+            routine = new Routine(owner, body);
         if (!owner.Node.ActiveInHierarchy)
         {
             _engine.Log.Warning($"Routine not started: '{owner.Node.Name}' is inactive.");
@@ -73,8 +87,15 @@ public sealed class RoutineScheduler
             if (routine.IsRunning && IsDue(routine, fixedStep))
                 Advance(routine);
         }
-        _waiting.RemoveAll(static r => !r.IsRunning);
+        _waiting.RemoveAll(static r => Unlist(r, !r.IsRunning));
         Merge();
+    }
+
+    private static bool Unlist(Routine routine, bool remove)
+    {
+        if (remove)
+            routine.Listed = false;
+        return remove;
     }
 
     private bool IsDue(Routine routine, bool fixedStep) => routine.Kind switch
@@ -159,6 +180,8 @@ public sealed class RoutineScheduler
         {
             if (routine.IsRunning)
                 _waiting.Add(routine);
+            else
+                routine.Listed = false;
         }
         _added.Clear();
     }

@@ -66,6 +66,16 @@ public abstract class Component
     /// <summary>Whether <see cref="OnDestroy"/> has run.</summary>
     public bool IsDestroyed => State == ComponentState.Destroyed;
 
+    /// <summary>As new, for a template's reused tree: its hooks run again from <see cref="Awake"/>.</summary>
+    internal void ResetAsNew(bool enabled)
+    {
+        _enabled = enabled;
+        State = ComponentState.Created;
+        IsEnabledActive = false;
+        UpdateSlot = -1;
+        FixedUpdateSlot = -1;
+    }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
@@ -78,6 +88,9 @@ public abstract class Component
 
     /// <summary>Runs the routine's first step at once and returns its handle.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    /// <summary>Runs the routine on <paramref name="reuse"/> when that handle has ended (see <see cref="RoutineScheduler.Start(Component, System.Collections.IEnumerator, Routine?)"/>).</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator routine, Routine? reuse) => Engine.Routines.Start(this, routine, reuse);
 
     /// <summary>Stops a routine of this component; a finished or null handle is ignored.</summary>
     public void StopRoutine(Routine? routine) => Node.Scene?.Engine.Routines.Stop(routine);

@@ -231,6 +231,8 @@ public sealed class Engine
         else
             node.Scene?.RemoveRoot(node);
         ClearScene(node);
+        if (node.Built is { } tree)
+            tree.Template.Keep(tree);
     }
 
     private void LoadNow(string name)
@@ -396,22 +398,26 @@ public sealed class Engine
         if (!node.ActiveInHierarchy)
             return;
         into.AddRange(node.Components);
-        foreach (var child in node.Children)
-            CollectActive(child, into);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectActive(children[i], into);
     }
 
+    // Index loops: a foreach over the read-only list would box its enumerator on every node.
     private static void SetScene(Node node, Scene? scene)
     {
         node.Scene = scene;
-        foreach (var child in node.Children)
-            SetScene(child, scene);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            SetScene(children[i], scene);
     }
 
     private static void MarkDestroyed(Node node)
     {
         node.IsDestroyed = true;
-        foreach (var child in node.Children)
-            MarkDestroyed(child);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkDestroyed(children[i]);
     }
 
     private static void ClearScene(Node node) => SetScene(node, null);

@@ -47,6 +47,9 @@ public sealed class Node
     /// <summary>Set once destruction has begun.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>On the root of a tree built by a template that reuses its trees: the tree as built.</summary>
+    internal BuiltTree? Built { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -239,6 +242,19 @@ public sealed class Node
     }
 
     internal void SetActiveInHierarchy(bool active) => ActiveInHierarchy = active;
+
+    /// <summary>Back to the state it was built in, for a template's reused tree (detached, out of any scene).</summary>
+    internal void RestoreBuilt(string name, string tag, Vector3 position, Vector3 eulerAngles, Vector3 scale, bool active)
+    {
+        Name = name;
+        Tag = tag;
+        _localPosition = position;
+        _localEulerAngles = eulerAngles;
+        _localScale = scale;
+        _activeSelf = active;
+        _worldDirty = true;
+        IsDestroyed = false;
+    }
 
     internal void RecomputeActiveInHierarchy()
     {

@@ -49,10 +49,11 @@ public sealed class Scene
     /// <summary>
     /// Builds the template under <paramref name="parent"/> (or as a root) at an optional world position
     /// and rotation, then runs <c>Awake</c> and <c>OnEnable</c> of every new component, depth first, before it returns.
+    /// A template that reuses its trees hands out a destroyed one as new when it has one.
     /// </summary>
     public Node Instantiate(Template template, Node? parent = null, Vector3? position = null, Vector3? eulerAngles = null)
     {
-        var root = template.Build();
+        var root = template.TakeOrBuild();
         if (parent is null)
             _roots.Add(root);
         else

@@ -7,6 +7,7 @@ namespace Seedfall.Platform.Scenes;
 public sealed class Template
 {
     private readonly Action<Node> _build;
+    private readonly Stack<BuiltTree> _spares = new();
 
     public Template(string name, Action<Node> build)
     {
@@ -16,11 +17,43 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>
+    /// A destroyed tree of this template is kept and handed out again by
+    /// <see cref="Scene.Instantiate"/> as it was built (names, tags, transforms, active and enabled
+    /// flags) and with its components as new, so their hooks run again from <c>Awake</c>; instances
+    /// then come and go without garbage. For templates whose components set up their own state in
+    /// their hooks, as a fresh component would, and keep none from an earlier life. A tree whose
+    /// nodes or components were changed in number is not kept.
+    /// </summary>
+    public bool ReusesTrees { get; init; }
+
+    /// <summary>Trees waiting to be handed out again.</summary>
+    public int SpareCount => _spares.Count;
+
     /// <summary>Builds a detached tree, its root named after the template.</summary>
     public Node Build()
     {
         var root = new Node(Name);
         _build(root);
+        if (ReusesTrees)
+            root.Built = new BuiltTree(this, root);
         return root;
+    }
+
+    /// <summary>A kept tree as built, or a new one.</summary>
+    internal Node TakeOrBuild()
+    {
+        if (_spares.Count == 0)
+            return Build();
+        var tree = _spares.Pop();
+        tree.Restore();
+        return tree.Root;
+    }
+
+    /// <summary>Keeps a destroyed root of this template, unless its tree has changed shape.</summary>
+    internal void Keep(BuiltTree tree)
+    {
+        if (tree.HasSameShape())
+            _spares.Push(tree);
     }
 }

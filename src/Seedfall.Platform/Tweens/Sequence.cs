@@ -66,6 +66,11 @@ public sealed class Sequence : Tween
     {
         base.ResetForReplay();
         ResetSteps();
+        // A step retargeted before a restart may have a new length; summed in the order Append did.
+        var duration = 0f;
+        foreach (var step in _steps)
+            duration += step.Duration;
+        Duration = duration;
     }
 
     internal override void EndAfterThisLoop()

@@ -36,6 +36,9 @@ public abstract class Tween
     /// <summary>Set when the tween is a step of a sequence; the runner then leaves it to the sequence.</summary>
     internal Sequence? Owner { get; set; }
 
+    /// <summary>True while the runner holds the tween in one of its lists, so playing it again does not list it twice.</summary>
+    internal bool Listed { get; set; }
+
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
@@ -76,6 +79,17 @@ public abstract class Tween
             return;
         }
         IsActive = false;
+    }
+
+    /// <summary>
+    /// Makes a finished or killed tween as new, its steps too, so that it can be played again
+    /// (<see cref="TweenRunner.Play"/>) without building a new one; it reads its start values
+    /// afresh when it begins. Its ease, loops, target and callbacks stay.
+    /// </summary>
+    public Tween Restart()
+    {
+        ResetForReplay();
+        return this;
     }
 
     /// <summary>Advances by <paramref name="deltaTime"/>; returns the time left over when the tween ended, or -1 while it runs.</summary>

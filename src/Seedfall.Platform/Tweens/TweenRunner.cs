@@ -14,9 +14,15 @@ public sealed class TweenRunner
     /// <summary>Tweens playing on their own (sequence steps are counted with their sequence).</summary>
     public int Count => _running.Count + _added.Count;
 
-    /// <summary>Starts playing a tween; it begins (and reads its start value) at the next advance.</summary>
+    /// <summary>
+    /// Starts playing a tween; it begins (and reads its start value) at the next advance. A
+    /// restarted tween (<see cref="Tween.Restart"/>) the runner still holds plays on from where it is listed.
+    /// </summary>
     public T Play<T>(T tween) where T : Tween
     {
+        if (tween.Listed)
+            return tween;
+        tween.Listed = true;
         _added.Add(tween);
         return tween;
     }
@@ -59,7 +65,14 @@ public sealed class TweenRunner
             if (tween.IsActive && tween.Owner is null)
                 tween.Advance(deltaTime);
         }
-        _running.RemoveAll(static t => !t.IsActive || t.Owner is not null);
+        _running.RemoveAll(static t => Unlist(t, !t.IsActive || t.Owner is not null));
+    }
+
+    private static bool Unlist(Tween tween, bool remove)
+    {
+        if (remove)
+            tween.Listed = false;
+        return remove;
     }
 
     private void Merge()
@@ -70,6 +83,8 @@ public sealed class TweenRunner
         {
             if (tween.IsActive && tween.Owner is null)
                 _running.Add(tween);
+            else
+                tween.Listed = false;
         }
         _added.Clear();
     }

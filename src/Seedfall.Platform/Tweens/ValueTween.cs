@@ -17,7 +17,15 @@ public sealed class ValueTween<T> : Tween
         To = to;
     }
 
-    public T To { get; }
+    public T To { get; private set; }
+
+    /// <summary>Sets a new end value and length, for a tween about to be restarted (<see cref="Tween.Restart"/>).</summary>
+    public ValueTween<T> Retarget(T to, float duration)
+    {
+        To = to;
+        Duration = Math.Max(0f, duration);
+        return this;
+    }
 
     protected override void OnBegin() => _from = _getter();
 

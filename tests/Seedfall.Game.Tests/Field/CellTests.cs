@@ -129,9 +129,16 @@ public class CellTests
         Assert.False(carrot.IsDestroyed);
         Assert.Null(cell.bonusPlant);
 
+        // Rocked, as a miss leaves it for a moment: the model shown next stands as built.
+        carrot.Children[0].LocalEulerAngles = new Vector3(0f, 0f, 9f);
+        var built = carrot.LocalScale;
         field.ShowLevel("B");
-        Assert.True(carrot.IsDestroyed);
         Assert.NotNull(cell.plant);
+        Assert.False(cell.plant.IsDestroyed);
+        Assert.Equal(Vector3.Zero, cell.plant.Children[0].LocalEulerAngles);
+        Assert.Equal(built, cell.plant.LocalScale);
+        // A destroyed model is kept and shown again as new, so the old one may come back.
+        Assert.True(carrot.IsDestroyed || ReferenceEquals(carrot, cell.plant));
 
         field.ShowLevel("F");
         Assert.Null(cell.plant);

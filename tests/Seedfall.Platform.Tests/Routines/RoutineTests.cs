@@ -173,6 +173,25 @@ public class RoutineTests
         owner.StartRoutine(Steps(engine, inner, 5));
     }
 
+    [Fact]
+    public void An_ended_handle_runs_a_new_body_and_a_running_one_is_not_taken_over()
+    {
+        var (engine, owner) = Setup();
+        var steps = new List<long>();
+        var first = owner.StartRoutine(Steps(engine, steps, 1));
+        Assert.NotSame(first, owner.StartRoutine(Steps(engine, [], 5), first));
+        engine.Run(3);
+        Assert.False(first.IsRunning);
+
+        steps.Clear();
+        var again = owner.StartRoutine(Steps(engine, steps, 2), first);
+        engine.Run(3);
+
+        Assert.Same(first, again);
+        Assert.Equal([3L, 4, 5], steps);
+        Assert.False(again.IsRunning);
+    }
+
     private static IEnumerator Outer(Node node, List<string> journal)
     {
         yield return Inner(journal);

@@ -206,6 +206,45 @@ public class TweenTests
         Assert.True(stoppedAt.Y < 1f);
     }
 
+    [Fact]
+    public void A_restarted_tween_plays_again_as_new_with_its_new_end_and_length()
+    {
+        var (engine, node) = Setup();
+        var tween = (ValueTween<float>)node.TweenLocalX(10f, 1f).SetEase(Ease.Linear);
+        engine.RunSeconds(1.1f);
+        Assert.False(tween.IsActive);
+
+        node.LocalPosition = new Vector3(2f, 0f, 0f);
+        engine.Tweens.Play(tween.Retarget(6f, 2f).Restart());
+        engine.RunSeconds(1f);
+
+        Assert.True(tween.IsActive);
+        // From the value it found when it began again, half way in the new length.
+        Assert.Equal(4f, node.LocalPosition.X, 1);
+        engine.RunSeconds(1.1f);
+        Assert.Equal(6f, node.LocalPosition.X, 3);
+        Assert.True(tween.IsComplete);
+    }
+
+    [Fact]
+    public void A_killed_sequence_restarted_before_the_runner_dropped_it_is_advanced_once_a_frame()
+    {
+        var (engine, node) = Setup();
+        var sequence = engine.Tweens.Sequence();
+        sequence.Append(node.TweenLocalX(6f, 1f).SetEase(Ease.Linear));
+        sequence.SetLoops(-1);
+        engine.RunSeconds(0.5f);
+
+        sequence.Kill();
+        node.LocalPosition = Vector3.Zero;
+        engine.Tweens.Play(sequence.Restart());
+        engine.Tweens.Play(sequence);
+        engine.Run(30);
+
+        Assert.Equal(1, engine.Tweens.Count);
+        Assert.Equal(3f, node.LocalPosition.X, 2);
+    }
+
     private static (Engine, Node) Setup()
     {
         Node node = null!;

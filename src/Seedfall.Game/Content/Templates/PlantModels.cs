@@ -58,6 +58,7 @@ public static class PlantModels
         }
     }
 
+    // Models come and go with every planting and level: a destroyed one is kept and shown again as new.
     private static Template Vegetable(PlantType plantType, Action<Node> build) => new(plantType.ToString(), root =>
     {
         root.LocalScale = new Vector3(SwayBase);
@@ -65,7 +66,7 @@ public static class PlantModels
         model.LocalScale = new Vector3(VegetableSize / SwayBase);
         build(model);
         root.AddComponent<PlantAnimator>();
-    });
+    }) { ReusesTrees = true };
 
     /// <summary>The spin turns the item's root, so any tilt sits on the parts below it.</summary>
     private static Template BonusItem(PlantType plantType, Action<Node> build) => new(plantType.ToString(), root =>
@@ -74,7 +75,7 @@ public static class PlantModels
         root.LocalScale = new Vector3(BonusItemSize);
         build(root);
         root.AddComponent<BonusItemController>();
-    });
+    }) { ReusesTrees = true };
 
     /// <summary>
     /// An orange root, point down in the earth and leaning a little towards the camera, with

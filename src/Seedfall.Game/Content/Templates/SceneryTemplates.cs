@@ -8,7 +8,8 @@ namespace Seedfall.Content.Templates;
 /// The four sceneries around the 4 × 4 field, built of primitives and told apart at a glance by
 /// their ground colour: a green meadow, an autumn orchard, a snowy field and a golden bonus field.
 /// The field covers about ±2 around the origin, so everything stands outside that square, mostly
-/// beside and behind it, out of the camera's way.
+/// beside and behind it, out of the camera's way. A scenery is replaced at every level start, so
+/// each template keeps its destroyed trees and shows one again instead of building it anew.
 /// </summary>
 public static class SceneryTemplates
 {
@@ -42,7 +43,7 @@ public static class SceneryTemplates
         });
         Scatter(2, 26, (at, i, _) => Flower(root, at, Color.FromHex(petals[i % petals.Length])), inner: 3.6f);
         Patches(root, 3, "#7DBE52");
-    });
+    }) { ReusesTrees = true };
 
     public static Template Orchard() => new("Orchard", root =>
     {
@@ -72,7 +73,7 @@ public static class SceneryTemplates
         });
         Scatter(5, 24, (at, _, _) => NoShadow(root.Part("Leaf", PrimitiveMesh.Sphere, Color.FromHex("#D9622B"), at + new Vector3(0f, 0.02f, 0f), new Vector3(0.3f, 0.04f, 0.22f))), inner: 3.6f);
         Patches(root, 6, "#B8944C");
-    });
+    }) { ReusesTrees = true };
 
     public static Template SnowyField() => new("SnowyField", root =>
     {
@@ -97,7 +98,7 @@ public static class SceneryTemplates
                 Pine(root, at, 0.9f + 0.7f * size);
         });
         Patches(root, 8, "#DCE8F3");
-    });
+    }) { ReusesTrees = true };
 
     public static Template GoldenField() => new("GoldenField", root =>
     {
@@ -124,7 +125,7 @@ public static class SceneryTemplates
                 Sheaf(root, at);
         });
         Patches(root, 10, "#D99534");
-    });
+    }) { ReusesTrees = true };
 
     /// <summary>
     /// Places <paramref name="count"/> things over the ground round the field, from just outside

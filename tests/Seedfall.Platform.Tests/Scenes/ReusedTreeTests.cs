@@ -1,0 +1,90 @@
+using System.Numerics;
+using Seedfall.Platform.Scenes;
+
+namespace Seedfall.Platform.Tests.Scenes;
+
+public class ReusedTreeTests
+{
+    [Fact]
+    public void A_destroyed_tree_comes_back_as_built_and_its_components_live_again_from_awake()
+    {
+        var journal = new List<string>();
+        var engine = TestEngine.WithScene(_ => { });
+        var template = Reusable(journal);
+        var first = engine.Scene.Instantiate(template);
+        engine.Run(1);
+        // Changed during its life: moved, a part hidden, a component switched off, renamed.
+        first.LocalPosition = new Vector3(4f, 0f, 0f);
+        first.FindChild("part")!.LocalScale = new Vector3(3f);
+        first.FindChild("part")!.SetActive(false);
+        first.GetComponent<HookRecorder>()!.Enabled = false;
+        first.Tag = "Moved";
+
+        engine.Scene.Destroy(first);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(1, template.SpareCount);
+        journal.Clear();
+        var updates = first.GetComponent<HookRecorder>()!.Updates;
+
+        var second = engine.Scene.Instantiate(template);
+        engine.Run(1);
+
+        Assert.Same(first, second);
+        Assert.Equal(0, template.SpareCount);
+        Assert.False(second.IsDestroyed);
+        Assert.Same(engine.Scene, second.Scene);
+        Assert.Equal(new Vector3(1f, 2f, 3f), second.LocalPosition);
+        Assert.Equal("Untagged", second.Tag);
+        var part = second.FindChild("part")!;
+        Assert.True(part.ActiveInHierarchy);
+        Assert.Equal(Vector3.One, part.LocalScale);
+        Assert.True(second.GetComponent<HookRecorder>()!.Enabled);
+        // The recorder counts its updates itself, across lives: it writes only its first.
+        Assert.Equal(["root.Awake", "root.OnEnable", "part.Awake", "part.OnEnable", "root.Start", "part.Start"], journal);
+        Assert.Equal(updates + 1, second.GetComponent<HookRecorder>()!.Updates);
+    }
+
+    [Fact]
+    public void A_tree_whose_nodes_changed_is_not_kept_and_a_plain_template_keeps_none()
+    {
+        var engine = TestEngine.WithScene(_ => { });
+        var template = Reusable([]);
+        var grown = engine.Scene.Instantiate(template);
+        grown.CreateChild("extra");
+        var cut = engine.Scene.Instantiate(template);
+        engine.Scene.Destroy(cut.FindChild("part"));
+        var plain = new Template("plain", root => root.CreateChild("part"));
+        var once = engine.Scene.Instantiate(plain);
+
+        engine.Scene.Destroy(grown);
+        engine.Scene.Destroy(cut);
+        engine.Scene.Destroy(once);
+
+        Assert.Equal(0, template.SpareCount);
+        Assert.Equal(0, plain.SpareCount);
+        Assert.NotSame(once, engine.Scene.Instantiate(plain));
+    }
+
+    [Fact]
+    public void Spares_are_handed_out_before_new_trees_are_built()
+    {
+        var builds = 0;
+        var engine = TestEngine.WithScene(_ => { });
+        var template = new Template("t", _ => builds++) { ReusesTrees = true };
+        var trees = Enumerable.Range(0, 3).Select(_ => engine.Scene.Instantiate(template)).ToList();
+        foreach (var tree in trees)
+            engine.Scene.Destroy(tree);
+
+        for (var i = 0; i < 4; i++)
+            engine.Scene.Instantiate(template);
+
+        Assert.Equal(4, builds);
+    }
+
+    private static Template Reusable(List<string> journal) => new("t", root =>
+    {
+        root.LocalPosition = new Vector3(1f, 2f, 3f);
+        root.AddComponent(new HookRecorder { Journal = journal, Label = "root" });
+        root.CreateChild("part").AddComponent(new HookRecorder { Journal = journal, Label = "part" });
+    }) { ReusesTrees = true };
+}
