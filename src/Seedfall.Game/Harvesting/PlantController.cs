@@ -38,6 +38,12 @@ public class PlantController : Component
 
     private readonly float speedCorotine = 1f;
 
+    // Made with the first drop and played again by every later one, so a drop makes no garbage.
+    private Fall? _fall;
+    private HideLater? _hideLater;
+    private ValueTween<Vector3>? _fallTween;
+    private Routine? _hideRoutine;
+
     public static void RaiseHidePlantAction() => HidePlantAction?.Invoke();
 
     public void InitPlant(PlantType plantType)
@@ -54,7 +60,8 @@ public class PlantController : Component
         Node.SetActive(true);
         if (actionCoroutine is not null)
             StopRoutine(actionCoroutine);
-        actionCoroutine = StartRoutine(ActionCoroutine());
+        _fall ??= new Fall(this);
+        actionCoroutine = StartRoutine(_fall.Begin(), actionCoroutine);
     }
 
     private void HidePlant()
@@ -66,19 +73,91 @@ public class PlantController : Component
         Node.SetActive(false);
     }
 
-    private IEnumerator ActionCoroutine()
+    private Tween FallBy(Vector3 start)
     {
-        var start = Node.Position;
-        yield return Node.TweenPosition(new Vector3(start.X, start.Y - deltaY, start.Z), plantSpeed / speedCorotine);
+        var end = new Vector3(start.X, start.Y - deltaY, start.Z);
+        var seconds = plantSpeed / speedCorotine;
+        if (_fallTween is null)
+            return _fallTween = (ValueTween<Vector3>)Node.TweenPosition(end, seconds);
+        return Engine.Tweens.Play(_fallTween.Retarget(end, seconds).Restart());
+    }
+
+    private void Landed()
+    {
         soundEventSO.SomeSoundPlay(hitTheTarget ? SoundType.Planted : SoundType.Miss);
         RaiseHidePlantAction();
         FieldController.RaiseCheckLoseAction();
-        StartRoutine(WaiteHidePlant());
+        _hideLater ??= new HideLater(this);
+        _hideRoutine = StartRoutine(_hideLater.Begin(), _hideRoutine);
     }
 
-    private IEnumerator WaiteHidePlant()
+    /// <summary>The fall: the fixed drop, then the landing's reports and a hide a second later.</summary>
+    private sealed class Fall(PlantController plant) : IEnumerator
     {
-        yield return HideDelay;
-        HidePlant();
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public Fall Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = plant.FallBy(plant.Node.Position);
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    plant.Landed();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin();
+    }
+
+    /// <summary>Hides the plant a second after its landing.</summary>
+    private sealed class HideLater(PlantController plant) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public HideLater Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = HideDelay;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    plant.HidePlant();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin();
     }
 }

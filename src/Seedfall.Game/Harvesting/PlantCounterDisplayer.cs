@@ -1,4 +1,3 @@
-using System.Globalization;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
@@ -22,7 +21,7 @@ public class PlantCounterDisplayer : Component
     {
         plantType = counter.plantType;
         plantCounter = counter.plantCount;
-        counterText.Text = plantCounter.ToString(CultureInfo.InvariantCulture);
+        counterText.Text = NumberText.Of(plantCounter);
         counterText.Color = plantTypeStorageSO.GetColor(plantType);
         counterImage.Color = plantTypeStorageSO.GetColor(plantType);
         counterImage.Sprite = plantTypeStorageSO.GetSprite(plantType);
@@ -32,7 +31,7 @@ public class PlantCounterDisplayer : Component
     public void SetCounter(int count)
     {
         plantCounter = count;
-        counterText.Text = count.ToString(CultureInfo.InvariantCulture);
+        counterText.Text = NumberText.Of(count);
     }
 
     public PlantType GetCounterType() => plantType;

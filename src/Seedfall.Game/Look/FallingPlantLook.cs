@@ -37,6 +37,11 @@ public class FallingPlantLook : Component
     /// <summary>Played where a missed plant strikes.</summary>
     public ParticleEffect puff = null!;
 
+    // The landing's tweens, made with the first landing of each kind and played again by later ones.
+    private Tween? _sinkMove;
+    private Tween? _sinkShrink;
+    private Sequence? _bounce;
+    private Tween? _bounceShrink;
     private float _endHeight;
     private bool _landed;
     private FieldPointController? _struck;
@@ -73,20 +78,32 @@ public class FallingPlantLook : Component
 
     private void Sink()
     {
-        holder.TweenLocalPosition(new Vector3(0f, -0.25f, 0f), SinkTime).SetEase(Ease.InQuad);
-        holder.TweenScale(Vector3.Zero, SinkTime).SetEase(Ease.InQuad);
+        if (_sinkMove is null || _sinkShrink is null)
+        {
+            _sinkMove = holder.TweenLocalPosition(new Vector3(0f, -0.25f, 0f), SinkTime).SetEase(Ease.InQuad);
+            _sinkShrink = holder.TweenScale(Vector3.Zero, SinkTime).SetEase(Ease.InQuad);
+            return;
+        }
+        Engine.Tweens.Play(_sinkMove.Restart());
+        Engine.Tweens.Play(_sinkShrink.Restart());
     }
 
     private void Bounce()
     {
         puff.Play();
         _struck?.GetComponent<CellWobble>()?.Wobble();
-        // Away from the camera and to one side, so it never lies on the plant below.
-        var away = new Vector3(0.45f, 0f, 0.35f);
-        var sequence = Engine.Tweens.Sequence();
-        sequence.SetTarget(holder);
-        sequence.Append(new ValueTween<Vector3>(() => holder.LocalPosition, v => holder.LocalPosition = v, away * 0.5f + new Vector3(0f, 0.55f, 0f), BounceTime * 0.45f, Vector3.Lerp).SetEase(Ease.OutQuad));
-        sequence.Append(new ValueTween<Vector3>(() => holder.LocalPosition, v => holder.LocalPosition = v, away + new Vector3(0f, -0.1f, 0f), BounceTime * 0.55f, Vector3.Lerp).SetEase(Ease.InQuad));
-        holder.TweenScale(holderScale * 0.4f, BounceTime + 0.3f).SetEase(Ease.InQuad);
+        if (_bounce is null || _bounceShrink is null)
+        {
+            // Away from the camera and to one side, so it never lies on the plant below.
+            var away = new Vector3(0.45f, 0f, 0.35f);
+            _bounce = Engine.Tweens.Sequence();
+            _bounce.SetTarget(holder);
+            _bounce.Append(new ValueTween<Vector3>(() => holder.LocalPosition, v => holder.LocalPosition = v, away * 0.5f + new Vector3(0f, 0.55f, 0f), BounceTime * 0.45f, Vector3.Lerp).SetEase(Ease.OutQuad));
+            _bounce.Append(new ValueTween<Vector3>(() => holder.LocalPosition, v => holder.LocalPosition = v, away + new Vector3(0f, -0.1f, 0f), BounceTime * 0.55f, Vector3.Lerp).SetEase(Ease.InQuad));
+            _bounceShrink = holder.TweenScale(holderScale * 0.4f, BounceTime + 0.3f).SetEase(Ease.InQuad);
+            return;
+        }
+        Engine.Tweens.Play(_bounce.Restart());
+        Engine.Tweens.Play(_bounceShrink.Restart());
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Seedfall.Harvesting;
 using Seedfall.Platform.Rendering;
@@ -64,7 +63,7 @@ public class CratController : Component
         imgBonus.Sprite = _sprite;
         typeBonus = _typeBonus;
         countBonus = _count;
-        countBonusTxt.Text = _count.ToString(CultureInfo.InvariantCulture);
+        countBonusTxt.Text = NumberText.Of(_count);
         imgBonus.Color = Color.White;
         priseContainer.SetActive(false);
         closeCrat.Node.SetActive(true);
@@ -104,7 +103,7 @@ public class CratController : Component
     public void SetCoeffXCount()
     {
         countBonus *= coefficient;
-        countBonusTxt.Text = countBonus.ToString(CultureInfo.InvariantCulture);
+        countBonusTxt.Text = NumberText.Of(countBonus);
     }
 
     private void PrepareButtons() => openButton.AddListener(GetCratBonus);

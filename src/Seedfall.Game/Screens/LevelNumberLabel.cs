@@ -1,4 +1,3 @@
-using System.Globalization;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 using Seedfall.Profile;
@@ -15,6 +14,20 @@ public class LevelNumberLabel : Component
     public Label label = null!;
     public string prefix = "Level ";
 
-    protected override void OnEnable() =>
-        label.Text = prefix + (playerStorageSO.ConcretePlayer.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
+    // Each level's text made once, for the prefix it was made with.
+    private readonly Dictionary<int, string> _texts = [];
+    private string? _textsPrefix;
+
+    protected override void OnEnable()
+    {
+        if (!ReferenceEquals(_textsPrefix, prefix))
+        {
+            _texts.Clear();
+            _textsPrefix = prefix;
+        }
+        var level = playerStorageSO.ConcretePlayer.CurrentLevel + 1;
+        if (!_texts.TryGetValue(level, out var text))
+            _texts[level] = text = prefix + NumberText.Of(level);
+        label.Text = text;
+    }
 }

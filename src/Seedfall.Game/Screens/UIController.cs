@@ -1,4 +1,3 @@
-using System.Globalization;
 using Seedfall.Flow;
 using Seedfall.Levels;
 using Seedfall.Platform.Rendering;
@@ -170,10 +169,10 @@ public class UIController : Component
     {
         var state = stateStorageSO;
         crystalContainer.SetActive(state.crystals != 0);
-        countCrystal.Text = state.crystals.ToString(CultureInfo.InvariantCulture);
-        countMoney.Text = state.money.ToString(CultureInfo.InvariantCulture);
+        countCrystal.Text = NumberText.Of(state.crystals);
+        countMoney.Text = NumberText.Of(state.money);
         keyContainer.SetActive(state.key != 0);
-        countKey.Text = state.key.ToString(CultureInfo.InvariantCulture);
+        countKey.Text = NumberText.Of(state.key);
         UpdatePlayerInfo(levelEnded);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Seedfall.Flow;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
@@ -47,8 +46,8 @@ public class UICurrencyController : Component
     public void UpdateCurrenciesBar()
     {
         var player = playerStorageSO.ConcretePlayer;
-        coins.Text = player.Coins.ToString(CultureInfo.InvariantCulture);
-        crystals.Text = player.Crystals.ToString(CultureInfo.InvariantCulture);
+        coins.Text = NumberText.Of(player.Coins);
+        crystals.Text = NumberText.Of(player.Crystals);
     }
 
     private void SwitchPanel(bool _show) => container.SetActive(_show);
