@@ -21,6 +21,9 @@ public sealed class StateStorage
     public int money;
     public int key;
 
+    // Counters of earlier rebuilds, filled in again by the next ones: a drop rebuilds them all.
+    private readonly List<PlantCounter> _spareCounters = [];
+
     public static void RaiseSetCurrentHarvesterAction(Harvester harvester) => SetCurrentHarvesterAction?.Invoke(harvester);
 
     /// <summary>Activation of the asset, by <see cref="Content.GameAssets.Activate"/>: from now on it records every harvester that announces itself.</summary>
@@ -31,6 +34,7 @@ public sealed class StateStorage
     /// <summary>Rebuilds the counters from a list with one entry per plant still to drop, in enumeration order.</summary>
     public void SetPlantCounter(List<PlantType> plants)
     {
+        _spareCounters.AddRange(plantCounters);
         plantCounters.Clear();
         foreach (var type in PlantTypes.All)
         {
@@ -41,9 +45,20 @@ public sealed class StateStorage
                     count++;
             }
             if (count > 0)
-                plantCounters.Add(new PlantCounter(type, count));
+                plantCounters.Add(Counter(type, count));
         }
         SetPlantCounterAction?.Invoke();
+    }
+
+    private PlantCounter Counter(PlantType type, int count)
+    {
+        if (_spareCounters.Count == 0)
+            return new PlantCounter(type, count);
+        var counter = _spareCounters[^1];
+        _spareCounters.RemoveAt(_spareCounters.Count - 1);
+        counter.plantType = type;
+        counter.plantCount = count;
+        return counter;
     }
 
     public void SetNewPlant(PlantType plantType)

@@ -19,6 +19,7 @@ public sealed class RoutineScheduler
     private readonly Engine _engine;
     private readonly List<Routine> _waiting = [];
     private readonly List<Routine> _added = [];
+    private bool _running;
 
     internal RoutineScheduler(GameClock clock, Engine engine)
     {
@@ -40,6 +41,10 @@ public sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         Routine routine;
+        // A handle stopped this frame is still listed; outside a pass it can leave the lists at
+        // once, and then it starts as a new routine would, queued after the others.
+        if (reuse is { IsRunning: false, Listed: true } && !_running && ReferenceEquals(reuse.Owner, owner))
+            Unlist(reuse);
         if (reuse is { IsRunning: false, Listed: false } && ReferenceEquals(reuse.Owner, owner))
         {
             routine = reuse;
@@ -80,15 +85,30 @@ public sealed class RoutineScheduler
     private void Run(bool fixedStep)
     {
         Merge();
-        var count = _waiting.Count;
-        for (var i = 0; i < count; i++)
+        _running = true;
+        try
         {
-            var routine = _waiting[i];
-            if (routine.IsRunning && IsDue(routine, fixedStep))
-                Advance(routine);
+            var count = _waiting.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var routine = _waiting[i];
+                if (routine.IsRunning && IsDue(routine, fixedStep))
+                    Advance(routine);
+            }
+        }
+        finally
+        {
+            _running = false;
         }
         _waiting.RemoveAll(static r => Unlist(r, !r.IsRunning));
         Merge();
+    }
+
+    private void Unlist(Routine routine)
+    {
+        if (!_waiting.Remove(routine))
+            _added.Remove(routine);
+        routine.Listed = false;
     }
 
     private static bool Unlist(Routine routine, bool remove)

@@ -32,6 +32,9 @@ public abstract class Component
     internal int UpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
 
+    /// <summary>Counts the lives of a component in a reused tree, so a start queued in an earlier life is not taken for this one's.</summary>
+    internal int Life;
+
     /// <summary>The node this component is attached to.</summary>
     public Node Node { get; internal set; } = null!;
 
@@ -71,6 +74,7 @@ public abstract class Component
     {
         _enabled = enabled;
         State = ComponentState.Created;
+        Life++;
         IsEnabledActive = false;
         UpdateSlot = -1;
         FixedUpdateSlot = -1;

@@ -21,8 +21,9 @@ public sealed class Engine
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
     private readonly ComponentList _updates = new(fixedStep: false);
     private readonly ComponentList _fixedUpdates = new(fixedStep: true);
-    private readonly List<Component> _pendingStarts = [];
-    private readonly List<Component> _startsRunning = [];
+    // Each with the life it was queued in (see Component.Life).
+    private readonly List<(Component Component, int Life)> _pendingStarts = [];
+    private readonly List<(Component Component, int Life)> _startsRunning = [];
     // Lists of nodes whose active flag changed, reused; a hook may activate nodes while one is in use.
     private readonly Stack<List<Node>> _changedNodes = new();
     private string? _sceneToLoad;
@@ -258,10 +259,10 @@ public sealed class Engine
         {
             _startsRunning.AddRange(_pendingStarts);
             _pendingStarts.Clear();
-            foreach (var component in _startsRunning)
+            foreach (var (component, life) in _startsRunning)
             {
                 // A component disabled before its first frame starts when it is next enabled.
-                if (component.State != ComponentState.Awake || !component.IsEnabledActive)
+                if (component.State != ComponentState.Awake || !component.IsEnabledActive || life != component.Life)
                     continue;
                 component.State = ComponentState.Started;
                 Guard(component, "Start", static c => c.Start());
@@ -356,7 +357,7 @@ public sealed class Engine
         if (hooks.FixedUpdate)
             _fixedUpdates.Add(component);
         if (component.State == ComponentState.Awake)
-            _pendingStarts.Add(component);
+            _pendingStarts.Add((component, component.Life));
         Guard(component, "OnEnable", static c => c.OnEnable());
     }
 

@@ -18,6 +18,9 @@ public sealed class Button : Component
     /// <summary>Whether the keyboard focus may rest on it; a whole-screen button (the tap) is pressed by its role only.</summary>
     public bool Focusable { get; set; } = true;
 
+    private Action[] _snapshot = [];
+    private bool _clicking;
+
     public int ListenerCount => _listeners.Count;
 
     public void AddListener(Action listener) => _listeners.Add(listener);
@@ -29,9 +32,29 @@ public sealed class Button : Component
     {
         if (!Interactable || !IsActiveAndEnabled)
             return false;
-        // A copy, so a listener may add, remove or click again without disturbing this click.
-        foreach (var listener in _listeners.ToArray())
-            listener();
+        // A copy, so a listener may add, remove or click again without disturbing this click; the
+        // button's own buffer, unless a listener clicks it again from inside.
+        if (_clicking)
+        {
+            foreach (var listener in _listeners.ToArray())
+                listener();
+            return true;
+        }
+        var count = _listeners.Count;
+        if (_snapshot.Length < count)
+            _snapshot = new Action[count];
+        _listeners.CopyTo(_snapshot);
+        _clicking = true;
+        try
+        {
+            for (var i = 0; i < count; i++)
+                _snapshot[i]();
+        }
+        finally
+        {
+            _clicking = false;
+            Array.Clear(_snapshot, 0, count);
+        }
         return true;
     }
 }

@@ -192,6 +192,22 @@ public class RoutineTests
         Assert.False(again.IsRunning);
     }
 
+    [Fact]
+    public void A_handle_stopped_this_frame_runs_a_new_body_at_once_stepped_once_a_frame()
+    {
+        var (engine, owner) = Setup();
+        var first = owner.StartRoutine(Steps(engine, [], 10));
+        engine.Run(1);
+        owner.StopRoutine(first);
+
+        var steps = new List<long>();
+        var again = owner.StartRoutine(Steps(engine, steps, 3), first);
+        engine.Run(3);
+
+        Assert.Same(first, again);
+        Assert.Equal([1L, 2, 3, 4], steps);
+    }
+
     private static IEnumerator Outer(Node node, List<string> journal)
     {
         yield return Inner(journal);

@@ -81,6 +81,24 @@ public class ReusedTreeTests
         Assert.Equal(4, builds);
     }
 
+    [Fact]
+    public void A_tree_taken_again_before_it_started_starts_once_after_what_was_made_meanwhile()
+    {
+        var journal = new List<string>();
+        var engine = TestEngine.WithScene(_ => { });
+        var template = Reusable(journal);
+        var other = new Template("other", root => root.AddComponent(new HookRecorder { Journal = journal, Label = "other" }));
+        var tree = engine.Scene.Instantiate(template);
+        engine.Scene.Instantiate(other);
+        engine.Scene.Destroy(tree);
+        Assert.Same(tree, engine.Scene.Instantiate(template));
+        journal.Clear();
+
+        engine.Run(1);
+
+        Assert.Equal(["other.Start", "root.Start", "part.Start", "other.Update", "root.Update", "part.Update"], journal);
+    }
+
     private static Template Reusable(List<string> journal) => new("t", root =>
     {
         root.LocalPosition = new Vector3(1f, 2f, 3f);
