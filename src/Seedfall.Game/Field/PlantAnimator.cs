@@ -1,4 +1,3 @@
-using System.Collections;
 using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Tweens;
@@ -26,7 +25,9 @@ public class PlantAnimator : Component
     public float durationPause = 1f;
 
     private readonly SwaySequence?[] _sways = new SwaySequence?[(int)Channel.Count];
-    private StartSway? _startSway;
+    // One start routine serves every life of the model: a random delay of 0, 1 or 2 seconds, then the four swings.
+    private WaitThen? _startSway;
+    private bool _offsetsFirst;
     private Routine? _routine;
 
     private enum Channel
@@ -43,10 +44,10 @@ public class PlantAnimator : Component
     protected override void Start()
     {
         Init();
-        _startSway ??= new StartSway(this);
+        _startSway ??= new WaitThen(() => StartDelays[Random.Range(0, StartDelays.Length)], () => SwingAll(_offsetsFirst));
         // Half the plants swing their offsets first.
-        _startSway.Begin(offsetsFirst: Random.Range(0, 2) == 0);
-        _routine = StartRoutine(_startSway, _routine);
+        _offsetsFirst = Random.Range(0, 2) == 0;
+        _routine = StartRoutine(_startSway.Begin(), _routine);
     }
 
     protected override void OnDisable() => Engine.Tweens.Kill(Node);
@@ -94,44 +95,5 @@ public class PlantAnimator : Component
             Swing(Channel.ScaleY, Node.LocalScale.Y, -scaleY);
             Swing(Channel.OffsetZ, Node.LocalPosition.Z, -offsetZ);
         }
-    }
-
-    /// <summary>
-    /// The start routine, written out so one object serves every life of the model: first a
-    /// random delay of 0, 1 or 2 seconds, then the four swings.
-    /// </summary>
-    private sealed class StartSway(PlantAnimator animator) : IEnumerator
-    {
-        private bool _offsetsFirst;
-        private int _step;
-
-        public object? Current { get; private set; }
-
-        public void Begin(bool offsetsFirst)
-        {
-            _offsetsFirst = offsetsFirst;
-            _step = 0;
-            Current = null;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step)
-            {
-                case 0:
-                    _step = 1;
-                    Current = StartDelays[animator.Random.Range(0, StartDelays.Length)];
-                    return true;
-                case 1:
-                    _step = 2;
-                    Current = null;
-                    animator.SwingAll(_offsetsFirst);
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => Begin(_offsetsFirst);
     }
 }

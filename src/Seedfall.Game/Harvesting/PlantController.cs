@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Seedfall.Flow;
 using Seedfall.Levels;
@@ -39,8 +38,8 @@ public class PlantController : Component
     private readonly float speedCorotine = 1f;
 
     // Made with the first drop and played again by every later one, so a drop makes no garbage.
-    private Fall? _fall;
-    private HideLater? _hideLater;
+    private WaitThen? _fall;
+    private WaitThen? _hideLater;
     private ValueTween<Vector3>? _fallTween;
     private Routine? _hideRoutine;
 
@@ -60,7 +59,8 @@ public class PlantController : Component
         Node.SetActive(true);
         if (actionCoroutine is not null)
             StopRoutine(actionCoroutine);
-        _fall ??= new Fall(this);
+        // The fall: the fixed drop, then the landing's reports.
+        _fall ??= new WaitThen(() => FallBy(Node.Position), Landed);
         actionCoroutine = StartRoutine(_fall.Begin(), actionCoroutine);
     }
 
@@ -87,77 +87,7 @@ public class PlantController : Component
         soundEventSO.SomeSoundPlay(hitTheTarget ? SoundType.Planted : SoundType.Miss);
         RaiseHidePlantAction();
         FieldController.RaiseCheckLoseAction();
-        _hideLater ??= new HideLater(this);
+        _hideLater ??= new WaitThen(() => HideDelay, HidePlant);
         _hideRoutine = StartRoutine(_hideLater.Begin(), _hideRoutine);
-    }
-
-    /// <summary>The fall: the fixed drop, then the landing's reports and a hide a second later.</summary>
-    private sealed class Fall(PlantController plant) : IEnumerator
-    {
-        private int _step;
-
-        public object? Current { get; private set; }
-
-        public Fall Begin()
-        {
-            _step = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step)
-            {
-                case 0:
-                    _step = 1;
-                    Current = plant.FallBy(plant.Node.Position);
-                    return true;
-                case 1:
-                    _step = 2;
-                    Current = null;
-                    plant.Landed();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => Begin();
-    }
-
-    /// <summary>Hides the plant a second after its landing.</summary>
-    private sealed class HideLater(PlantController plant) : IEnumerator
-    {
-        private int _step;
-
-        public object? Current { get; private set; }
-
-        public HideLater Begin()
-        {
-            _step = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step)
-            {
-                case 0:
-                    _step = 1;
-                    Current = HideDelay;
-                    return true;
-                case 1:
-                    _step = 2;
-                    Current = null;
-                    plant.HidePlant();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => Begin();
     }
 }

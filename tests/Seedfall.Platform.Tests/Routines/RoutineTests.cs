@@ -253,6 +253,28 @@ public class RoutineTests
         then();
     }
 
+    [Fact]
+    public void A_wait_then_routine_asks_for_its_wait_at_each_start_and_acts_once_it_is_over()
+    {
+        var (engine, owner) = Setup();
+        var waits = 0;
+        var actions = 0;
+        var routine = new WaitThen(() => { waits++; return new WaitForSeconds(1f); }, () => actions++);
+
+        var handle = owner.StartRoutine(routine.Begin());
+        Assert.Equal((1, 0), (waits, actions));
+        engine.RunSeconds(1.1f);
+        Assert.Equal((1, 1), (waits, actions));
+        Assert.False(handle.IsRunning);
+
+        // Started again, the same object runs the same two steps.
+        owner.StartRoutine(routine.Begin(), handle);
+        engine.RunSeconds(0.5f);
+        Assert.Equal((2, 1), (waits, actions));
+        engine.RunSeconds(0.6f);
+        Assert.Equal((2, 2), (waits, actions));
+    }
+
     private static (Engine, Component) Setup()
     {
         Component owner = null!;
