@@ -114,17 +114,26 @@ public sealed class BalanceReport
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
+    /// <summary>A table's header: the level, a column per skill, and <paramref name="lastColumn"/> when there is one.</summary>
+    private void AppendHeader(StringBuilder text, string? lastColumn)
+    {
+        text.Append("| Level |");
+        foreach (var skill in Plan.Skills)
+            text.Append(CultureInfo.InvariantCulture, $" Skill {skill:0.0#} |");
+        if (lastColumn is not null)
+            text.Append(' ').Append(lastColumn).Append(" |");
+        text.Append("\n|---|");
+        foreach (var _ in Plan.Skills)
+            text.Append("---|");
+        text.Append(lastColumn is null ? "\n" : "---|\n");
+    }
+
     /// <summary>What the thieves did, level by level: sent and driven off per run, and the share of runs a theft lost.</summary>
     private void AppendThieves(StringBuilder text)
     {
         var invariant = CultureInfo.InvariantCulture;
-        text.Append("\n## Thieves\n\nEach cell: thieves sent per run, then driven off per run, then the share of runs lost to a theft.\n\n| Level |");
-        foreach (var skill in Plan.Skills)
-            text.Append(invariant, $" Skill {skill:0.0#} |");
-        text.Append("\n|---|");
-        foreach (var _ in Plan.Skills)
-            text.Append("---|");
-        text.Append('\n');
+        text.Append("\n## Thieves\n\nEach cell: thieves sent per run, then driven off per run, then the share of runs lost to a theft.\n\n");
+        AppendHeader(text, lastColumn: null);
         for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
         {
             text.Append(invariant, $"| {level} |");
@@ -144,13 +153,7 @@ public sealed class BalanceReport
         var invariant = CultureInfo.InvariantCulture;
         text.Append(invariant, $"# Balance of levels {Plan.FirstLevel} to {Plan.LastLevel}\n\n");
         text.Append(invariant, $"{Plan.Runs} runs of each level at each skill, base seed {Plan.Seed}. Each cell: the share of runs won, then the mean stars (0 to 3).\n\n");
-        text.Append("| Level |");
-        foreach (var skill in Plan.Skills)
-            text.Append(invariant, $" Skill {skill:0.0#} |");
-        text.Append(" Breaks the curve |\n|---|");
-        foreach (var _ in Plan.Skills)
-            text.Append("---|");
-        text.Append("---|\n");
+        AppendHeader(text, lastColumn: "Breaks the curve");
         for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
         {
             var bonus = false;
