@@ -50,11 +50,15 @@ public sealed class Node
     /// <summary>On the root of a tree built by a template that reuses its trees: the tree as built.</summary>
     internal BuiltTree? Built { get; set; }
 
+    // The local transform's setters act only on a real change: components that write the same
+    // value every frame leave the world matrices of the tree below clean.
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            if (_localPosition == value)
+                return;
             _localPosition = value;
             MarkWorldDirty();
         }
@@ -65,6 +69,8 @@ public sealed class Node
         get => _localEulerAngles;
         set
         {
+            if (_localEulerAngles == value)
+                return;
             _localEulerAngles = value;
             MarkWorldDirty();
         }
@@ -75,6 +81,8 @@ public sealed class Node
         get => _localScale;
         set
         {
+            if (_localScale == value)
+                return;
             _localScale = value;
             MarkWorldDirty();
         }

@@ -28,6 +28,27 @@ public class NodeTransformTests
     }
 
     [Fact]
+    public void Writing_the_same_local_values_changes_nothing_and_later_changes_still_reach_the_world()
+    {
+        var parent = new Node { LocalPosition = new Vector3(1, 0, 0) };
+        var child = parent.CreateChild("child");
+        child.LocalPosition = new Vector3(0, 1, 0);
+        AssertClose(new Vector3(1, 1, 0), child.Position);
+
+        child.LocalPosition = child.LocalPosition;
+        child.LocalEulerAngles = child.LocalEulerAngles;
+        child.LocalScale = child.LocalScale;
+        AssertClose(new Vector3(1, 1, 0), child.Position);
+
+        parent.LocalScale = new Vector3(2, 2, 2);
+        AssertClose(new Vector3(1, 2, 0), child.Position);
+        child.LocalEulerAngles = new Vector3(0, 0, 90);
+        child.LocalPosition = new Vector3(0, 2, 0);
+        AssertClose(new Vector3(1, 4, 0), child.Position);
+        AssertClose(Vector3.UnitY * 2, Vector3.TransformNormal(Vector3.UnitX, child.LocalToWorld));
+    }
+
+    [Fact]
     public void World_position_composes_parent_scale_rotation_and_translation_and_can_be_set_back()
     {
         var parent = new Node { LocalPosition = new Vector3(10, 0, 0), LocalEulerAngles = new Vector3(0, 90, 0), LocalScale = new Vector3(2, 2, 2) };
