@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
@@ -22,8 +21,8 @@ public class LevelSaveBenchmarks
     public void Setup()
     {
         _folder = Path.Combine(Path.GetTempPath(), "seedfall-bench-" + Guid.NewGuid().ToString("N"));
-        _toFile = Profile(new FileKeyValueStore(Path.Combine(_folder, "store.json"), new Log()));
-        _toMemory = Profile(new MemoryKeyValueStore());
+        _toFile = MidGameProfile.On(new FileKeyValueStore(Path.Combine(_folder, "store.json"), new Log()));
+        _toMemory = MidGameProfile.On(new MemoryKeyValueStore());
     }
 
     [GlobalCleanup]
@@ -38,18 +37,4 @@ public class LevelSaveBenchmarks
 
     [Benchmark]
     public void SaveToFile() => _toFile.SavePlayer();
-
-    private static PlayerStorage Profile(IKeyValueStore store)
-    {
-        var storage = new PlayerStorage(store, new Log());
-        var player = storage.ConcretePlayer;
-        player.ChangeCoin(1250);
-        player.ChangeCrystal(80);
-        player.ChangeKey(2);
-        foreach (var plant in new[] { PlantType.Potato, PlantType.Onion, PlantType.Pumpkin, PlantType.Cabbage })
-            player.AddNewPlant(plant);
-        for (var i = 0; i < 42; i++)
-            player.NextLevel();
-        return storage;
-    }
 }

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Seedfall.Levels;
-using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
 
@@ -15,15 +13,7 @@ public class ProfileBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _playerStorage = new PlayerStorage(new MemoryKeyValueStore(), new Log());
-        var player = _playerStorage.ConcretePlayer;
-        player.ChangeCoin(1250);
-        player.ChangeCrystal(80);
-        player.ChangeKey(2);
-        foreach (var plant in new[] { PlantType.Potato, PlantType.Onion, PlantType.Pumpkin, PlantType.Cabbage })
-            player.AddNewPlant(plant);
-        for (var i = 0; i < 42; i++)
-            player.NextLevel();
+        _playerStorage = MidGameProfile.On(new MemoryKeyValueStore());
     }
 
     [Benchmark]
