@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Seedfall.App;
-using Seedfall.Host;
-using Seedfall.Platform.Services;
 
 namespace Seedfall.Bench;
 
@@ -18,18 +15,13 @@ public class EventFrameBenchmarks
     // The fall takes a second and the plant hides a second after it lands.
     private const int FramesAfterTap = 130;
 
-    private GameApp _app = null!;
-    private string _folder = "";
+    private BenchGame _game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "seedfall-bench-" + Guid.NewGuid().ToString("N"));
-        _app = new GameApp(new GameOptions { Headless = true, Seed = 3, DataDir = _folder }, new MemoryLogSink());
-        // Past the tutorial levels, whose harvester would wait for a tap at the first free cell.
-        for (var i = 0; i < 3; i++)
-            _app.Assets.PlayerStorage.ConcretePlayer.NextLevel();
-        Run(600);
+        _game = new BenchGame(seed: 3).PastTheTutorials();
+        _game.Run(600);
         for (var i = 0; i < 8; i++)
         {
             StartTheLevel();
@@ -39,18 +31,14 @@ public class EventFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _app.Shutdown();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _game.Dispose();
 
     [IterationSetup(Target = nameof(TapAndLanding))]
     public void StartTheLevel()
     {
         LevelStart();
         // Out of the level's start, short of the last leg of the route.
-        Run(60);
+        _game.Run(60);
     }
 
     /// <summary>A tap, then every frame until the dropped plant has landed and hidden again.</summary>
@@ -58,8 +46,8 @@ public class EventFrameBenchmarks
     [InvocationCount(1)]
     public void TapAndLanding()
     {
-        _app.Tap();
-        Run(FramesAfterTap);
+        _game.App.Tap();
+        _game.Run(FramesAfterTap);
     }
 
     /// <summary>A level started from the home panel's play, and its first frame.</summary>
@@ -67,13 +55,7 @@ public class EventFrameBenchmarks
     [InvocationCount(1)]
     public void LevelStart()
     {
-        _app.Assets.EventStorage.StartPlay();
-        Run(1);
-    }
-
-    private void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            _app.Tick(HeadlessHost.FrameTime);
+        _game.App.Assets.EventStorage.StartPlay();
+        _game.Run(1);
     }
 }

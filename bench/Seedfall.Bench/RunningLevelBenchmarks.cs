@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Seedfall.App;
-using Seedfall.Host;
-using Seedfall.Platform.Services;
 
 namespace Seedfall.Bench;
 
@@ -15,43 +12,28 @@ public class RunningLevelBenchmarks
 {
     private const int FramesPerIteration = 90;
 
-    private GameApp _app = null!;
-    private string _folder = "";
+    private BenchGame _game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "seedfall-bench-" + Guid.NewGuid().ToString("N"));
-        _app = new GameApp(new GameOptions { Headless = true, Seed = 3, DataDir = _folder }, new MemoryLogSink());
-        // Past the tutorial levels, whose harvester would wait for a tap at the first free cell.
-        for (var i = 0; i < 3; i++)
-            _app.Assets.PlayerStorage.ConcretePlayer.NextLevel();
-        for (var i = 0; i < 600; i++)
-            _app.Tick(HeadlessHost.FrameTime);
+        _game = new BenchGame(seed: 3).PastTheTutorials();
+        _game.Run(600);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _app.Shutdown();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _game.Dispose();
 
     [IterationSetup]
     public void StartTheLevel()
     {
         // Past the level's first seconds, in which the plant models start their sways, and
         // short of the last leg of the route, which starts the level's end.
-        _app.Assets.EventStorage.StartPlay();
-        for (var i = 0; i < 132; i++)
-            _app.Tick(HeadlessHost.FrameTime);
+        _game.App.Assets.EventStorage.StartPlay();
+        _game.Run(132);
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerIteration)]
     [InvocationCount(1)]
-    public void Frame()
-    {
-        for (var i = 0; i < FramesPerIteration; i++)
-            _app.Tick(HeadlessHost.FrameTime);
-    }
+    public void Frame() => _game.Run(FramesPerIteration);
 }

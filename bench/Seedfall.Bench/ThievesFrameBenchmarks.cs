@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Seedfall.App;
-using Seedfall.Host;
 using Seedfall.Levels;
-using Seedfall.Platform.Services;
 using Seedfall.Thieves;
 
 namespace Seedfall.Bench;
@@ -19,45 +16,37 @@ public class ThievesFrameBenchmarks
     private const int FramesPerIteration = 90;
     private const float PlantedLevelThiefSpeed = 1.2f;
 
-    private GameApp _app = null!;
+    private BenchGame _game = null!;
     private EnemyManager _spawner = null!;
-    private string _folder = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "seedfall-bench-" + Guid.NewGuid().ToString("N"));
-        _app = new GameApp(new GameOptions { Headless = true, Seed = 3, DataDir = _folder }, new GameServices
+        _game = new BenchGame(seed: 3, services => services with
         {
-            Console = new MemoryLogSink(),
             ConfigureAssets = assets => assets.FieldStorage.gameFieldsList = new GameFieldsList { gameFields = [PlantedLevel()] },
         });
-        _spawner = _app.EnemyManager!;
-        for (var i = 0; i < 600; i++)
-            _app.Tick(HeadlessHost.FrameTime);
+        _spawner = _game.App.EnemyManager!;
+        _game.Run(600);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _app.Shutdown();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _game.Dispose();
 
     [IterationSetup]
     public void SendThreeThieves()
     {
         for (var attempt = 0; attempt < 100; attempt++)
         {
-            _app.Assets.EventStorage.StartPlay();
+            _game.App.Assets.EventStorage.StartPlay();
             for (var i = 0; i < 600 && _spawner.SentInLevel < 3; i++)
-                _app.Tick(HeadlessHost.FrameTime);
+                _game.Run(1);
             _spawner.timeToPullEnemy = float.MaxValue;
             for (var i = 0; i < 240; i++)
             {
                 if (Steady())
                     return;
-                _app.Tick(HeadlessHost.FrameTime);
+                _game.Run(1);
             }
         }
         throw new InvalidOperationException("No level gave one theft and two runs that last the measured frames.");
@@ -82,11 +71,7 @@ public class ThievesFrameBenchmarks
 
     [Benchmark(OperationsPerInvoke = FramesPerIteration)]
     [InvocationCount(1)]
-    public void Frame()
-    {
-        for (var i = 0; i < FramesPerIteration; i++)
-            _app.Tick(HeadlessHost.FrameTime);
-    }
+    public void Frame() => _game.Run(FramesPerIteration);
 
     /// <summary>
     /// Every cell planted, slow thieves sent as often as they can be, and a harvester that all but
