@@ -54,12 +54,15 @@ internal static class PrimitiveGeometry
     }
 
     // Facets around halve about every level: each keeps its facets' sag under about a pixel up
-    // to the size DetailLevel hands it. Counts stay multiples of four, so every copy keeps the
-    // shape's full extent (a ring's tube four facets round is still 0.2 tall).
+    // to the size DetailLevel hands it. A sphere's rings span half the turn its slices do, so
+    // half as many give the same angle per facet both ways, and no more sag. Counts stay even
+    // (rings) or multiples of four (around, tubes), so every copy keeps the shape's full
+    // extent (a ring's tube four facets round is still 0.2 tall). Below Fine a ring takes a
+    // sphere's facets around, and fewer round its tube, a fifth of its size across.
     private static MeshData Build(PrimitiveMesh shape, MeshDetail detail)
     {
         var slices = detail switch { MeshDetail.Fine => 24, MeshDetail.Medium => 16, MeshDetail.Coarse => 12, _ => 8 };
-        var rings = detail switch { MeshDetail.Fine => 16, MeshDetail.Medium => 12, MeshDetail.Coarse => 8, _ => 6 };
+        var rings = slices / 2;
         return shape switch
         {
             PrimitiveMesh.Cube => MeshGenerator.Box(1f, 1f, 1f),
@@ -70,9 +73,9 @@ internal static class PrimitiveGeometry
             PrimitiveMesh.Torus => detail switch
             {
                 MeshDetail.Fine => MeshGenerator.Torus(0.4f, 0.1f, 32, 12),
-                MeshDetail.Medium => MeshGenerator.Torus(0.4f, 0.1f, 24, 8),
-                MeshDetail.Coarse => MeshGenerator.Torus(0.4f, 0.1f, 16, 8),
-                _ => MeshGenerator.Torus(0.4f, 0.1f, 12, 4),
+                MeshDetail.Medium => MeshGenerator.Torus(0.4f, 0.1f, 16, 8),
+                MeshDetail.Coarse => MeshGenerator.Torus(0.4f, 0.1f, 12, 8),
+                _ => MeshGenerator.Torus(0.4f, 0.1f, 8, 4),
             },
             PrimitiveMesh.Capsule => MeshGenerator.Capsule(0.5f, 2f, rings, slices),
             _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "A mesh renderer names a shape the window cannot build."),

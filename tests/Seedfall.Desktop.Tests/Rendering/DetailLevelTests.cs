@@ -34,4 +34,58 @@ public class DetailLevelTests
         var cylinder = PrimitiveGeometry.Index(PrimitiveMesh.Cylinder);
         Assert.Equal(cylinder, View.MeshFor(cylinder, rail));
     }
+
+    // An outline runs along facet edges, and where an edge's middle sinks below the true
+    // surface the outline shows a corner. At the largest size each copy is drawn, no edge
+    // along or around a shape sinks much more than a pixel.
+    [Theory]
+    [InlineData(PrimitiveMesh.Sphere)]
+    [InlineData(PrimitiveMesh.Torus)]
+    [InlineData(PrimitiveMesh.Capsule)]
+    public void A_coarser_copy_strays_about_a_pixel_at_most_at_the_largest_size_it_is_drawn(PrimitiveMesh shape)
+    {
+        var meshes = PrimitiveGeometry.BuildAll();
+        (MeshDetail Detail, float Pixels)[] largest =
+        [
+            (MeshDetail.Medium, DetailLevel.MediumBelowPixels),
+            (MeshDetail.Coarse, DetailLevel.CoarseBelowPixels),
+            (MeshDetail.VeryCoarse, DetailLevel.VeryCoarseBelowPixels),
+        ];
+        foreach (var (detail, pixels) in largest)
+        {
+            var mesh = meshes[PrimitiveGeometry.Index(shape, detail)];
+            var sag = LargestEdgeSag(mesh, p => DepthBelowSurface(shape, p)) * pixels;
+            Assert.True(sag <= 1.1f, $"The {detail} {shape} strays {sag:0.00} pixels at {pixels} pixels across.");
+        }
+    }
+
+    /// <summary>
+    /// How far the middles of the facets' edges lie inside the true shape. Only edges along or
+    /// around the shape count, those whose ends share a texture coordinate: a quad's diagonal
+    /// crosses its face, not the outline.
+    /// </summary>
+    private static float LargestEdgeSag(MeshData mesh, Func<Vector3, float> depth)
+    {
+        var sag = 0f;
+        for (var t = 0; t < mesh.Indices.Count; t += 3)
+        {
+            for (var e = 0; e < 3; e++)
+            {
+                int a = mesh.Indices[t + e], b = mesh.Indices[t + (e + 1) % 3];
+                var (uvA, uvB) = (mesh.TexCoords[a], mesh.TexCoords[b]);
+                if (uvA.X == uvB.X || uvA.Y == uvB.Y)
+                    sag = MathF.Max(sag, depth((mesh.Positions[a] + mesh.Positions[b]) * 0.5f));
+            }
+        }
+        return sag;
+    }
+
+    // The unit shapes: a ball 1 across, a ring 1 across with a tube 0.2 thick, a capsule 1 wide and 2 tall.
+    private static float DepthBelowSurface(PrimitiveMesh shape, Vector3 p) => shape switch
+    {
+        PrimitiveMesh.Sphere => 0.5f - p.Length(),
+        PrimitiveMesh.Torus => 0.1f - new Vector2(new Vector2(p.X, p.Z).Length() - 0.4f, p.Y).Length(),
+        PrimitiveMesh.Capsule => 0.5f - Vector3.Distance(p, new Vector3(0f, Math.Clamp(p.Y, -0.5f, 0.5f), 0f)),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape)),
+    };
 }
