@@ -18,8 +18,9 @@ internal sealed class InterfaceRenderer : IDisposable
 {
     private readonly FontCache _fonts;
     private readonly ConditionalWeakTable<Label, LabelText> _labels = new();
-    private readonly ConditionalWeakTable<Label, LabelSnapshot> _snapshotOf = new();
-    private readonly LabelSnapshots _snapshots = new();
+    private readonly ConditionalWeakTable<Label, Snapshot<LabelPicture>> _labelSnapshotOf = new();
+    private readonly ConditionalWeakTable<Image, Snapshot<SpritePicture>> _imageSnapshotOf = new();
+    private readonly Snapshots _snapshots = new();
 
     public InterfaceRenderer(FontCache fonts) => _fonts = fonts;
 
@@ -41,6 +42,7 @@ internal sealed class InterfaceRenderer : IDisposable
             for (var i = first; i < first + count; i++)
                 DrawWidget(widgets[i], layout, focused, time);
         }
+        Snapshots.BeforeDirectDrawing();
     }
 
     private void DrawWidget(Widget widget, UiLayout layout, Button? focused, float time)
@@ -51,10 +53,14 @@ internal sealed class InterfaceRenderer : IDisposable
             case Image image:
                 var button = image.Node.GetComponent<Button>();
                 if (button is not null && button == focused)
+                {
+                    Snapshots.BeforeDirectDrawing();
                     DrawFocusRing(r, layout.Scale, time);
+                }
                 DrawImage(image, button, r);
                 break;
             case Slider slider:
+                Snapshots.BeforeDirectDrawing();
                 DrawSlider(slider, r);
                 break;
             case Label label:
@@ -88,9 +94,14 @@ internal sealed class InterfaceRenderer : IDisposable
         Dump?.AddImage(r with { Width = r.Width * Math.Min(1f, image.FillAmount) }, tint, image.Sprite != Sprites.Rectangle);
         if (image.FillAmount >= 1f)
         {
-            SpritePainter.Draw(Pictures.Resolve(image.Sprite), r, tint);
+            var picture = new SpritePicture(Pictures.Resolve(image.Sprite), r, tint);
+            if (_snapshots.TryDraw(_imageSnapshotOf.GetValue(image, static _ => new Snapshot<SpritePicture>()), picture))
+                return;
+            Snapshots.BeforeDirectDrawing();
+            picture.Paint(Vector2.Zero);
             return;
         }
+        Snapshots.BeforeDirectDrawing();
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y),
             (int)MathF.Ceiling(r.Width * image.FillAmount), (int)MathF.Ceiling(r.Height) + 1);
         SpritePainter.Draw(Pictures.Resolve(image.Sprite), r, tint);
@@ -137,8 +148,9 @@ internal sealed class InterfaceRenderer : IDisposable
             text.Version, font.Texture.Id);
         if (Dump is not null)
             LabelPainter.WriteDown(text, font, look, label.Outline, Dump);
-        if (label.Outline && _snapshots.TryDraw(_snapshotOf.GetValue(label, static _ => new LabelSnapshot()), look, text, font))
+        if (label.Outline && _snapshots.TryDraw(_labelSnapshotOf.GetValue(label, static _ => new Snapshot<LabelPicture>()), new LabelPicture(look, text, font)))
             return;
+        Snapshots.BeforeDirectDrawing();
         LabelPainter.Draw(text, font, look, label.Outline, Vector2.Zero);
     }
 

@@ -31,21 +31,10 @@ internal static class GlRenderer
     /// <summary>The current context's renderer string, or null when the OpenGL library cannot be asked.</summary>
     public static unsafe string? Name()
     {
-        foreach (var library in LibraryNames())
-        {
-            if (!NativeLibrary.TryLoad(library, out var handle))
-                continue;
-            if (!NativeLibrary.TryGetExport(handle, "glGetString", out var export))
-                continue;
-            var getString = (delegate* unmanaged<uint, nint>)export;
-            var text = getString(GlRendererName);
-            return text == 0 ? null : Marshal.PtrToStringUTF8(text);
-        }
-        return null;
+        var export = GlLibrary.Export("glGetString");
+        if (export == 0)
+            return null;
+        var text = ((delegate* unmanaged<uint, nint>)export)(GlRendererName);
+        return text == 0 ? null : Marshal.PtrToStringUTF8(text);
     }
-
-    private static string[] LibraryNames() =>
-        OperatingSystem.IsWindows() ? ["opengl32.dll"]
-        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-        : ["libGL.so.1", "libGL.so"];
 }

@@ -71,6 +71,7 @@ internal sealed class SceneRenderer : IDisposable
         _world.Draw(Counters, Dump);
         TrailDrawer.Draw(scan.Trails, camera.Position, Counters);
         Raylib.EndMode3D();
+        GlFlush.Now();
     }
 
     private void AddParticles(ParticleEffect effect, in DetailLevel detail)

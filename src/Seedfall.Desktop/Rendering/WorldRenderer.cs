@@ -122,6 +122,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetUniform(_sunColorLocation, &sunColor, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(_ambientLocation, &ambient, (int)ShaderUniformDataType.Vec3, 1);
         _objects.DrawOpaque(_meshes, counters);
+        // The opaque world is most of the frame's pixels: the rasteriser starts on it while the rest is sent.
+        GlFlush.Now();
         Rlgl.EnableShader(_shadowShader.Id);
         Rlgl.SetUniformMatrix(_shadowMvpLocation, mvp);
         _shadows.DrawTranslucent(_shadowMesh, counters);

@@ -4,31 +4,39 @@ using Raylib_cs;
 namespace Seedfall.Desktop.Interface;
 
 /// <summary>
-/// Draws an outlined label from a plain texture once it has held still for a
-/// few frames: one quad instead of six copies of its text. The picture is
-/// drawn once into a render texture, composited so that laying it over the
-/// screen later gives the same pixels, and copied to a plain texture: under
-/// software OpenGL a render texture drawn in the frame it was drawn into
-/// stalls the frame. A label that moves, changes or leaves the screen is
-/// drawn directly again, and its texture goes when it has not been drawn for
-/// a frame.
+/// Draws a picture of the interface (an outlined label, a drawn sprite) from a
+/// plain texture once it has held still for a few frames: one quad instead of
+/// the many shapes or the six copies of its text. The picture is drawn once
+/// into a render texture, composited so that laying it over the screen later
+/// gives the same pixels, and copied to a plain texture: under software OpenGL
+/// a render texture drawn in the frame it was drawn into stalls the frame. A
+/// picture that moves, changes or leaves the screen is drawn directly again,
+/// and its texture goes when it has not been drawn for a frame. Snapshots
+/// leave premultiplied blending on, so a run of them draws as one batch;
+/// <see cref="BeforeDirectDrawing"/> goes back to plain blending.
 /// </summary>
-internal sealed class LabelSnapshots : IDisposable
+internal sealed class Snapshots : IDisposable
 {
-    /// <summary>Frames a label must stay unchanged before it is kept as a texture.</summary>
+    /// <summary>Frames a picture must stay unchanged before it is kept as a texture.</summary>
     public const int StillFramesBeforeSnapshot = 3;
+
+    // Reading a texture back waits for the frame drawn so far; a screen that comes to rest all at
+    // once is kept over a few frames rather than in one long one.
+    private const int MostTakenInAFrame = 2;
 
     private const int MaxSide = 4096;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
-    private readonly List<LabelSnapshot> _live = new(32);
+    private readonly List<Snapshot> _live = new(64);
     private RenderTexture2D _scratch;
     private long _frame;
+    private int _takenThisFrame;
 
-    /// <summary>Call once a frame before the labels: lets go of the textures of labels not drawn last frame.</summary>
+    /// <summary>Call once a frame before the pictures: lets go of the textures of pictures not drawn last frame.</summary>
     public void BeginFrame()
     {
         _frame++;
+        _takenThisFrame = 0;
         for (var i = _live.Count - 1; i >= 0; i--)
         {
             var snapshot = _live[i];
@@ -41,53 +49,50 @@ internal sealed class LabelSnapshots : IDisposable
         }
     }
 
-    /// <summary>Draws the label from its texture, making the texture when it is due; false when it is to be drawn directly.</summary>
-    public bool TryDraw(LabelSnapshot snapshot, in LabelLook look, LabelText text, Font font)
+    /// <summary>Draws the picture from its texture, making the texture when it is due; false when it is to be drawn directly.</summary>
+    public bool TryDraw<TPicture>(Snapshot<TPicture> snapshot, in TPicture picture)
+        where TPicture : struct, IStillPicture<TPicture>
     {
         if (!snapshot.Live)
         {
             snapshot.Live = true;
             _live.Add(snapshot);
         }
-        if (snapshot.LastDrawnFrame == _frame - 1 && snapshot.Look == look)
+        if (snapshot.LastDrawnFrame == _frame - 1 && snapshot.Picture.Equals(picture))
         {
             snapshot.StillFrames++;
         }
         else
         {
             Release(snapshot);
-            snapshot.Look = look;
+            snapshot.Picture = picture;
             snapshot.StillFrames = 0;
         }
         snapshot.LastDrawnFrame = _frame;
-        if (!snapshot.HasTexture && snapshot.StillFrames >= StillFramesBeforeSnapshot)
-            Take(snapshot, text, font);
+        if (!snapshot.HasTexture && snapshot.StillFrames >= StillFramesBeforeSnapshot && _takenThisFrame < MostTakenInAFrame)
+        {
+            _takenThisFrame++;
+            Take(snapshot, picture);
+        }
         if (!snapshot.HasTexture)
             return false;
+        // Left on for the next snapshot: every change of blending sends raylib's batch to the GPU.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexture(snapshot.Texture, snapshot.X, snapshot.Y, Color.White);
-        Raylib.EndBlendMode();
         return true;
     }
 
-    private void Take(LabelSnapshot snapshot, LabelText text, Font font)
+    /// <summary>Call before drawing anything directly after a snapshot: back to plain alpha blending, if it was left.</summary>
+    public static void BeforeDirectDrawing() => Raylib.EndBlendMode();
+
+    private void Take<TPicture>(Snapshot snapshot, in TPicture picture)
+        where TPicture : struct, IStillPicture<TPicture>
     {
-        ref readonly var look = ref snapshot.Look;
-        // Room for the rim and the glyphs' padding in the atlas on every side.
-        var margin = LabelPainter.RimReach(look.PixelSize) * 1.4f + look.PixelSize * 0.25f + 4f;
-        var left = float.MaxValue;
-        var right = float.MinValue;
-        for (var line = 0; line < text.LineCount; line++)
-        {
-            var x = LabelPainter.LineLeft(text, font, look, line);
-            left = MathF.Min(left, x);
-            right = MathF.Max(right, x + text.LineWidth(line) * look.PixelSize / font.BaseSize);
-        }
-        var top = LabelPainter.Top(text, look);
-        var x0 = (int)MathF.Floor(left - margin);
-        var y0 = (int)MathF.Floor(top - margin);
-        var width = (int)MathF.Ceiling(right + margin) - x0;
-        var height = (int)MathF.Ceiling(top + text.Height(look.PixelSize) + margin) - y0;
+        var reach = picture.Reach;
+        var x0 = (int)MathF.Floor(reach.X);
+        var y0 = (int)MathF.Floor(reach.Y);
+        var width = (int)MathF.Ceiling(reach.X + reach.Width) - x0;
+        var height = (int)MathF.Ceiling(reach.Y + reach.Height) - y0;
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
             return;
         if (_scratch.Id == 0 || _scratch.Texture.Width < width || _scratch.Texture.Height < height)
@@ -98,13 +103,13 @@ internal sealed class LabelSnapshots : IDisposable
         }
         Raylib.BeginTextureMode(_scratch);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // Colour blended as on screen, alpha accumulated as coverage: the texture holds the label
+        // Colour blended as on screen, alpha accumulated as coverage: the texture holds the picture
         // premultiplied, and laying it over the screen with premultiplied blending gives the
         // pixels drawing it there directly would.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        // Whole pixels of shift keep each glyph's place within its pixel, so the pixels match.
-        LabelPainter.Draw(text, font, look, outline: true, new Vector2(-x0, -y0));
+        // Whole pixels of shift keep each shape's and glyph's place within its pixel, so the pixels match.
+        picture.Paint(new Vector2(-x0, -y0));
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(_scratch.Texture);
@@ -117,7 +122,7 @@ internal sealed class LabelSnapshots : IDisposable
         snapshot.Y = y0;
     }
 
-    private static void Release(LabelSnapshot snapshot)
+    private static void Release(Snapshot snapshot)
     {
         if (snapshot.HasTexture)
             Raylib.UnloadTexture(snapshot.Texture);

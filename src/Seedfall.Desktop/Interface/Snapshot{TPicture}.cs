@@ -1,0 +1,8 @@
+namespace Seedfall.Desktop.Interface;
+
+/// <summary>A snapshot with the picture it was last drawn as, to tell whether it held still.</summary>
+internal sealed class Snapshot<TPicture> : Snapshot
+    where TPicture : struct, IStillPicture<TPicture>
+{
+    public TPicture Picture;
+}
