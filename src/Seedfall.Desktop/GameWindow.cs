@@ -118,16 +118,19 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Runs until the window closes, the frame budget is spent or <paramref name="stopRequested"/> says so.</summary>
+    /// <summary>
+    /// Runs until the window closes, the frame budget is spent or <paramref name="stopRequested"/> says so.
+    /// The first frame shows the loader as soon as it can; the game's content is wired in after it.
+    /// </summary>
+    /// <param name="afterFirstFrame">Called once the first frame is on screen and the content is wired in.</param>
     /// <returns>False when the screenshot the run was for could not be written.</returns>
-    public bool Run(GameApp app, Func<bool> stopRequested)
+    public bool Run(GameApp app, Func<bool> stopRequested, Action? afterFirstFrame = null)
     {
         DisplayLoss.SaveAndStop = () =>
         {
             app.Log.Error("The connection to the display was lost: the game saves and stops.");
             app.Shutdown();
         };
-        _interface.Pictures = new SpriteCatalogue(app.Assets.PlantTypeStorage);
         _log.Info("The window is open.");
         var saved = true;
         var pointer = new PointerInput(app.Engine.Ui);
@@ -180,7 +183,11 @@ internal sealed class GameWindow : IDisposable
                 saved = SaveScreenshot(path);
             Raylib.EndDrawing();
             if (frame == 1)
+            {
                 firstFrameMs = LogFirstFrame();
+                FinishLoading(app);
+                afterFirstFrame?.Invoke();
+            }
             _audio?.Update(_scan.AudioSources, _settings);
             stats?.EndFrame(_scene.Counters);
             if (last)
@@ -291,6 +298,13 @@ internal sealed class GameWindow : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>What waits for the game's content, once the loader's first frame is on screen.</summary>
+    private void FinishLoading(GameApp app)
+    {
+        app.FinishLoading();
+        _interface.Pictures = new SpriteCatalogue(app.Assets.PlantTypeStorage);
     }
 
     /// <summary>Logs how long after the process started the first frame was on screen; returns it in milliseconds.</summary>
