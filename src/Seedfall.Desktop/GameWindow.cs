@@ -66,6 +66,12 @@ internal sealed class GameWindow : IDisposable
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         var reference = new PlayerSettings();
+        // What needs no window is made on workers while raylib opens it (the longest step before
+        // the first frame): the meshes, and the atlas of the loader's title at the reference size.
+        var meshes = Task.Run(PrimitiveGeometry.BuildAll);
+        _font = ContentFiles.ReadBytes(ContentFiles.FontFile);
+        var fonts = new FontCache(_font);
+        fonts.Prefetch(StartupSceneBuilder.TitleFontSize);
         Raylib.InitWindow(reference.windowWidth, reference.windowHeight, "Seedfall");
         // The renderer is known only once a window has its context; multisampling must be asked
         // for before the window is made, so a window that wants it is made again.
@@ -82,9 +88,7 @@ internal sealed class GameWindow : IDisposable
         DisplayLoss.Install();
         Raylib.SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);
         Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
-        _scene = new SceneRenderer();
-        _font = ContentFiles.ReadBytes(ContentFiles.FontFile);
-        var fonts = new FontCache(_font);
+        _scene = new SceneRenderer(meshes.GetAwaiter().GetResult());
         _interface = new InterfaceRenderer(fonts);
         _ads = new AdsOverlay(fonts);
     }
