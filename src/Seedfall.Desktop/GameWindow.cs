@@ -93,7 +93,7 @@ internal sealed class GameWindow : IDisposable
         _ads = new AdsOverlay(fonts);
     }
 
-    /// <summary>Sizes and places the window as the player's settings say, shows it and opens the audio device.</summary>
+    /// <summary>Sizes and places the window as the player's settings say and shows it; the audio device opens after the first frame.</summary>
     /// <param name="settings">The player's settings: the window keeps its size and place in them.</param>
     public void Show(Log log, PlayerSettings settings)
     {
@@ -109,24 +109,28 @@ internal sealed class GameWindow : IDisposable
         if (_options.Fullscreen || (!_measuring && settings.fullscreen))
             ToggleFullscreen();
         _fullscreenSetting = settings.fullscreen;
-        if (!_options.Mute)
-        {
-            AlsaMessages.Silence();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.InitAudioDevice();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (Raylib.IsAudioDeviceReady())
-                _audio = new AudioPlayer();
-            else
-                log.Warning("No audio device: the game plays on without sound.");
-        }
+    }
+
+    /// <summary>Opens the audio device, unless the run is muted; a missing device is logged and the game plays on silent.</summary>
+    private void OpenAudio()
+    {
+        if (_options.Mute)
+            return;
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Raylib.IsAudioDeviceReady())
+            _audio = new AudioPlayer();
+        else
+            _log.Warning("No audio device: the game plays on without sound.");
     }
 
     /// <summary>
     /// Runs until the window closes, the frame budget is spent or <paramref name="stopRequested"/> says so.
-    /// The first frame shows the loader as soon as it can; the game's content is wired in after it.
+    /// The first frame shows the loader as soon as it can; the audio device and the game's content follow it.
     /// </summary>
-    /// <param name="afterFirstFrame">Called once the first frame is on screen and the content is wired in.</param>
+    /// <param name="afterFirstFrame">Called once the first frame is on screen, the audio device open and the content wired in.</param>
     /// <returns>False when the screenshot the run was for could not be written.</returns>
     public bool Run(GameApp app, Func<bool> stopRequested, Action? afterFirstFrame = null)
     {
@@ -188,7 +192,10 @@ internal sealed class GameWindow : IDisposable
             Raylib.EndDrawing();
             if (frame == 1)
             {
+                // Everything above made the loader's first frame; what it did not need comes now,
+                // before the first frame's sounds are played.
                 firstFrameMs = LogFirstFrame();
+                OpenAudio();
                 FinishLoading(app);
                 afterFirstFrame?.Invoke();
             }
