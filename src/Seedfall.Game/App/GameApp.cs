@@ -164,23 +164,26 @@ public sealed class GameApp
     {
         if (_loaded)
             return;
+        // A fault in reading the content comes out here, before anything is wired: a run that
+        // then shuts down has nothing to deactivate.
+        var assets = Assets;
         _loaded = true;
         if (_options.Level is { } level && Store is OverlayKeyValueStore trial)
         {
             // Every key of the profile, its kept-aside copies included, stays in memory: nothing
             // this run saves can reach the player's progress on disk.
-            trial.KeepInMemory(Assets.PlayerStorage.prefKey);
-            Store.SetString(Assets.PlayerStorage.prefKey, Json.Serialize(Player.StartingAt(level)));
+            trial.KeepInMemory(assets.PlayerStorage.prefKey);
+            Store.SetString(assets.PlayerStorage.prefKey, Json.Serialize(Player.StartingAt(level)));
             Log.Info($"Level {level} is played on a new profile kept in memory; the saved profile is not touched.");
         }
         else if (_options.ResetProfile)
         {
-            Store.SetString(Assets.PlayerStorage.prefKey, "");
+            Store.SetString(assets.PlayerStorage.prefKey, "");
             Log.Info("The profile was reset.");
         }
-        _services.ConfigureAssets?.Invoke(Assets);
-        Assets.Activate();
-        GameSceneBuilder.RegisterTemplates(Engine.Resources, Assets);
+        _services.ConfigureAssets?.Invoke(assets);
+        assets.Activate();
+        GameSceneBuilder.RegisterTemplates(Engine.Resources, assets);
     }
 
     /// <summary>Runs one frame, unless the run is over.</summary>
