@@ -3,7 +3,10 @@
 # needed on the player's machine) for each platform named, Linux x64, Windows
 # x64 and macOS arm64 by default. Each release is one file holding the game,
 # its content, its font and the native raylib library (unpacked by .NET into a
-# cache folder on first start), with the font's licence beside it.
+# cache folder on first start), with the font's licence beside it. The program
+# is ahead-of-time compiled (the project's ReadyToRun) and not compressed inside
+# the file: unpacking it cost every start about 60 ms, where the archive is
+# compressed anyway.
 #
 #   release/build.sh                      all three platforms
 #   release/build.sh linux-x64            only the ones named
@@ -38,7 +41,6 @@ for rid in "${platforms[@]}"; do
     --output "$folder" \
     -p:PublishSingleFile=true \
     -p:IncludeNativeLibrariesForSelfExtract=true \
-    -p:EnableCompressionInSingleFile=true \
     -p:DebugType=none \
     -p:GenerateDocumentationFile=false \
     --nologo --verbosity quiet

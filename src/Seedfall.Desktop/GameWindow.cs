@@ -66,6 +66,12 @@ internal sealed class GameWindow : IDisposable
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         var reference = new PlayerSettings();
+        // What needs no window is made on workers while raylib opens it (the longest step before
+        // the first frame): the meshes, and the atlas of the loader's title at the reference size.
+        var meshes = Task.Run(PrimitiveGeometry.BuildAll);
+        _font = ContentFiles.ReadBytes(ContentFiles.FontFile);
+        var fonts = new FontCache(_font);
+        fonts.Prefetch(StartupSceneBuilder.TitleFontSize);
         Raylib.InitWindow(reference.windowWidth, reference.windowHeight, "Seedfall");
         // The renderer is known only once a window has its context; multisampling must be asked
         // for before the window is made, so a window that wants it is made again.
@@ -82,14 +88,12 @@ internal sealed class GameWindow : IDisposable
         DisplayLoss.Install();
         Raylib.SetWindowMinSize(PlayerSettings.MinWindowWidth, PlayerSettings.MinWindowHeight);
         Raylib.SetTargetFPS(options.Benchmark ? 0 : 60);
-        _scene = new SceneRenderer();
-        _font = ContentFiles.ReadBytes(ContentFiles.FontFile);
-        var fonts = new FontCache(_font);
+        _scene = new SceneRenderer(meshes.GetAwaiter().GetResult());
         _interface = new InterfaceRenderer(fonts);
         _ads = new AdsOverlay(fonts);
     }
 
-    /// <summary>Sizes and places the window as the player's settings say, shows it and opens the audio device.</summary>
+    /// <summary>Sizes and places the window as the player's settings say and shows it; the audio device opens after the first frame.</summary>
     /// <param name="settings">The player's settings: the window keeps its size and place in them.</param>
     public void Show(Log log, PlayerSettings settings)
     {
@@ -105,29 +109,36 @@ internal sealed class GameWindow : IDisposable
         if (_options.Fullscreen || (!_measuring && settings.fullscreen))
             ToggleFullscreen();
         _fullscreenSetting = settings.fullscreen;
-        if (!_options.Mute)
-        {
-            AlsaMessages.Silence();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.InitAudioDevice();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (Raylib.IsAudioDeviceReady())
-                _audio = new AudioPlayer();
-            else
-                log.Warning("No audio device: the game plays on without sound.");
-        }
     }
 
-    /// <summary>Runs until the window closes, the frame budget is spent or <paramref name="stopRequested"/> says so.</summary>
+    /// <summary>Opens the audio device, unless the run is muted; a missing device is logged and the game plays on silent.</summary>
+    private void OpenAudio()
+    {
+        if (_options.Mute)
+            return;
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Raylib.IsAudioDeviceReady())
+            _audio = new AudioPlayer();
+        else
+            _log.Warning("No audio device: the game plays on without sound.");
+    }
+
+    /// <summary>
+    /// Runs until the window closes, the frame budget is spent or <paramref name="stopRequested"/> says so.
+    /// The first frame shows the loader as soon as it can; the audio device and the game's content follow it.
+    /// </summary>
+    /// <param name="afterFirstFrame">Called once the first frame is on screen, the audio device open and the content wired in.</param>
     /// <returns>False when the screenshot the run was for could not be written.</returns>
-    public bool Run(GameApp app, Func<bool> stopRequested)
+    public bool Run(GameApp app, Func<bool> stopRequested, Action? afterFirstFrame = null)
     {
         DisplayLoss.SaveAndStop = () =>
         {
             app.Log.Error("The connection to the display was lost: the game saves and stops.");
             app.Shutdown();
         };
-        _interface.Pictures = new SpriteCatalogue(app.Assets.PlantTypeStorage);
         _log.Info("The window is open.");
         var saved = true;
         var pointer = new PointerInput(app.Engine.Ui);
@@ -180,7 +191,14 @@ internal sealed class GameWindow : IDisposable
                 saved = SaveScreenshot(path);
             Raylib.EndDrawing();
             if (frame == 1)
+            {
+                // Everything above made the loader's first frame; what it did not need comes now,
+                // before the first frame's sounds are played.
                 firstFrameMs = LogFirstFrame();
+                OpenAudio();
+                FinishLoading(app);
+                afterFirstFrame?.Invoke();
+            }
             _audio?.Update(_scan.AudioSources, _settings);
             stats?.EndFrame(_scene.Counters);
             if (last)
@@ -291,6 +309,13 @@ internal sealed class GameWindow : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>What waits for the game's content, once the loader's first frame is on screen.</summary>
+    private void FinishLoading(GameApp app)
+    {
+        app.FinishLoading();
+        _interface.Pictures = new SpriteCatalogue(app.Assets.PlantTypeStorage);
     }
 
     /// <summary>Logs how long after the process started the first frame was on screen; returns it in milliseconds.</summary>

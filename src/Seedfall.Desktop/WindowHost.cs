@@ -17,8 +17,10 @@ internal static class WindowHost
     {
         // Listening first: a signal while the game or the window is still being made also ends the run cleanly.
         using var stop = new StopSignal();
-        // The game is built while the window opens: neither needs the other until the window is shown.
-        var building = Task.Run(() => new GameApp(options));
+        // Before the first frame: the window opens while a worker makes the engine, reads the
+        // settings and builds the start-up scene; the game's content goes on being read meanwhile.
+        // After it: the content is wired in and the loader opens the game scene (GameWindow.Run).
+        var building = Task.Run(() => new GameApp(options, new GameServices { ReadContentWhileLoading = true }));
         GameApp? app = null;
         GameWindow? window = null;
         try
@@ -36,10 +38,18 @@ internal static class WindowHost
                 MessageWindow.Show(busy.Message, options, () => stop.Requested);
                 return 1;
             }
-            using var recorder = new LevelRecorder(app);
-            var limits = new RunLimits(options);
             window.Show(app.Log, app.Settings.Current);
-            return window.Run(app, () => stop.Requested || limits.Reached(app, recorder)) ? 0 : 1;
+            var limits = new RunLimits(options);
+            // Made after the first frame: the recorder reads the profile, which waits for the content.
+            LevelRecorder? recorder = null;
+            try
+            {
+                return window.Run(app, () => stop.Requested || (recorder is not null && limits.Reached(app, recorder)), () => recorder = new LevelRecorder(app)) ? 0 : 1;
+            }
+            finally
+            {
+                recorder?.Dispose();
+            }
         }
         catch (ComponentHookException exception) when (app is not null)
         {

@@ -6,14 +6,20 @@ namespace Seedfall.Desktop.Interface;
 /// The interface font rasterised at a few fixed pixel sizes, loaded on first
 /// use. A label is drawn from the smallest atlas at least as large as the size
 /// it needs, so text stays sharp at any window size without a new atlas for
-/// every size a resize passes through.
+/// every size a resize passes through. An atlas the first frame will need can
+/// be rasterised ahead on a worker (<see cref="Prefetch"/>); only its upload to
+/// the GPU waits for the window's thread.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
+    // raylib's own padding round each glyph of a TrueType atlas.
+    private const int GlyphPadding = 4;
+
     private static readonly int[] AtlasSizes = [16, 24, 32, 48, 64, 96, 128];
 
     private readonly byte[]? _fontFile;
     private readonly Font?[] _fonts = new Font?[AtlasSizes.Length];
+    private readonly Task<Rasterised>?[] _prefetched = new Task<Rasterised>?[AtlasSizes.Length];
     private readonly int[] _codepoints = BuildCodepoints();
 
     /// <param name="fontFile">The TrueType file's bytes; null draws with raylib's own font.</param>
@@ -21,16 +27,76 @@ internal sealed class FontCache : IDisposable
 
     public Font For(float pixelSize)
     {
-        var slot = AtlasSizes.Length - 1;
+        var slot = SlotFor(pixelSize);
+        return _fonts[slot] ??= _prefetched[slot] is { } rasterised ? Upload(rasterised) : Load(AtlasSizes[slot]);
+    }
+
+    /// <summary>
+    /// Rasterises the atlas for <paramref name="pixelSize"/> on a worker, so the frame that first
+    /// draws at that size only uploads it. Needs no window: it may run while the window opens.
+    /// </summary>
+    public void Prefetch(float pixelSize)
+    {
+        var slot = SlotFor(pixelSize);
+        if (_fontFile is { } file && _fonts[slot] is null && _prefetched[slot] is null)
+        {
+            var size = AtlasSizes[slot];
+            _prefetched[slot] = Task.Run(() => Rasterise(file, size, _codepoints));
+        }
+    }
+
+    private static int SlotFor(float pixelSize)
+    {
         for (var i = 0; i < AtlasSizes.Length; i++)
         {
             if (AtlasSizes[i] >= pixelSize)
-            {
-                slot = i;
-                break;
-            }
+                return i;
         }
-        return _fonts[slot] ??= Load(AtlasSizes[slot]);
+        return AtlasSizes.Length - 1;
+    }
+
+    /// <summary>The glyphs and their atlas image, in raylib's memory, before anything is on the GPU.</summary>
+    private readonly struct Rasterised(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        public readonly int Size = size;
+        public readonly int Count = count;
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly Image Atlas = atlas;
+    }
+
+    // What raylib's LoadFontFromMemory does before its upload, without a GL call: safe off the window's thread.
+    private static Rasterised Rasterise(byte[] file, int size, int[] codepoints)
+    {
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+            if (glyphs is null)
+                return new Rasterised(size, 0, null, null, default);
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            return new Rasterised(size, codepoints.Length, glyphs, recs, atlas);
+        }
+    }
+
+    private Font Upload(Task<Rasterised> rasterising)
+    {
+        var rasterised = rasterising.GetAwaiter().GetResult();
+        if (rasterised.Glyphs is null)
+            return Load(rasterised.Size);
+        var font = new Font
+        {
+            BaseSize = rasterised.Size,
+            GlyphCount = rasterised.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = rasterised.Glyphs,
+            Recs = rasterised.Recs,
+            Texture = Raylib.LoadTextureFromImage(rasterised.Atlas),
+        };
+        Raylib.UnloadImage(rasterised.Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     private Font Load(int size)
@@ -61,6 +127,17 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        for (var i = 0; i < _prefetched.Length; i++)
+        {
+            // An atlas rasterised ahead and never drawn is still in raylib's memory.
+            if (_fonts[i] is null && _prefetched[i] is { } pending && pending.GetAwaiter().GetResult() is var unused && unused.Glyphs is not null)
+            {
+                Raylib.UnloadFontData(unused.Glyphs, unused.Count);
+                Raylib.MemFree(unused.Recs);
+                Raylib.UnloadImage(unused.Atlas);
+            }
+            _prefetched[i] = null;
+        }
         var fallback = Raylib.GetFontDefault();
         for (var i = 0; i < _fonts.Length; i++)
         {

@@ -19,10 +19,15 @@ internal sealed class SceneRenderer : IDisposable
     private const double NearPlane = 0.5;
     private const double FarPlane = 400;
 
-    private readonly WorldRenderer _world = new(PrimitiveGeometry.BuildAll());
+    private readonly WorldRenderer _world;
     private readonly GaitPose _gait = new();
 
-    public SceneRenderer() => Rlgl.SetClipPlanes(NearPlane, FarPlane);
+    /// <param name="meshes">The primitives' geometry (<see cref="PrimitiveGeometry.BuildAll"/>), uploaded here.</param>
+    public SceneRenderer(IReadOnlyList<MeshData> meshes)
+    {
+        _world = new WorldRenderer(meshes);
+        Rlgl.SetClipPlanes(NearPlane, FarPlane);
+    }
 
     /// <summary>When set, the next frames' camera and instances are written down in it too.</summary>
     public SceneDump? Dump { get; set; }

@@ -35,6 +35,10 @@ public sealed class GameApp
     private readonly bool _autoplay;
     private readonly float? _skill;
     private readonly bool _autoplayIgnoresThieves;
+    private readonly GameOptions _options;
+    private readonly GameServices _services;
+    private readonly Task<GameAssets> _content;
+    private bool _loaded;
     private TapController? _tapController;
 
     /// <summary>A run whose log goes to standard error and to the log file.</summary>
@@ -56,6 +60,8 @@ public sealed class GameApp
     /// <exception cref="DataFolderInUseException">Another game is running on the same data folder.</exception>
     public GameApp(GameOptions options, GameServices services)
     {
+        _options = options;
+        _services = services;
         Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         DataFolderPath = DataFolder.Resolve(options.DataDir);
         var console = services.Console ?? new ConsoleLogSink();
@@ -82,31 +88,23 @@ public sealed class GameApp
             Engine.Services.Register<IAdsService>(Ads);
         }
 
-        Assets = GameAssets.Create(Engine.Random, Store, Log);
+        var fillSeconds = LoaderFillSeconds(options);
+        // The content touches only its own records and the log (no store, no random draw), so a
+        // window that shows the loader first has it read on a worker meanwhile.
+        var readWhileLoading = services.ReadContentWhileLoading && fillSeconds is not null;
+        _content = readWhileLoading
+            ? Task.Run(() => GameAssets.Create(Engine.Random, Store, Log))
+            : Task.FromResult(GameAssets.Create(Engine.Random, Store, Log));
         Settings = new SettingsStorage(Store, Log);
         Settings.Load();
-        if (trial is not null && options.Level is { } level)
-        {
-            // Every key of the profile, its kept-aside copies included, stays in memory: nothing
-            // this run saves can reach the player's progress on disk.
-            trial.KeepInMemory(Assets.PlayerStorage.prefKey);
-            Store.SetString(Assets.PlayerStorage.prefKey, Json.Serialize(Player.StartingAt(level)));
-            Log.Info($"Level {level} is played on a new profile kept in memory; the saved profile is not touched.");
-        }
-        else if (options.ResetProfile)
-        {
-            Store.SetString(Assets.PlayerStorage.prefKey, "");
-            Log.Info("The profile was reset.");
-        }
-        services.ConfigureAssets?.Invoke(Assets);
-        Assets.Activate();
-        GameSceneBuilder.RegisterTemplates(Engine.Resources, Assets);
+        if (!readWhileLoading)
+            FinishLoading();
         Engine.RegisterScene(SceneName, scene =>
         {
+            FinishLoading();
             GameSceneBuilder.Build(scene, Assets, Settings);
             services.ConfigureScene?.Invoke(scene);
         });
-        var fillSeconds = LoaderFillSeconds(options);
         if (fillSeconds is { } fill)
             Engine.RegisterScene(StartupSceneBuilder.SceneName, scene => StartupSceneBuilder.Build(scene, fill, SceneName));
         _autoplay = options.Autoplay;
@@ -132,7 +130,8 @@ public sealed class GameApp
     /// <summary>The local advertising service; null in a run without ads.</summary>
     public LocalAdsService? Ads { get; }
 
-    public GameAssets Assets { get; }
+    /// <summary>Every storage asset; waits for the content when a run reading it while loading asks before it is read.</summary>
+    public GameAssets Assets => _content.GetAwaiter().GetResult();
 
     /// <summary>The player's settings; the window applies them and stores its size and place on the way out.</summary>
     public SettingsStorage Settings { get; }
@@ -153,6 +152,39 @@ public sealed class GameApp
         options.FastStart ? StartupSceneBuilder.FastFillSeconds
         : options.Headless ? null
         : StartingLoader.DefaultMinDownloadingTime;
+
+    /// <summary>
+    /// Wires the game's content in: the profile options of the command line, a test's changes, the
+    /// assets' activation and the game scene's templates. Done at once unless the run reads its
+    /// content while loading; then the window calls it after the loader's first frame, and at the
+    /// latest the game scene does as it opens. It waits for the content if it is still being read.
+    /// Only the first call does anything.
+    /// </summary>
+    public void FinishLoading()
+    {
+        if (_loaded)
+            return;
+        // A fault in reading the content comes out here, before anything is wired: a run that
+        // then shuts down has nothing to deactivate.
+        var assets = Assets;
+        _loaded = true;
+        if (_options.Level is { } level && Store is OverlayKeyValueStore trial)
+        {
+            // Every key of the profile, its kept-aside copies included, stays in memory: nothing
+            // this run saves can reach the player's progress on disk.
+            trial.KeepInMemory(assets.PlayerStorage.prefKey);
+            Store.SetString(assets.PlayerStorage.prefKey, Json.Serialize(Player.StartingAt(level)));
+            Log.Info($"Level {level} is played on a new profile kept in memory; the saved profile is not touched.");
+        }
+        else if (_options.ResetProfile)
+        {
+            Store.SetString(assets.PlayerStorage.prefKey, "");
+            Log.Info("The profile was reset.");
+        }
+        _services.ConfigureAssets?.Invoke(assets);
+        assets.Activate();
+        GameSceneBuilder.RegisterTemplates(Engine.Resources, assets);
+    }
 
     /// <summary>Runs one frame, unless the run is over.</summary>
     public void Tick(float deltaTime)
@@ -255,7 +287,9 @@ public sealed class GameApp
         finally
         {
             Engine.SceneLoaded -= OnSceneLoaded;
-            Assets.Deactivate();
+            // A run ended on the loading screen may never have wired its content in.
+            if (_loaded)
+                Assets.Deactivate();
             Analytics.SendEventsBuffer();
             Log.Info("Seedfall stops.");
             _logFile?.Dispose();

@@ -27,6 +27,13 @@ public sealed record GameServices
     /// <summary>Called with the storage assets before the game scene is loaded, to replace designers' data.</summary>
     public Action<GameAssets>? ConfigureAssets { get; init; }
 
+    /// <summary>
+    /// Whether the content is read on a worker while the loader shows, so the window's first frame
+    /// does not wait for it; the host then calls <see cref="GameApp.FinishLoading"/>. Only in a run
+    /// that shows the loader; otherwise the content is read at once.
+    /// </summary>
+    public bool ReadContentWhileLoading { get; init; }
+
     /// <summary>Called with the game scene once it is built and before it wakes, to add a test's own nodes.</summary>
     public Action<Scene>? ConfigureScene { get; init; }
 }

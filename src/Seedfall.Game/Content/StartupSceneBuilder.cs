@@ -19,6 +19,9 @@ public static class StartupSceneBuilder
     /// <summary>The bar's fill time of a fast start, for development and tests.</summary>
     public const float FastFillSeconds = 0.3f;
 
+    /// <summary>The title's size in reference pixels; the window readies its font while it opens.</summary>
+    public const float TitleFontSize = 96f;
+
     private static readonly Color Turf = Color.FromHex("#9BD46A");
     private static readonly Color Hole = Color.FromHex("#5A3A24");
     private static readonly Color Title = Color.FromHex("#FFF8E7");
@@ -43,7 +46,7 @@ public static class StartupSceneBuilder
         titleRect.Size = new Vector2(480f, 120f);
         var titleLabel = title.AddComponent<Label>();
         titleLabel.Text = "Seedfall";
-        titleLabel.FontSize = 96f;
+        titleLabel.FontSize = TitleFontSize;
         titleLabel.Color = Title;
 
         var track = canvas.CreateChild("LoadingBar");

@@ -113,6 +113,9 @@ public class WindowRunTests
             var bar = Share(image, 100, 270, 340, 40, IsBarYellow);
             Assert.True(bar is > 0.02 and < 0.3, $"{bar:P1} of the bar's band is its yellow fill");
             Assert.True(Share(image, 135, 480, 270, 260, IsGreen) > 0.3, "no turf of the field under the loader");
+            // The title, from the atlas rasterised while the window opened.
+            var title = Share(image, 60, 140, 420, 90, IsCream);
+            Assert.True(title > 0.1, $"only {title:P1} of the title's band is its cream lettering");
 
             var game = Path.Combine(work.FullName, "game.png");
             run = GameProcess.Run(display.Name, "--fast-start", "--autoplay", "--frames", "240", "--mute", "--screenshot", game,
@@ -123,6 +126,29 @@ public class WindowRunTests
             var strip = Share(image, 140, 910, 260, 40, IsPaper);
             Assert.True(strip > 0.4, $"only {strip:P1} of the bottom centre is the banner's strip");
             Assert.True(Share(image, 0, 910, 100, 40, IsPaper) < 0.01, "the banner reaches the window's side");
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void A_run_of_one_frame_shows_the_loader_wires_the_content_in_and_ends_without_a_profile()
+    {
+        using var display = VirtualDisplay.Open();
+        var work = Directory.CreateTempSubdirectory("seedfall-window-");
+        try
+        {
+            var data = Path.Combine(work.FullName, "data");
+            var run = GameProcess.Run(display.Name, "--frames", "1", "--seed", "1", "--data-dir", data);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+            Assert.Contains("The first frame was drawn", run.Errors);
+            Assert.DoesNotContain("The game scene is open", run.Errors);
+            Assert.Contains("Seedfall stops.", run.Errors);
+            // Ended on the loading screen: no profile was loaded, so none is saved.
+            var store = Path.Combine(data, "store.json");
+            Assert.False(File.Exists(store) && File.ReadAllText(store).Contains("_playerSave"), "a profile was saved");
         }
         finally
         {
@@ -154,6 +180,8 @@ public class WindowRunTests
 
     // The beds' and holes' earth under any of the scene's light: a dark, warm brown.
     private static bool IsSoil(int r, int g, int b) => r > g && g > b && r - b > 35 && r < 190;
+
+    private static bool IsCream(int r, int g, int b) => r > 240 && g > 235 && b > 215;
 
     private static bool IsGreen(int r, int g, int b) => g > r + 25 && g > b + 40;
 

@@ -51,6 +51,63 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(LevelResult.win, recorder.Levels[0].Result);
     }
 
+    public enum ContentRead { AtOnce, WhileLoadingThenFinished, WhileLoadingLeftToTheGameScene }
+
+    // The window reads the content on a worker while the loader's first frame is drawn and wires it
+    // in afterwards; whichever way, the same seed must play the same game and save the same profile.
+    [Theory]
+    [InlineData(ContentRead.AtOnce)]
+    [InlineData(ContentRead.WhileLoadingThenFinished)]
+    [InlineData(ContentRead.WhileLoadingLeftToTheGameScene)]
+    public void Reading_the_content_while_the_loader_shows_plays_the_same_game_as_reading_it_at_once(ContentRead read)
+    {
+        var reference = PlayTwoLevels(ContentRead.AtOnce, "reference");
+        var played = PlayTwoLevels(read, "played");
+
+        Assert.Equal(reference.Levels, played.Levels);
+        Assert.Equal(reference.Profile, played.Profile);
+    }
+
+    private (string Levels, string Profile) PlayTwoLevels(ContentRead read, string folder)
+    {
+        var app = new GameApp(
+            new GameOptions { Seed = 11, DataDir = Path.Combine(_folder, folder), FastStart = true, Autoplay = true },
+            new GameServices { Console = new MemoryLogSink(), ReadContentWhileLoading = read != ContentRead.AtOnce });
+        try
+        {
+            app.Tick(HeadlessHost.FrameTime);
+            Assert.Equal(StartupSceneBuilder.SceneName, app.Engine.Scene.Name);
+            if (read == ContentRead.WhileLoadingThenFinished)
+                app.FinishLoading();
+            using var recorder = new LevelRecorder(app);
+            for (var i = 0; i < 240 * 60 && recorder.Levels.Count < 2; i++)
+                app.Tick(HeadlessHost.FrameTime);
+            Assert.Equal(2, recorder.Levels.Count);
+            var levels = string.Join("; ", recorder.Levels.Select(l => $"{l.FieldID} {l.Result} {l.FreeCellsLeft} {l.Money} {l.Taps} {l.Seconds:0.000}"));
+            app.Shutdown();
+            return (levels, app.Store.GetString(app.Assets.PlayerStorage.prefKey, ""));
+        }
+        finally
+        {
+            app.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void A_run_that_ends_on_the_loader_before_its_content_is_wired_in_shuts_down_and_saves_no_profile()
+    {
+        var app = _app = new GameApp(
+            new GameOptions { Seed = 7, DataDir = _folder },
+            new GameServices { Console = new MemoryLogSink(), ReadContentWhileLoading = true });
+        app.Tick(HeadlessHost.FrameTime);
+
+        app.Shutdown();
+
+        Assert.True(app.IsShutDown);
+        Assert.Equal("", app.Store.GetString(app.Assets.PlayerStorage.prefKey, ""));
+        Assert.False(app.Assets.IsActive);
+    }
+
     [Fact]
     public void A_headless_run_opens_the_game_scene_at_once_and_shows_the_banner_when_ready()
     {
