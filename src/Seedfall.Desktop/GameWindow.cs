@@ -179,6 +179,8 @@ internal sealed class GameWindow : IDisposable
             // A minimised window still ends its frames, which reads input and keeps the pace, but draws nothing.
             if (!Raylib.IsWindowMinimized())
             {
+                // While the renderer is idle, before the frame's first draw.
+                _interface.TakeDue();
                 _scene.Draw(_scan, width, height);
                 WorldBarDrawer.Draw(_scan.WorldImages, _scene.View, width, height);
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());

@@ -30,6 +30,9 @@ internal sealed class InterfaceRenderer : IDisposable
     /// <summary>When set, the next frames' text lines and images are written down in it too.</summary>
     public SceneDump? Dump { get; set; }
 
+    /// <summary>Call at the start of a frame, before anything is drawn: keeps the pictures that came to rest last frame.</summary>
+    public void TakeDue() => _snapshots.TakeDue();
+
     /// <param name="focused">The button the keyboard would press, drawn with a ring; null for none.</param>
     /// <param name="time">Seconds on any running clock; the ring breathes with it.</param>
     public void Draw(SceneScan scan, int windowWidth, int windowHeight, Button? focused = null, float time = 0f)
@@ -95,7 +98,7 @@ internal sealed class InterfaceRenderer : IDisposable
         if (image.FillAmount >= 1f)
         {
             var picture = new SpritePicture(Pictures.Resolve(image.Sprite), r, tint);
-            if (_snapshots.TryDraw(_imageSnapshotOf.GetValue(image, static _ => new Snapshot<SpritePicture>()), picture))
+            if (picture.WorthKeeping && _snapshots.TryDraw(_imageSnapshotOf.GetValue(image, static _ => new Snapshot<SpritePicture>()), picture))
                 return;
             Snapshots.BeforeDirectDrawing();
             picture.Paint(Vector2.Zero);

@@ -17,4 +17,7 @@ internal abstract class Snapshot
     public bool Live;
 
     public bool HasTexture => Texture.Id != 0;
+
+    /// <summary>Keeps the picture last drawn as this snapshot's texture.</summary>
+    public abstract void Take(Snapshots snapshots);
 }

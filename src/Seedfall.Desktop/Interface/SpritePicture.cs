@@ -14,6 +14,9 @@ internal readonly record struct SpritePicture(Drawing Drawing, Rectangle Rect, C
 
     public override int GetHashCode() => HashCode.Combine(Drawing, Rect.X, Rect.Y, Rect.Width);
 
+    /// <summary>A plain rectangle is one quad already: a texture would only cost its pixels.</summary>
+    public bool WorthKeeping => Drawing != Drawing.Rectangle;
+
     // Drawings stay close to their rectangle: a card's shadow reaches 14 pixels below, a plant's leaves a little above.
     public Rectangle Reach
     {
