@@ -164,7 +164,7 @@ public class FieldController : Component
         foreach (var cell in fieldPoints)
             cell.Hide();
         var player = playerStorageSO.ConcretePlayer;
-        var field = fieldStorageSO.GetConcreteField(player.CurrentLevel);
+        var field = fieldStorageSO.GetRunningField(player.CurrentLevel);
         ConcreteGameField = field;
         GenerateVegetable();
 

@@ -1,34 +1,50 @@
-using System.Globalization;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
+using Seedfall.Platform.UI;
 
 namespace Seedfall.Flow;
 
-/// <summary>The two level reports, "level_start" and "level_finish", each sent at once.</summary>
+/// <summary>
+/// The two level reports, "level_start" and "level_finish", each sent at once. Every value is a
+/// kept text (numbers from the shared table, the names below), laid out on the stack: the client
+/// copies what it keeps, so a report makes nothing else.
+/// </summary>
 public static class Metrica
 {
     public static void StartLevelEvent(IAnalyticsClient? analytics, int _level, LevelType _levelType) =>
-        Send(analytics, "level_start",
+        analytics?.Send("level_start",
         [
-            Parameter("level_number", _level.ToString(CultureInfo.InvariantCulture)),
-            Parameter("level_type", _levelType.ToString()),
+            new("level_number", NumberText.Of(_level)),
+            new("level_type", TextOf(_levelType)),
         ]);
 
     public static void EndLevelEvent(IAnalyticsClient? analytics, int _level, LevelResult _result, int _time, LevelType _levelType) =>
-        Send(analytics, "level_finish",
+        analytics?.Send("level_finish",
         [
-            Parameter("level_number", _level.ToString(CultureInfo.InvariantCulture)),
-            Parameter("result", _result.ToString()),
-            Parameter("time", _time.ToString(CultureInfo.InvariantCulture)),
-            Parameter("level_type", _levelType.ToString()),
+            new("level_number", NumberText.Of(_level)),
+            new("result", TextOf(_result)),
+            new("time", NumberText.Of(_time)),
+            new("level_type", TextOf(_levelType)),
         ]);
 
-    private static KeyValuePair<string, string> Parameter(string name, string value) => new(name, value.ToLowerInvariant());
-
-    private static void Send(IAnalyticsClient? analytics, string name, List<KeyValuePair<string, string>> parameters)
+    // Values go out in lower case; the names are already.
+    private static string TextOf(LevelType type) => type switch
     {
-        if (analytics is null)
-            return;
+        LevelType.normal => "normal",
+        LevelType.bonus => "bonus",
+        _ => type.ToString().ToLowerInvariant(),
+    };
+
+    private static string TextOf(LevelResult result) => result switch
+    {
+        LevelResult.win => "win",
+        LevelResult.lose => "lose",
+        LevelResult.leave => "leave",
+        _ => result.ToString().ToLowerInvariant(),
+    };
+
+    private static void Send(this IAnalyticsClient analytics, string name, ReadOnlySpan<KeyValuePair<string, string>> parameters)
+    {
         analytics.ReportEvent(name, parameters);
         analytics.SendEventsBuffer();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Seedfall.Field;
 using Seedfall.Flow;
@@ -46,6 +45,9 @@ public partial class Harvester : Component
     // the last cell does not start it again, and a new preparation cancels it so it cannot end
     // the next level early.
     private Routine? waitEndLevelRoutine;
+    // Made once and started again every level: a yield routine would make a new iterator each time.
+    private WaitThen? waitEndLevel;
+    private Routine? waitEndLevelHandle;
 
     protected override void Awake()
     {
@@ -148,7 +150,7 @@ public partial class Harvester : Component
         if (FindCell(currentPosition) is not { } cell)
             return;
         if (currentPosition == field.fieldPoints.Count - 1 && waitEndLevelRoutine is null)
-            waitEndLevelRoutine = StartRoutine(WaitEndLevel());
+            waitEndLevelRoutine = waitEndLevelHandle = StartRoutine((waitEndLevel ??= new WaitThen(static () => EndLevelDelay, EndLevel)).Begin(), waitEndLevelHandle);
         SetDestination(cell.Node.Position, cell);
     }
 
@@ -175,12 +177,6 @@ public partial class Harvester : Component
     internal void DisableRun() => levelStarted = false;
 
     internal void EnableRun() => levelStarted = true;
-
-    private IEnumerator WaitEndLevel()
-    {
-        yield return EndLevelDelay;
-        EndLevel();
-    }
 
     private void EndLevel()
     {

@@ -23,14 +23,18 @@ public class PlantCounterLayout : Component
     private bool stale = true;
     private bool newLevel = true;
 
-    protected override void OnEnable()
+    // Subscribed for the component's whole life, not each time its panel shows: every new
+    // subscription builds the events' invocation lists anew. A flag raised while hidden is
+    // acted on when the row is next shown.
+    protected override void Awake()
     {
         stateStorageSO.SetPlantCounterAction += MarkStale;
         FieldController.LevelStartAction += MarkNewLevel;
-        stale = true;
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable() => stale = true;
+
+    protected override void OnDestroy()
     {
         stateStorageSO.SetPlantCounterAction -= MarkStale;
         FieldController.LevelStartAction -= MarkNewLevel;

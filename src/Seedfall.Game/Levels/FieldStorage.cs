@@ -31,6 +31,7 @@ public sealed class FieldStorage
     public FieldController? fieldController;
     public GameFieldsList gameFieldsList = new();
 
+    private readonly GameField _running = new(LevelRules.MaxCells);
     private GameField? _newLevel;
     private int _levelNumber;
     private bool _bonusLevel;
@@ -50,7 +51,21 @@ public sealed class FieldStorage
     }
 
     /// <summary>A fresh copy of the level with this identifier, generated first if the list lacks it, with its route laid.</summary>
-    public GameField GetConcreteField(int id)
+    public GameField GetConcreteField(int id) => LevelFor(id).Clone();
+
+    /// <summary>
+    /// As <see cref="GetConcreteField"/>, but copied into the one record of the level in play,
+    /// which is reused for every level so a level start makes no garbage. What the previous call
+    /// returned is that same record, now holding this level.
+    /// </summary>
+    public GameField GetRunningField(int id)
+    {
+        LevelFor(id).CopyInto(_running);
+        return _running;
+    }
+
+    /// <summary>The stored level with this identifier, generated first if the list lacks it, with its route laid.</summary>
+    private GameField LevelFor(int id)
     {
         _levelNumber = id;
         var level = Find(id);
@@ -65,7 +80,7 @@ public sealed class FieldStorage
         // A generated level's random route is drawn once and then kept for the rest of the run.
         if (generated)
             level.fieldTrajectory = FieldTrajectory.Custom;
-        return level.Clone();
+        return level;
     }
 
     /// <summary>

@@ -41,32 +41,44 @@ public sealed class GameField
     /// <summary>An independent copy, matched by list position: exactly fieldXPower × fieldYPower points.</summary>
     public GameField Clone()
     {
+        var copy = new GameField(fieldXPower * fieldYPower);
+        CopyInto(copy);
+        return copy;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="copy"/> a copy of this level as <see cref="Clone"/> would, reusing its
+    /// point records, so a kept copy serves level after level without garbage.
+    /// </summary>
+    public void CopyInto(GameField copy)
+    {
+        copy.fieldID = fieldID;
+        copy.levelType = levelType;
+        copy.fieldXPower = fieldXPower;
+        copy.fieldYPower = fieldYPower;
+        copy.harvesterSpeed = harvesterSpeed;
+        copy.additionalPlantCount = additionalPlantCount;
+        copy.triggerSize = triggerSize;
+        copy.timeToSpownEnemy = timeToSpownEnemy;
+        copy.enemySpeed = enemySpeed;
+        copy.fieldTrajectory = fieldTrajectory;
         var count = fieldXPower * fieldYPower;
-        var copy = new GameField(count)
-        {
-            fieldID = fieldID,
-            levelType = levelType,
-            fieldXPower = fieldXPower,
-            fieldYPower = fieldYPower,
-            harvesterSpeed = harvesterSpeed,
-            additionalPlantCount = additionalPlantCount,
-            triggerSize = triggerSize,
-            timeToSpownEnemy = timeToSpownEnemy,
-            enemySpeed = enemySpeed,
-            fieldTrajectory = fieldTrajectory,
-        };
+        var points = copy.fieldPoints;
+        if (points.Count > count)
+            points.RemoveRange(count, points.Count - count);
         for (var i = 0; i < count; i++)
         {
             var source = fieldPoints[i];
-            copy.fieldPoints.Add(new FieldPoint(source.xCoord, source.yCoord)
-            {
-                order = source.order,
-                plantType = source.plantType,
-                pointType = source.pointType,
-                bonusPlantType = source.bonusPlantType,
-            });
+            if (i == points.Count)
+                points.Add(new FieldPoint());
+            var point = points[i];
+            point.xCoord = source.xCoord;
+            point.yCoord = source.yCoord;
+            point.order = source.order;
+            point.plantType = source.plantType;
+            point.pointType = source.pointType;
+            point.bonusPlantType = source.bonusPlantType;
         }
-        return copy;
     }
 
     /// <summary>True when fewer than three cells are still free.</summary>

@@ -60,9 +60,9 @@ public class UIController : Component
     public Slider fillingImage = null!;
     public float fillingTime = 2.5f;
 
-    // The running level is a new field copy at every preparation: the copy last credited tells a
-    // second showing of the same level's end from a new level.
-    private GameField? creditedField;
+    // Set once a level's earnings are credited and cleared when the next level starts, so a second
+    // showing of the same level's end credits nothing. (The running level is one record reused for
+    // every level, so the record itself cannot tell one level from the next.)
     private bool credited;
 
     protected override void Awake() => PrepareButtons();
@@ -126,6 +126,7 @@ public class UIController : Component
 
     private void ShowInGamePanel()
     {
+        credited = false;
         // A level started while the promo bar still fills must not be covered by the home panel.
         Engine.Tweens.Kill(fillingImage);
         DisableAllPanels();
@@ -183,11 +184,9 @@ public class UIController : Component
     /// </summary>
     private void UpdatePlayerInfo(bool levelEnded)
     {
-        var field = stateStorageSO.currentHarvester?.GetCurrentGameField();
-        if (credited && ReferenceEquals(field, creditedField))
+        if (credited)
             return;
         credited = true;
-        creditedField = field;
         var player = playerStorageSO.ConcretePlayer;
         player.ChangeCoin(stateStorageSO.money);
         player.ChangeCrystal(stateStorageSO.crystals);

@@ -30,6 +30,10 @@ public class UIGameController : Component
     public GameField? currentGameField;
     public FieldController? fieldController;
 
+    // The bar's fill and the stars' pops, made on first use and played again: a landing makes no garbage.
+    private ValueTween<float>? _progressFill;
+    private readonly Dictionary<Image, ValueTween<Vector3>> _starPops = [];
+
     protected override void Awake()
     {
         fieldController = Node.Scene!.FindComponent<FieldController>();
@@ -59,7 +63,10 @@ public class UIGameController : Component
     {
         nowFreePoint = UIController.FreeCells(currentGameField);
         var target = startingFreePointsCount == 0 ? 1f : 1f - nowFreePoint / (float)startingFreePointsCount;
-        levelProgress.TweenValue(target, ProgressSeconds);
+        if (_progressFill is null)
+            _progressFill = (ValueTween<float>)levelProgress.TweenValue(target, ProgressSeconds);
+        else
+            Engine.Tweens.Play(_progressFill.Retarget(target, ProgressSeconds).Restart());
         if (nowFreePoint <= 2)
             Light(levelStarts[0]);
         if (nowFreePoint <= 1)
@@ -75,6 +82,9 @@ public class UIGameController : Component
             return;
         star.Sprite = yesSprite;
         star.Node.LocalScale = new Vector3(StarPopScale, StarPopScale, 1f);
-        star.Node.TweenScale(Vector3.One, StarPopSeconds).SetEase(Ease.OutBack);
+        if (_starPops.TryGetValue(star, out var pop))
+            Engine.Tweens.Play(pop.Restart());
+        else
+            _starPops[star] = (ValueTween<Vector3>)star.Node.TweenScale(Vector3.One, StarPopSeconds).SetEase(Ease.OutBack);
     }
 }

@@ -11,8 +11,9 @@ public sealed record AnalyticsEvent(string Name, IReadOnlyList<KeyValuePair<stri
         writer.WriteStartObject();
         writer.WriteString("name", Name);
         writer.WriteStartObject("params");
-        foreach (var (key, value) in Parameters)
-            writer.WriteString(key, value);
+        // By index: a foreach over the read-only list would box its enumerator.
+        for (var i = 0; i < Parameters.Count; i++)
+            writer.WriteString(Parameters[i].Key, Parameters[i].Value);
         writer.WriteEndObject();
         writer.WriteEndObject();
     }

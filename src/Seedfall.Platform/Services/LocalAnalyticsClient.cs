@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -33,6 +34,10 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     public const int SentKept = 1024;
 
     private readonly string? _path;
+    private readonly string? _folder;
+    // The lines of a send are written here, by one writer reset for each line, and go to the file from here.
+    private readonly ArrayBufferWriter<byte> _lines = new(512);
+    private Utf8JsonWriter? _lineWriter;
     private readonly long _maxFileBytes;
     private readonly Log _log;
     private readonly Uri? _endpoint;
@@ -49,6 +54,8 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     internal LocalAnalyticsClient(string? jsonLinesPath, Log log, Uri? endpoint, HttpMessageHandler? handler, long maxFileBytes = MaxFileBytes)
     {
         _path = jsonLinesPath;
+        if (jsonLinesPath is not null)
+            _folder = Path.GetDirectoryName(Path.GetFullPath(jsonLinesPath));
         _maxFileBytes = maxFileBytes;
         _log = log;
         _endpoint = endpoint;
@@ -68,13 +75,16 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) =>
         _buffer.Add(new AnalyticsEvent(name, [.. parameters]));
 
+    public void ReportEvent(string name, ReadOnlySpan<KeyValuePair<string, string>> parameters) =>
+        _buffer.Add(new AnalyticsEvent(name, parameters.ToArray()));
+
     public void SendEventsBuffer()
     {
         if (_buffer.Count == 0)
             return;
-        var lines = new StringBuilder();
+        _lines.ResetWrittenCount();
         foreach (var analyticsEvent in _buffer)
-            lines.Append(ToJsonLine(analyticsEvent)).Append('\n');
+            WriteLine(analyticsEvent);
         _sent.AddRange(_buffer);
         if (_sent.Count > SentKept)
             _sent.RemoveRange(0, _sent.Count - SentKept);
@@ -82,11 +92,11 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
             EventSent?.Invoke(analyticsEvent);
         _buffer.Clear();
 
-        var text = lines.ToString();
         if (_path is not null)
-            AppendToFile(text);
+            AppendToFile(_lines.WrittenSpan);
         if (_http is not null)
         {
+            var text = Encoding.UTF8.GetString(_lines.WrittenSpan);
             // Chained so the endpoint receives batches in the order they were sent.
             var previous = Delivery;
             Delivery = Task.Run(async () =>
@@ -97,22 +107,22 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
         }
     }
 
-    private static string ToJsonLine(AnalyticsEvent analyticsEvent)
+    private void WriteLine(AnalyticsEvent analyticsEvent)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, LineOptions))
-            analyticsEvent.WriteTo(writer);
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        var writer = _lineWriter ??= new Utf8JsonWriter(_lines, LineOptions);
+        writer.Reset(_lines);
+        analyticsEvent.WriteTo(writer);
+        writer.Flush();
+        _lines.Write("\n"u8);
     }
 
-    private void AppendToFile(string text)
+    private void AppendToFile(ReadOnlySpan<byte> bytes)
     {
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(_path!));
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
-            var bytes = Encoding.UTF8.GetBytes(text);
+            // Made again if it went away; looked at first, as making it returns a new object each time.
+            if (!string.IsNullOrEmpty(_folder) && !Directory.Exists(_folder))
+                Directory.CreateDirectory(_folder);
             var stream = AppendFile.Open(_path!);
             try
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -40,13 +41,27 @@ internal static class StoreFileFormat
         }
     }
 
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    // The writer and its buffer are kept, one pair per thread, and reset for every file: a save
+    // writes the whole text into memory it already has, then to the stream in one go.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_text;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
+
     public static void Write(Stream stream, Dictionary<string, string> values)
     {
-        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-        using var writer = new Utf8JsonWriter(stream, options);
+        var text = t_text ??= new ArrayBufferWriter<byte>(1024);
+        text.ResetWrittenCount();
+        var writer = t_writer ??= new Utf8JsonWriter(text, WriterOptions);
+        writer.Reset(text);
         writer.WriteStartObject();
         foreach (var (key, value) in values)
             writer.WriteString(key, value);
         writer.WriteEndObject();
+        writer.Flush();
+        stream.Write(text.WrittenSpan);
     }
 }

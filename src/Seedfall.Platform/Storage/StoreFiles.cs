@@ -12,6 +12,11 @@ internal class StoreFiles
     public static readonly StoreFiles Real = new();
 
     private const int NameAttempts = 4;
+    private const int RandomNameBytes = 8;
+
+    // Made new, never opened through what is there, readable by the player alone; unbuffered, as
+    // the whole text is written in one call.
+    private static readonly FileStreamOptions TemporaryOptions = CreateTemporaryOptions();
 
     public virtual PathInfo Inspect(string path) => PathInfo.Of(path);
 
@@ -34,13 +39,10 @@ internal class StoreFiles
     {
         for (var attempt = 1; ; attempt++)
         {
-            temporary = $"{target}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}{FileKeyValueStore.TemporarySuffix}";
+            temporary = TemporaryName(target);
             try
             {
-                var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-                if (!OperatingSystem.IsWindows())
-                    options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-                return new FileStream(temporary, options);
+                return new FileStream(temporary, TemporaryOptions);
             }
             catch (IOException) when (attempt < NameAttempts && Inspect(temporary).Kind != PathKind.Missing)
             {
@@ -48,6 +50,18 @@ internal class StoreFiles
             }
         }
     }
+
+    /// <summary>"target.", 16 random hexadecimal digits and the suffix, built straight into the one string it makes.</summary>
+    private static string TemporaryName(string target) =>
+        string.Create(target.Length + 1 + RandomNameBytes * 2 + FileKeyValueStore.TemporarySuffix.Length, target, static (name, target) =>
+        {
+            target.CopyTo(name);
+            name[target.Length] = '.';
+            Span<byte> random = stackalloc byte[RandomNameBytes];
+            RandomNumberGenerator.Fill(random);
+            Convert.TryToHexStringLower(random, name.Slice(target.Length + 1, RandomNameBytes * 2), out _);
+            FileKeyValueStore.TemporarySuffix.CopyTo(name[^FileKeyValueStore.TemporarySuffix.Length..]);
+        });
 
     public virtual void Write(Stream stream, Dictionary<string, string> values) => StoreFileFormat.Write(stream, values);
 
@@ -64,4 +78,12 @@ internal class StoreFiles
 
     public virtual IEnumerable<string> Temporaries(string target) =>
         Directory.EnumerateFiles(Path.GetDirectoryName(target)!, Path.GetFileName(target) + ".*" + FileKeyValueStore.TemporarySuffix);
+
+    private static FileStreamOptions CreateTemporaryOptions()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return options;
+    }
 }
