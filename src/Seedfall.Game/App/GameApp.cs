@@ -32,6 +32,7 @@ public sealed class GameApp
 
     private readonly DataFolderLock? _folderLock;
     private readonly FileLogSink? _logFile;
+    private readonly bool _ownsAnalytics;
     private readonly bool _autoplay;
     private readonly float? _skill;
     private readonly bool _autoplayIgnoresThieves;
@@ -77,6 +78,7 @@ public sealed class GameApp
         var files = services.Store ?? new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log);
         var trial = options.Level is null ? null : new OverlayKeyValueStore(files);
         Store = trial ?? files;
+        _ownsAnalytics = services.Analytics is null;
         Analytics = services.Analytics ?? new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log);
 
         Engine = new Engine(new GameRandom(Seed), Log) { RethrowExceptions = options.IsStrict };
@@ -291,6 +293,8 @@ public sealed class GameApp
             if (_loaded)
                 Assets.Deactivate();
             Analytics.SendEventsBuffer();
+            if (_ownsAnalytics)
+                Analytics.Dispose();
             Log.Info("Seedfall stops.");
             _logFile?.Dispose();
             _folderLock?.Dispose();

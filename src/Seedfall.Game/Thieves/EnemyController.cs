@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Seedfall.Field;
 using Seedfall.Flow;
@@ -41,6 +40,12 @@ public class EnemyController : Component
     private Routine? runForwardCoroutine;
     private Routine? thiftCoroutine;
     private Routine? runBackCoroutine;
+    // The three legs, made on first use and started again for every theft: a thief makes no garbage.
+    private FramesWhile? runForward;
+    private FramesWhile? theft;
+    private FramesWhile? runBack;
+    private FieldPointController? runTarget;
+    private float theftTimer;
     private NavAgent agent = null!;
     private EnemyAnimatorController enemyAnimatorController = null!;
     private Camera? mainCamera;
@@ -94,7 +99,9 @@ public class EnemyController : Component
         if (targetPosition is { } target)
         {
             StopRoutine(runForwardCoroutine);
-            runForwardCoroutine = StartRoutine(RunForwardCoroutine(target));
+            runTarget = target;
+            runForward ??= new FramesWhile(SetOff, () => Vector3.Distance(Node.Position, runTarget!.Node.Position) > toPlantDistance, ReachTarget);
+            runForwardCoroutine = StartRoutine(runForward.Begin(), runForwardCoroutine);
         }
         else
             Hide();
@@ -109,52 +116,65 @@ public class EnemyController : Component
         body.SetActive(true);
     }
 
-    private IEnumerator RunForwardCoroutine(FieldPointController target)
+    private void SetOff()
     {
         // The cell shows the theft colour from the moment the thief sets off, and no other thief picks it.
+        var target = runTarget!;
         target.StartThift();
         Show();
         agent.IsStopped = false;
         enemyState = EnemyState.RunForward;
         agent.Destination = target.Node.Position;
-        while (Vector3.Distance(Node.Position, target.Node.Position) > toPlantDistance)
-            yield return null;
-        agent.IsStopped = true;
-        StopRoutine(thiftCoroutine);
-        thiftCoroutine = StartRoutine(ThiftCoroutine(target));
     }
 
-    private IEnumerator ThiftCoroutine(FieldPointController target)
+    private void ReachTarget()
+    {
+        agent.IsStopped = true;
+        StopRoutine(thiftCoroutine);
+        theft ??= new FramesWhile(BeginTheft, StealAFrame, TheftDone);
+        thiftCoroutine = StartRoutine(theft.Begin(), thiftCoroutine);
+    }
+
+    private void BeginTheft()
     {
         enemyState = EnemyState.Theft;
-        var timer = 0f;
+        theftTimer = 0f;
         mainCamera ??= Node.Scene!.FindComponent<Camera>();
-        while (timer < thiftTime)
-        {
-            timer += Time.DeltaTime;
-            if (mainCamera is not null)
-                FaceTowards(progressBar.Node, mainCamera.Node.Position);
-            progressBar.FillAmount = timer / thiftTime;
-            yield return null;
-        }
-        target.PlantHasBeenThief();
-        StopRoutine(runBackCoroutine);
-        runBackCoroutine = StartRoutine(RunBackCoroutine());
+    }
+
+    private bool StealAFrame()
+    {
+        if (theftTimer >= thiftTime)
+            return false;
+        theftTimer += Time.DeltaTime;
+        if (mainCamera is not null)
+            FaceTowards(progressBar.Node, mainCamera.Node.Position);
+        progressBar.FillAmount = theftTimer / thiftTime;
+        return true;
+    }
+
+    private void TheftDone()
+    {
+        runTarget!.PlantHasBeenThief();
+        RunBack();
         // Every thief hides on this, this one too, and the spawner stops: the level is lost here,
         // without a judgement.
         FieldController.RaiseLevelLoseAction();
     }
 
-    private IEnumerator RunBackCoroutine()
+    private void RunBack()
+    {
+        StopRoutine(runBackCoroutine);
+        runBack ??= new FramesWhile(SetOffHome, () => Vector3.Distance(Node.Position, startPosition!.Position) > BackDistance, Hide);
+        runBackCoroutine = StartRoutine(runBack.Begin(), runBackCoroutine);
+    }
+
+    private void SetOffHome()
     {
         progressBar.Node.SetActive(false);
         enemyState = EnemyState.RunBack;
         agent.IsStopped = false;
-        var home = startPosition!;
-        agent.Destination = home.Position;
-        while (Vector3.Distance(Node.Position, home.Position) > BackDistance)
-            yield return null;
-        Hide();
+        agent.Destination = startPosition!.Position;
     }
 
     /// <summary>The end of any plant's fall: only a thief in the middle of a theft gives up.</summary>
@@ -166,8 +186,7 @@ public class EnemyController : Component
         TimesDrivenOff++;
         // Back to planted, which pays the cell once more.
         target.StopThift();
-        StopRoutine(runBackCoroutine);
-        runBackCoroutine = StartRoutine(RunBackCoroutine());
+        RunBack();
     }
 
     /// <summary>Turns the node so its forward axis points at <paramref name="point"/>.</summary>

@@ -22,6 +22,7 @@ public class EnemyManager : Component
     private Routine? workCoroutine;
     private readonly int intervalToSpawn = 1;
     private WaitForSeconds? spawnWait;
+    private Work? work;
     private int drivenOffBefore;
 
     /// <summary>Thieves that set off towards a cell since the level started.</summary>
@@ -57,7 +58,8 @@ public class EnemyManager : Component
         SentInLevel = 0;
         drivenOffBefore = TotalDrivenOff();
         StopRoutine(workCoroutine);
-        workCoroutine = StartRoutine(WorkCoroutine());
+        work ??= new Work(this);
+        workCoroutine = StartRoutine(work.Begin(), workCoroutine);
     }
 
     private void EndWork()
@@ -67,30 +69,71 @@ public class EnemyManager : Component
         ClearLevel();
     }
 
-    private IEnumerator WorkCoroutine()
+    /// <summary>Sends the next thief; what the spawning routine waits for after it.</summary>
+    private WaitForSeconds SendThief()
     {
-        spawnWait ??= new WaitForSeconds(intervalToSpawn);
-        timer = 0.5f;
-        while (true)
+        timer = 0f;
+        if (FirstIdle() is null)
         {
-            if (timer >= timeToPullEnemy)
+            // A new thief hides itself as it wakes, so it is idle.
+            var node = Node.Scene!.Instantiate(enemyPrefab, Node);
+            enemyControllers.Add(node.GetComponent<EnemyController>()!);
+        }
+        var thief = FirstIdle()!;
+        thief.StartThift(spownPoints[Random.Range(0, spownPoints.Count)]);
+        if (thief.enemyState != EnemyState.Free)
+            SentInLevel++;
+        return spawnWait ??= new WaitForSeconds(intervalToSpawn);
+    }
+
+    /// <summary>
+    /// The spawning routine, written out so one object serves every level: from half a second in,
+    /// the timer runs by the frame, and whenever it reaches the level's interval a thief is sent
+    /// and the routine waits a second, which the timer does not count.
+    /// </summary>
+    private sealed class Work(EnemyManager spawner) : IEnumerator
+    {
+        private bool _started;
+        private bool _sent;
+
+        public object? Current { get; private set; }
+
+        public Work Begin()
+        {
+            _started = false;
+            _sent = false;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_started)
             {
-                timer = 0f;
-                if (FirstIdle() is null)
-                {
-                    // A new thief hides itself as it wakes, so it is idle.
-                    var node = Node.Scene!.Instantiate(enemyPrefab, Node);
-                    enemyControllers.Add(node.GetComponent<EnemyController>()!);
-                }
-                var thief = FirstIdle()!;
-                thief.StartThift(spownPoints[Random.Range(0, spownPoints.Count)]);
-                if (thief.enemyState != EnemyState.Free)
-                    SentInLevel++;
-                // Not counted by the timer.
-                yield return spawnWait;
+                _started = true;
+                spawner.timer = 0.5f;
             }
-            timer += Time.DeltaTime;
-            yield return null;
+            else if (_sent)
+            {
+                _sent = false;
+                return WaitAFrame();
+            }
+            if (spawner.timer >= spawner.timeToPullEnemy)
+            {
+                _sent = true;
+                Current = spawner.SendThief();
+                return true;
+            }
+            return WaitAFrame();
+        }
+
+        public void Reset() => Begin();
+
+        private bool WaitAFrame()
+        {
+            spawner.timer += spawner.Time.DeltaTime;
+            Current = null;
+            return true;
         }
     }
 

@@ -8,7 +8,8 @@ namespace Seedfall.Platform.Services;
 
 /// <summary>
 /// Analytics kept on the player's machine. Sending appends each buffered event
-/// as one JSON line, <c>{"name":...,"params":{...}}</c>, to a file, and, when an
+/// as one JSON line, <c>{"name":...,"params":{...}}</c>, to a file (open from the
+/// first send until <see cref="Dispose"/>, like the log), and, when an
 /// endpoint is configured, posts the same lines to it from a background task so
 /// the frame loop never waits on the network. Delivery failures are logged as
 /// warnings (a file failure once), never thrown.
@@ -20,7 +21,7 @@ namespace Seedfall.Platform.Services;
 /// the last <see cref="SentKept"/> events sent are kept; <see cref="EventSent"/> shows every one.
 /// </para>
 /// </summary>
-public sealed class LocalAnalyticsClient : IAnalyticsClient
+public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
 {
     private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -38,6 +39,8 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     // The lines of a send are written here, by one writer reset for each line, and go to the file from here.
     private readonly ArrayBufferWriter<byte> _lines = new(512);
     private Utf8JsonWriter? _lineWriter;
+    // Kept open from the first send, as the log is: opening it for every send made a stream and a handle each time.
+    private FileStream? _file;
     private readonly long _maxFileBytes;
     private readonly Log _log;
     private readonly Uri? _endpoint;
@@ -120,34 +123,58 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     {
         try
         {
-            // Made again if it went away; looked at first, as making it returns a new object each time.
-            if (!string.IsNullOrEmpty(_folder) && !Directory.Exists(_folder))
-                Directory.CreateDirectory(_folder);
-            var stream = AppendFile.Open(_path!);
-            try
+            _file ??= OpenFile();
+            if (_file.Length > 0 && _file.Length + bytes.Length > _maxFileBytes)
             {
-                if (stream.Length > 0 && stream.Length + bytes.Length > _maxFileBytes)
-                {
-                    stream.Dispose();
-                    File.Move(_path!, _path + PreviousFileSuffix, overwrite: true);
-                    stream = AppendFile.Open(_path!);
-                }
-                AppendFile.EndTornLine(stream);
-                stream.Write(bytes);
+                CloseFile();
+                File.Move(_path!, _path + PreviousFileSuffix, overwrite: true);
+                _file = OpenFile();
             }
-            finally
-            {
-                stream.Dispose();
-            }
+            _file.Write(bytes);
         }
         catch (Exception exception) when (IoFailure.Is(exception))
         {
+            // Opened afresh next time, which also ends a line this failure may have torn.
+            CloseFile();
             if (_fileFailureReported)
                 return;
             _fileFailureReported = true;
             _log.Warning($"Cannot write analytics events to {_path}: {exception.Message} They are kept in memory only.");
         }
     }
+
+    private FileStream OpenFile()
+    {
+        if (!string.IsNullOrEmpty(_folder))
+            Directory.CreateDirectory(_folder);
+        var stream = AppendFile.Open(_path!);
+        try
+        {
+            AppendFile.EndTornLine(stream);
+            return stream;
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception exception) when (IoFailure.Is(exception))
+        {
+            // Whatever it held was written or reported already.
+        }
+        _file = null;
+    }
+
+    /// <summary>Closes the file; a later send opens it again.</summary>
+    public void Dispose() => CloseFile();
 
     private async Task PostAsync(HttpClient http, string lines)
     {

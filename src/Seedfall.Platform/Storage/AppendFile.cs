@@ -17,7 +17,8 @@ internal static class AppendFile
                 throw new IOException($"{path} is {info.Describe()}, not a file.");
             try
             {
-                var stream = new FileStream(path, info.Kind == PathKind.File ? FileMode.Open : FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite);
+                // Unbuffered: every writer hands it whole lines already, and a buffer would be 4 KB made per opening.
+                var stream = new FileStream(path, info.Kind == PathKind.File ? FileMode.Open : FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
                 stream.Seek(0, SeekOrigin.End);
                 return stream;
             }

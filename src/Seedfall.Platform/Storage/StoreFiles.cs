@@ -32,7 +32,12 @@ internal class StoreFiles
         return bytes.ToArray();
     }
 
-    public virtual void CreateFolder(string folder) => Directory.CreateDirectory(folder);
+    /// <summary>Looked at first: making it, even when it is there, returns a new object every save.</summary>
+    public virtual void CreateFolder(string folder)
+    {
+        if (!Directory.Exists(folder))
+            Directory.CreateDirectory(folder);
+    }
 
     /// <summary>A new file beside <paramref name="target"/>, named "target.random.tmp"; fails rather than open anything that is there.</summary>
     public virtual FileStream CreateTemporary(string target, out string temporary)
