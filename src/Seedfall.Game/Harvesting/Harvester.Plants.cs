@@ -1,6 +1,7 @@
 using Seedfall.Levels;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Services;
 using Seedfall.Sound;
 
 namespace Seedfall.Harvesting;
@@ -18,6 +19,8 @@ public partial class Harvester
     public PlantType currentPlant = PlantType.None;
     public List<PlantController> plantControllers = [];
     public Material material = null!;
+    // The shuffle's own fork, re-seeded from the run's source at every shuffle rather than made anew.
+    private GameRandom? shuffleRandom;
 
     internal void PreparePlants()
     {
@@ -84,7 +87,7 @@ public partial class Harvester
     /// <summary>Mixes all entries but the last: each is put back at an index below the queue's end.</summary>
     internal void ShufflePlants()
     {
-        var random = Random.Fork();
+        var random = Random.ForkInto(shuffleRandom ??= new GameRandom(0));
         var count = plants.Count;
         for (var i = 0; i < count; i++)
         {

@@ -33,6 +33,7 @@ public sealed class FieldStorage
 
     private readonly GameField _running = new(LevelRules.MaxCells);
     private GameField? _newLevel;
+    private GameField? _spareLevel;
     private int _levelNumber;
     private bool _bonusLevel;
 
@@ -122,6 +123,8 @@ public sealed class FieldStorage
             var old = _generated.Dequeue();
             gameFieldsList.gameFields.Remove(old);
             _reportedRouteFallbacks.Remove(old.fieldID);
+            // Nothing else holds a forgotten level (the one in play is a copy): the next generated level is written into it.
+            _spareLevel = old;
         }
     }
 
@@ -149,12 +152,12 @@ public sealed class FieldStorage
     private void PrepareNewField(int id)
     {
         var size = _random.Range(GeneratedSize, GeneratedSize + 1);
-        _newLevel = new GameField(size * size)
-        {
-            fieldID = id,
-            fieldXPower = size,
-            fieldYPower = size,
-        };
+        _newLevel = _spareLevel ?? new GameField(size * size);
+        _spareLevel = null;
+        _newLevel.fieldID = id;
+        _newLevel.levelType = LevelType.normal;
+        _newLevel.fieldXPower = size;
+        _newLevel.fieldYPower = size;
         _newLevel.harvesterSpeed = _random.Range(2, 5);
         _newLevel.additionalPlantCount = 1;
         _newLevel.triggerSize = _random.Range(0.7f, 1.2f);
@@ -170,16 +173,26 @@ public sealed class FieldStorage
         _bonusLevel = (_levelNumber & 3) == 0;
         if (_bonusLevel)
             plantType = PlantType.Money;
+        // A reused record keeps its point records, written over as new ones would be.
+        var points = level.fieldPoints;
+        var count = level.fieldXPower * level.fieldYPower;
+        if (points.Count > count)
+            points.RemoveRange(count, points.Count - count);
         for (var y = 0; y < level.fieldYPower; y++)
         {
             for (var x = 0; x < level.fieldXPower; x++)
             {
                 var draw = _random.Range(0f, FreeCellDrawMax);
-                level.fieldPoints.Add(new FieldPoint(x, y)
-                {
-                    plantType = plantType,
-                    pointType = draw < BussyBelow || _bonusLevel ? PointType.Bussy : PointType.Free,
-                });
+                var index = y * level.fieldXPower + x;
+                if (index == points.Count)
+                    points.Add(new FieldPoint());
+                var point = points[index];
+                point.xCoord = x;
+                point.yCoord = y;
+                point.order = 0;
+                point.bonusPlantType = PlantType.None;
+                point.plantType = plantType;
+                point.pointType = draw < BussyBelow || _bonusLevel ? PointType.Bussy : PointType.Free;
             }
         }
     }

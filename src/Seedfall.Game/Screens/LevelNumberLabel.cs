@@ -14,7 +14,11 @@ public class LevelNumberLabel : Component
     public Label label = null!;
     public string prefix = "Level ";
 
-    // Each level's text made once, for the prefix it was made with.
+    /// <summary>Levels whose texts are made together, the first time the label shows.</summary>
+    public const int KeptLevelTexts = 1000;
+
+    // Each level's text, for the prefix it was made with: the first thousand made at once, so a
+    // new level reached in play makes no garbage; later ones as they come.
     private readonly Dictionary<int, string> _texts = [];
     private string? _textsPrefix;
 
@@ -24,10 +28,13 @@ public class LevelNumberLabel : Component
         {
             _texts.Clear();
             _textsPrefix = prefix;
+            _texts.EnsureCapacity(KeptLevelTexts);
+            for (var level = 1; level <= KeptLevelTexts; level++)
+                _texts[level] = prefix + NumberText.Of(level);
         }
-        var level = playerStorageSO.ConcretePlayer.CurrentLevel + 1;
-        if (!_texts.TryGetValue(level, out var text))
-            _texts[level] = text = prefix + NumberText.Of(level);
+        var shown = playerStorageSO.ConcretePlayer.CurrentLevel + 1;
+        if (!_texts.TryGetValue(shown, out var text))
+            _texts[shown] = text = prefix + NumberText.Of(shown);
         label.Text = text;
     }
 }

@@ -64,8 +64,8 @@ public class EnemyManager : Component
 
     private void EndWork()
     {
+        // The stopped handle is kept, for the next level's start to run on.
         StopRoutine(workCoroutine);
-        workCoroutine = null;
         ClearLevel();
     }
 

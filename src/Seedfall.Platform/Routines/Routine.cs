@@ -13,6 +13,15 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new(2);
 
+    /// <summary>The ended stand-in that takes a reused handle's place in a list being walked.</summary>
+    internal static readonly Routine Vacated = new();
+
+    private Routine()
+    {
+        Owner = null!;
+        IsRunning = false;
+    }
+
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
@@ -35,6 +44,9 @@ public sealed class Routine
     public bool IsRunning { get; private set; } = true;
 
     internal bool Listed;
+
+    /// <summary>True while the scheduler steps this routine.</summary>
+    internal bool Stepping;
     internal WaitKind Kind;
     internal long ResumeStamp;
     internal double ResumeAt;

@@ -41,10 +41,16 @@ public sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         Routine routine;
-        // A handle stopped this frame is still listed; outside a pass it can leave the lists at
-        // once, and then it starts as a new routine would, queued after the others.
-        if (reuse is { IsRunning: false, Listed: true } && !_running && ReferenceEquals(reuse.Owner, owner))
-            Unlist(reuse);
+        // A handle stopped this frame is still listed; it leaves the lists at once, and then it
+        // starts as a new routine would, queued after the others. Not while it is the one being
+        // stepped: the step still running on it must see it stopped.
+        if (reuse is { IsRunning: false, Listed: true, Stepping: false } && ReferenceEquals(reuse.Owner, owner))
+        {
+            if (_running)
+                Vacate(reuse);
+            else
+                Unlist(reuse);
+        }
         if (reuse is { IsRunning: false, Listed: false } && ReferenceEquals(reuse.Owner, owner))
         {
             routine = reuse;
@@ -111,6 +117,21 @@ public sealed class RoutineScheduler
         routine.Listed = false;
     }
 
+    /// <summary>
+    /// Takes a stopped handle off the lists during a pass. The pass walks the waiting list by
+    /// position, so the handle's place there goes to an ended stand-in: the walk and the sweep
+    /// after it see what they would have seen, and the handle is free for a new start.
+    /// </summary>
+    private void Vacate(Routine routine)
+    {
+        var slot = _waiting.IndexOf(routine);
+        if (slot >= 0)
+            _waiting[slot] = Routine.Vacated;
+        else
+            _added.Remove(routine);
+        routine.Listed = false;
+    }
+
     private static bool Unlist(Routine routine, bool remove)
     {
         if (remove)
@@ -130,6 +151,8 @@ public sealed class RoutineScheduler
     private void Advance(Routine routine)
     {
         bool more;
+        var outerStep = routine.Stepping;
+        routine.Stepping = true;
         try
         {
             more = routine.Step();
@@ -147,6 +170,10 @@ public sealed class RoutineScheduler
             _engine.Log.Error($"Routine of {routine.Owner.GetType().Name} on '{routine.Owner.Node.Name}': {exception}");
             routine.Stop();
             more = false;
+        }
+        finally
+        {
+            routine.Stepping = outerStep;
         }
         if (!more)
             return;

@@ -13,7 +13,27 @@ public sealed class GameRandom
     private uint _s2;
     private uint _s3;
 
-    public GameRandom(ulong seed)
+    public GameRandom(ulong seed) => Seed(seed);
+
+    /// <summary>
+    /// A new generator seeded from this one: independent of it from then on,
+    /// yet the same on every replay of the run's seed.
+    /// </summary>
+    public GameRandom Fork() => new(ForkSeed());
+
+    /// <summary>
+    /// Makes <paramref name="fork"/> what <see cref="Fork"/> would return now, drawing the
+    /// same from this generator: for a short-lived fork made again and again without garbage.
+    /// </summary>
+    public GameRandom ForkInto(GameRandom fork)
+    {
+        fork.Seed(ForkSeed());
+        return fork;
+    }
+
+    private ulong ForkSeed() => ((ulong)NextUInt() << 32) | NextUInt();
+
+    private void Seed(ulong seed)
     {
         // SplitMix64 is a bijection per output, so two consecutive outputs are
         // never both zero and the all-zero state xoshiro must avoid cannot occur.
@@ -62,16 +82,6 @@ public sealed class GameRandom
         // rounding a hair outside them in between.
         var value = (1f - t) * min + t * max;
         return max >= min ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
-    }
-
-    /// <summary>
-    /// A new generator seeded from this one: independent of it from then on,
-    /// yet the same on every replay of the run's seed.
-    /// </summary>
-    public GameRandom Fork()
-    {
-        var seed = ((ulong)NextUInt() << 32) | NextUInt();
-        return new GameRandom(seed);
     }
 
     private uint NextUInt()
