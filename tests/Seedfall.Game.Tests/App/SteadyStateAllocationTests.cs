@@ -1,0 +1,84 @@
+using Seedfall.Flow;
+using Seedfall.Levels;
+
+namespace Seedfall.Game.Tests.App;
+
+/// <summary>
+/// The frame loop's garbage, counted in bytes on the test's own thread (not timed): once the first
+/// rounds of a level have filled what the game keeps (its plant models, routines, tweens, texts
+/// and lists), a tap with its plant's fall and landing allocates nothing, and a level's start
+/// nothing but the analytics report it keeps.
+/// </summary>
+public class SteadyStateAllocationTests
+{
+    // The fall takes a second and the plant hides a second after it lands.
+    private const int FramesAfterTap = 130;
+    private const int TapsInARound = 4;
+    private const int WarmUpRounds = 4;
+
+    [Fact]
+    public void A_tap_with_its_fall_and_landing_allocates_nothing()
+    {
+        var game = WarmedUp();
+        game.Assets.EventStorage.StartPlay();
+        game.Run(60);
+        var plantedBefore = Planted(game);
+
+        var allocated = AllocatedBy(() =>
+        {
+            game.Tap();
+            game.Run(FramesAfterTap);
+        });
+
+        Assert.Equal(plantedBefore + 1, Planted(game));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_level_start_and_its_first_frame_allocate_only_the_kept_analytics_report()
+    {
+        var game = WarmedUp();
+        // What one report costs, measured on its own once its lists have grown: its record and parameters.
+        Metrica.StartLevelEvent(game.Analytics, 5, LevelType.normal);
+        var report = AllocatedBy(() => Metrica.StartLevelEvent(game.Analytics, 5, LevelType.normal));
+        var sent = game.Analytics.Sent.Count;
+
+        var allocated = AllocatedBy(() =>
+        {
+            game.Assets.EventStorage.StartPlay();
+            game.Run(1);
+        });
+
+        Assert.Equal(sent + 1, game.Analytics.Sent.Count);
+        Assert.Equal(0, Planted(game));
+        Assert.Equal(report, allocated);
+    }
+
+    /// <summary>A level past the tutorials without thieves, started and tapped through a few times.</summary>
+    private static PlayedGame WarmedUp()
+    {
+        var level = PlayedGame.Level(5, "FFFF/FFFF/FFFF/FFFF");
+        var game = new PlayedGame(seed: 3, levels: [level], profile: PlayedGame.ProfileAt(5));
+        game.Run(10);
+        for (var round = 0; round < WarmUpRounds; round++)
+        {
+            game.Assets.EventStorage.StartPlay();
+            game.Run(60);
+            for (var tap = 0; tap < TapsInARound; tap++)
+            {
+                game.Tap();
+                game.Run(FramesAfterTap);
+            }
+        }
+        return game;
+    }
+
+    private static int Planted(PlayedGame game) => game.Field.fieldPoints.Count(p => p.pointType == PointType.Planted);
+
+    private static long AllocatedBy(Action play)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        play();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
