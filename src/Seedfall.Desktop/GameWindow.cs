@@ -143,7 +143,7 @@ internal sealed class GameWindow : IDisposable
         var saved = true;
         var pointer = new PointerInput(app.Engine.Ui);
         var gamepad = new GamepadInput();
-        var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30) : null;
+        var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30, expectedFrames: _options.Frames) : null;
         var fixedStep = _measuring;
         var frame = 0;
         var firstFrameMs = 0.0;

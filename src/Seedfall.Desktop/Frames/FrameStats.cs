@@ -6,14 +6,15 @@ namespace Seedfall.Desktop.Frames;
 /// <summary>
 /// Frame-time figures for the <c>--benchmark</c> run. The first frames warm
 /// up (code compiled, fonts rasterised, clips converted) and are left out.
-/// Recording a frame stores one number in a buffer that only grows, adds up
+/// Recording a frame stores one number in a buffer made for the whole run (it
+/// grows only past the frames it was told of), adds up
 /// what the frame drew and reads the thread's allocation counter, so a
 /// single frame that allocates shows in the figures.
 /// </summary>
 internal sealed class FrameStats
 {
     private readonly int _warmupFrames;
-    private double[] _frameMs = new double[4096];
+    private double[] _frameMs;
     private int _count;
     private int _seen;
     private long _lastTimestamp;
@@ -28,7 +29,13 @@ internal sealed class FrameStats
     private int _allocatingFrames;
     private long _mostAllocatedInAFrame;
 
-    public FrameStats(int warmupFrames) => _warmupFrames = warmupFrames;
+    /// <param name="warmupFrames">Frames left out at the start.</param>
+    /// <param name="expectedFrames">The run's length when known: the buffer is made that large at once, so it never grows inside the measure.</param>
+    public FrameStats(int warmupFrames, int? expectedFrames = null)
+    {
+        _warmupFrames = warmupFrames;
+        _frameMs = new double[Math.Max(expectedFrames ?? 4096, 1)];
+    }
 
     /// <summary>Call once at the end of every frame, with what it drew.</summary>
     public void EndFrame(DrawCounters drawn)

@@ -44,6 +44,8 @@ public class CratesController : Component
     public List<KeyController> listKey = [];
 
     private readonly List<CratController> found = [];
+    private readonly List<PlantObject> freePlants = [];
+    private Func<bool>? mayOpen;
 
     protected override void Awake() => PrepareButtons();
 
@@ -82,7 +84,7 @@ public class CratesController : Component
             }
         }
         foreach (var crate in listCrat)
-            crate.mayOpen = MayOpen;
+            crate.mayOpen = mayOpen ??= MayOpen;
         GenerateRandomPlantBonus();
     }
 
@@ -119,10 +121,12 @@ public class CratesController : Component
         }
     }
 
+    /// <summary>The offer's plants the profile does not own yet, in a list kept and refilled by each call.</summary>
     internal List<PlantObject> GetFreePlantObj()
     {
         var owned = playerStorageSO.ConcretePlayer.PlayerAvaileblePlants;
-        var free = new List<PlantObject>();
+        var free = freePlants;
+        free.Clear();
         foreach (var plant in plantShopStorageSO.shopPlants)
         {
             if (!owned.Contains(plant.plantType))
@@ -131,24 +135,32 @@ public class CratesController : Component
         return free;
     }
 
+    /// <summary>One icon per key the profile holds: the icons of earlier visits are shown again, and only missing ones made.</summary>
     internal void KeysInit()
     {
         ClearKeys();
-        for (var i = 0; i < playerStorageSO.ConcretePlayer.Keys; i++)
+        var keys = playerStorageSO.ConcretePlayer.Keys;
+        var icons = keyContainer.Children;
+        for (var i = 0; i < icons.Count && listKey.Count < keys; i++)
         {
-            var key = Node.Scene!.Instantiate(keyPrefab, keyContainer).GetComponent<KeyController>()!;
-            listKey.Add(key);
+            if (icons[i].GetComponent<KeyController>() is not { } icon)
+                continue;
+            icon.Node.SetActive(true);
+            listKey.Add(icon);
         }
+        while (listKey.Count < keys)
+            listKey.Add(Node.Scene!.Instantiate(keyPrefab, keyContainer).GetComponent<KeyController>()!);
     }
 
+    /// <summary>Hides every key icon; they are kept for the next visit.</summary>
     internal void ClearKeys()
     {
         listKey.Clear();
         var icons = keyContainer.Children;
-        for (var i = icons.Count - 1; i >= 0; i--)
+        for (var i = 0; i < icons.Count; i++)
         {
-            if (icons[i].ActiveSelf && icons[i].GetComponent<KeyController>() is not null)
-                Node.Scene!.Destroy(icons[i]);
+            if (icons[i].GetComponent<KeyController>() is not null)
+                icons[i].SetActive(false);
         }
     }
 
@@ -213,18 +225,21 @@ public class CratesController : Component
         return spinning < Math.Max(listKey.Count, 1);
     }
 
-    /// <summary>The active crates under the container, in hierarchy order.</summary>
+    /// <summary>The active crates under the container, in hierarchy order, in a list kept and refilled by each call.</summary>
     private List<CratController> CratesUnderContainer()
     {
         found.Clear();
         Collect(cratContainer);
-        return [.. found];
+        return found;
     }
 
+    // By index: a foreach over the read-only list would box its enumerator on every node.
     private void Collect(Node node)
     {
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy)
                 continue;
             if (child.GetComponent<CratController>() is { } crate)

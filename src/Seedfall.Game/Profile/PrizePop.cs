@@ -11,10 +11,16 @@ public class PrizePop : Component
     public float fromScale = 0.2f;
     public float seconds = 0.4f;
 
+    // Made on the first showing and played again on every later one.
+    private ValueTween<Vector3>? _pop;
+
     protected override void OnEnable()
     {
         Engine.Tweens.Kill(Node);
         Node.LocalScale = new Vector3(fromScale);
-        Node.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack);
+        if (_pop is null)
+            _pop = (ValueTween<Vector3>)Node.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack);
+        else
+            Engine.Tweens.Play(_pop.Retarget(Vector3.One, seconds).Restart());
     }
 }

@@ -22,16 +22,21 @@ public class UIStoreController : Component
 
     protected override void OnEnable() => InitItemsInStore();
 
+    // The cards of the last visit are kept and shown again with the offer as it stands: a visit
+    // makes no garbage. Only a longer offer adds cards, and a shorter one drops the extra ones.
     internal void InitItemsInStore()
     {
-        foreach (var item in currentItemList)
-            Node.Scene!.Destroy(item.Node);
-        currentItemList.Clear();
-        foreach (var plant in shopStorageSO.shopPlants)
+        var plants = shopStorageSO.shopPlants;
+        for (var i = currentItemList.Count - 1; i >= plants.Count; i--)
         {
-            var item = Node.Scene!.Instantiate(itemPrefab, parentGrid).GetComponent<UIStoreObject>()!;
-            item.InitItem(plant, CheckBuyed(plant.plantType));
-            currentItemList.Add(item);
+            Node.Scene!.Destroy(currentItemList[i].Node);
+            currentItemList.RemoveAt(i);
+        }
+        for (var i = 0; i < plants.Count; i++)
+        {
+            if (i == currentItemList.Count)
+                currentItemList.Add(Node.Scene!.Instantiate(itemPrefab, parentGrid).GetComponent<UIStoreObject>()!);
+            currentItemList[i].InitItem(plants[i], CheckBuyed(plants[i].plantType));
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
@@ -44,18 +43,24 @@ public class UIStoreObject : Component
     public PlantObject? plantObject;
 
     private Tween? purchaseSpin;
+    // The buy button's listener, made once for every showing of the card.
+    private Action? _buy;
 
     /// <summary>While the purchase spin runs; taps are ignored meanwhile.</summary>
     public bool IsSpinning => purchaseSpin is { IsActive: true };
 
     protected override void OnEnable() => PrepareButtons();
 
+    /// <summary>Shows the entry; a card kept from an earlier visit drops whatever spin or shake it was in, as a new card would.</summary>
     public void InitItem(PlantObject plantObject, ItemType itemType)
     {
+        Engine.Tweens.Kill(Node);
+        Node.LocalEulerAngles = Vector3.Zero;
+        Node.LocalScale = Vector3.One;
         itemBuy.SetActive(false);
         itemOwned.SetActive(false);
         image.Sprite = plantObject.plantSprite;
-        priceText.Text = plantObject.price.ToString(CultureInfo.InvariantCulture);
+        priceText.Text = NumberText.Of(plantObject.price);
         if (nameText is not null)
             nameText.Text = plantObject.plantType.ToString();
         this.plantObject = plantObject;
@@ -114,10 +119,12 @@ public class UIStoreObject : Component
     private void PrepareButtons()
     {
         buyItemButton.RemoveAllListeners();
-        buyItemButton.AddListener(() =>
-        {
-            if (plantObject is not null)
-                BuyItem(plantObject);
-        });
+        buyItemButton.AddListener(_buy ??= BuyShownItem);
+    }
+
+    private void BuyShownItem()
+    {
+        if (plantObject is not null)
+            BuyItem(plantObject);
     }
 }

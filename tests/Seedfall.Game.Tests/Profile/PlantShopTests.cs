@@ -136,7 +136,9 @@ public class PlantShopTests
         screens.ShowStore();
         screens.RunSpin();
 
-        Assert.True(first.Node.IsDestroyed);
+        // The card is kept for the next visit, where it shows the purchase at once, done spinning.
+        Assert.Same(first, screens.Item(PlantType.Potato));
+        Assert.False(first.IsSpinning);
         Assert.Equal(4, screens.Items.Count);
         Assert.Equal(4, screens.StorePanel.FindChild("Grid")!.Children.Count);
         Assert.True(LooksOwned(screens.Item(PlantType.Potato)));
