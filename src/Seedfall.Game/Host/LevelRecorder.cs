@@ -73,15 +73,19 @@ public sealed class LevelRecorder : IDisposable
 
     private void OnLevelStart()
     {
+        // The plants owned since the last start, less those the crates gave; nothing is made when
+        // nothing was bought or opened, as in most levels.
         var owned = Owned;
-        var joined = owned.Skip(Math.Min(_ownedSeen, owned.Count)).ToList();
+        List<PlantType>? joined = null;
+        for (var i = Math.Min(_ownedSeen, owned.Count); i < owned.Count; i++)
+            (joined ??= []).Add(owned[i]);
         foreach (var crate in _cratesOpened)
         {
             if (crate.Type == TypeMoney.Plant)
-                joined.Remove(crate.Plant);
+                joined?.Remove(crate.Plant);
         }
-        _boughtBefore = joined;
-        _cratesBefore = [.. _cratesOpened];
+        _boughtBefore = joined is { Count: > 0 } ? joined : [];
+        _cratesBefore = _cratesOpened.Count > 0 ? [.. _cratesOpened] : [];
         _cratesOpened.Clear();
         _ownedSeen = owned.Count;
         _inPlay = true;

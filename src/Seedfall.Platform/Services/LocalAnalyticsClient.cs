@@ -98,16 +98,19 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
         if (_path is not null)
             AppendToFile(_lines.WrittenSpan);
         if (_http is not null)
+            Post(_http, Encoding.UTF8.GetString(_lines.WrittenSpan));
+    }
+
+    // A method of its own: the closure it makes would otherwise be made on every send, endpoint or not.
+    private void Post(HttpClient http, string text)
+    {
+        // Chained so the endpoint receives batches in the order they were sent.
+        var previous = Delivery;
+        Delivery = Task.Run(async () =>
         {
-            var text = Encoding.UTF8.GetString(_lines.WrittenSpan);
-            // Chained so the endpoint receives batches in the order they were sent.
-            var previous = Delivery;
-            Delivery = Task.Run(async () =>
-            {
-                await previous.ConfigureAwait(false);
-                await PostAsync(_http, text).ConfigureAwait(false);
-            });
-        }
+            await previous.ConfigureAwait(false);
+            await PostAsync(http, text).ConfigureAwait(false);
+        });
     }
 
     private void WriteLine(AnalyticsEvent analyticsEvent)
