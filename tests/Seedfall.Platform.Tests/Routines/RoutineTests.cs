@@ -208,6 +208,78 @@ public class RoutineTests
         Assert.Equal([1L, 2, 3, 4], steps);
     }
 
+    [Fact]
+    public void A_handle_stopped_and_started_again_by_another_routine_in_its_pass_is_reused_and_not_stepped_twice()
+    {
+        var (engine, owner) = Setup();
+        var steps = new List<long>();
+        Routine target = null!;
+        Routine? again = null;
+        // Listed before the target, so the restart comes before the pass reaches the target's place.
+        owner.StartRoutine(AfterAFrame(() =>
+        {
+            owner.StopRoutine(target);
+            again = owner.StartRoutine(Steps(engine, steps, 2), target);
+        }));
+        target = owner.StartRoutine(Steps(engine, [], 10));
+
+        engine.Run(3);
+
+        Assert.Same(target, again);
+        Assert.Equal([1L, 2, 3], steps);
+    }
+
+    [Fact]
+    public void A_routine_starting_a_body_on_its_own_handle_from_its_step_gets_a_new_handle_and_stops()
+    {
+        var (engine, owner) = Setup();
+        var steps = new List<long>();
+        var after = false;
+        Routine self = null!;
+        Routine? next = null;
+        self = owner.StartRoutine(AfterAFrame(() =>
+        {
+            owner.StopRoutine(self);
+            next = owner.StartRoutine(Steps(engine, steps, 1), self);
+        }, () => after = true));
+
+        engine.Run(3);
+
+        Assert.NotSame(self, next);
+        Assert.False(self.IsRunning);
+        Assert.False(after);
+        Assert.Equal([1L, 2], steps);
+    }
+
+    [Fact]
+    public void A_frames_while_routine_begins_at_once_waits_frame_by_frame_and_ends_once_its_test_fails()
+    {
+        var (engine, owner) = Setup();
+        var journal = new List<string>();
+        var frames = 2;
+        var routine = new FramesWhile(() => journal.Add("begin"), () => frames-- > 0, () => journal.Add("end"));
+
+        var handle = owner.StartRoutine(routine.Begin());
+        Assert.Equal(["begin"], journal);
+        engine.Run(1);
+        Assert.Equal(["begin"], journal);
+        engine.Run(1);
+        Assert.Equal(["begin", "end"], journal);
+        Assert.False(handle.IsRunning);
+
+        // Started again with a test that fails at once, it begins and ends in the start.
+        Assert.Same(handle, owner.StartRoutine(routine.Begin(), handle));
+        Assert.Equal(["begin", "end", "begin", "end"], journal);
+    }
+
+    private static IEnumerator AfterAFrame(Action act, Action? then = null)
+    {
+        yield return null;
+        act();
+        yield return null;
+        then?.Invoke();
+    }
+
     private static IEnumerator Outer(Node node, List<string> journal)
     {
         yield return Inner(journal);

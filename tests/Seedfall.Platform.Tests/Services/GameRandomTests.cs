@@ -114,6 +114,18 @@ public class GameRandomTests
         Assert.NotEqual(forkDraws, Draw(secondFork));
     }
 
+    [Fact]
+    public void Forking_into_a_kept_generator_draws_as_a_new_fork_would_and_moves_the_parent_alike()
+    {
+        var (parent, replayed) = (new GameRandom(99), new GameRandom(99));
+        var kept = new GameRandom(1);
+        Draw(kept);
+
+        Assert.Same(kept, parent.ForkInto(kept));
+        Assert.Equal(Draw(replayed.Fork()), Draw(kept));
+        Assert.Equal(Draw(replayed), Draw(parent));
+    }
+
     private static List<float> Draw(GameRandom random)
     {
         var draws = new List<float>();
