@@ -10,31 +10,44 @@ namespace Seedfall.Screens;
 /// </summary>
 public class LevelNumberLabel : Component
 {
-    public PlayerStorage playerStorageSO = null!;
-    public Label label = null!;
-    public string prefix = "Level ";
+    public const string DefaultPrefix = "Level ";
 
-    /// <summary>Levels whose texts are made together, the first time the label shows.</summary>
+    /// <summary>Levels whose texts with the usual prefix are made ahead.</summary>
     public const int KeptLevelTexts = 1000;
 
-    // Each level's text, for the prefix it was made with: the first thousand made at once, so a
-    // new level reached in play makes no garbage; later ones as they come.
+    // "Level 1" to "Level 1000", made once for every label, as the first label is made with the
+    // scene: a level reached in play makes no garbage.
+    private static readonly string[] DefaultTexts = MakeTexts();
+
+    public PlayerStorage playerStorageSO = null!;
+    public Label label = null!;
+    public string prefix = DefaultPrefix;
+
+    // Texts with another prefix, or of later levels, each made once for the prefix it was made with.
     private readonly Dictionary<int, string> _texts = [];
     private string? _textsPrefix;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => label.Text = TextOf(playerStorageSO.ConcretePlayer.CurrentLevel + 1);
+
+    private string TextOf(int level)
     {
+        if (prefix == DefaultPrefix && (uint)(level - 1) < KeptLevelTexts)
+            return DefaultTexts[level - 1];
         if (!ReferenceEquals(_textsPrefix, prefix))
         {
             _texts.Clear();
             _textsPrefix = prefix;
-            _texts.EnsureCapacity(KeptLevelTexts);
-            for (var level = 1; level <= KeptLevelTexts; level++)
-                _texts[level] = prefix + NumberText.Of(level);
         }
-        var shown = playerStorageSO.ConcretePlayer.CurrentLevel + 1;
-        if (!_texts.TryGetValue(shown, out var text))
-            _texts[shown] = text = prefix + NumberText.Of(shown);
-        label.Text = text;
+        if (!_texts.TryGetValue(level, out var text))
+            _texts[level] = text = prefix + NumberText.Of(level);
+        return text;
+    }
+
+    private static string[] MakeTexts()
+    {
+        var texts = new string[KeptLevelTexts];
+        for (var i = 0; i < texts.Length; i++)
+            texts[i] = DefaultPrefix + NumberText.Of(i + 1);
+        return texts;
     }
 }
