@@ -5,7 +5,7 @@ namespace Seedfall.Platform.UI;
 /// <summary>
 /// Whole numbers as label texts, from a table: counters change every few frames, and a new string
 /// each time would be garbage. The numbers from 0 to <see cref="CachedBelow"/> - 1 are all made
-/// together when the table is first used (a few hundred kilobytes, well under a millisecond), so a
+/// together when the table is first used (about 300 KB, as the scene is built), so a
 /// number shown for the first time in play, a new coin total say, makes nothing either; others are
 /// written anew, in the invariant culture like the kept ones.
 /// </summary>
