@@ -7,7 +7,8 @@ namespace Seedfall.Bench;
 /// landing (the cell planted or missed, its model swapped, the plant hidden again), and a level
 /// start (the field laid out, its models and bonus items shown, the scenery replaced). Each is
 /// played several times before measuring, so the pools the game keeps are as full as they get in
-/// a long session; in steady state both should allocate nothing.
+/// a long session. In steady state the tap allocates nothing and the level start only the
+/// analytics record it reports (the client keeps the last ones sent).
 /// </summary>
 [MemoryDiagnoser]
 public class EventFrameBenchmarks
