@@ -44,7 +44,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
         _files = files;
         Load();
         if (_mayReplaceFile)
+        {
             RemoveLeftoverTemporaries();
+            _files.PrepareTemporaryNames();
+        }
     }
 
     /// <summary>False when the file on disk is left alone this run (it could not be read), so nothing is saved.</summary>

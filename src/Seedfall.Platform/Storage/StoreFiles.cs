@@ -68,6 +68,13 @@ internal class StoreFiles
             FileKeyValueStore.TemporarySuffix.CopyTo(name[^FileKeyValueStore.TemporarySuffix.Length..]);
         });
 
+    /// <summary>
+    /// Readies the random source the temporary names come from: its first use loads the system's
+    /// crypto library, about 10 ms, better spent as the store opens (in the window, while the
+    /// window opens) than in the frame of the first save.
+    /// </summary>
+    public virtual void PrepareTemporaryNames() => RandomNumberGenerator.Fill(stackalloc byte[1]);
+
     public virtual void Write(Stream stream, Dictionary<string, string> values) => StoreFileFormat.Write(stream, values);
 
     public virtual void Flush(FileStream stream) => stream.Flush(flushToDisk: true);
