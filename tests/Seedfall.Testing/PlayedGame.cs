@@ -24,11 +24,12 @@ public sealed class PlayedGame
 
     private readonly FrameRunner _runner;
 
-    public PlayedGame(ulong seed = 1, IEnumerable<GameField>? levels = null, Player? profile = null, bool autoplay = false)
+    /// <param name="keepAnalytics">Whether the analytics client keeps the events it sends, for <see cref="Analytics"/>'s list; the game's own keeps none.</param>
+    public PlayedGame(ulong seed = 1, IEnumerable<GameField>? levels = null, Player? profile = null, bool autoplay = false, bool keepAnalytics = true)
     {
         // A game of its own, as in a fresh process: no listener of an earlier game in this test hears it.
         StaticEvents.Clear();
-        Analytics = new LocalAnalyticsClient(null, new Log(LogLines));
+        Analytics = new LocalAnalyticsClient(null, new Log(LogLines)) { KeepsSent = keepAnalytics };
         App = new GameApp(
             new GameOptions { Headless = true, Autoplay = autoplay, Seed = seed, Strict = true },
             new GameServices

@@ -79,7 +79,9 @@ public sealed class GameApp
         var trial = options.Level is null ? null : new OverlayKeyValueStore(files);
         Store = trial ?? files;
         _ownsAnalytics = services.Analytics is null;
-        Analytics = services.Analytics ?? new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log);
+        // Nothing in the game reads its events back (the headless host follows them as they are
+        // sent), so the game's own client keeps none and reports without allocating.
+        Analytics = services.Analytics ?? new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log) { KeepsSent = false };
 
         Engine = new Engine(new GameRandom(Seed), Log) { RethrowExceptions = options.IsStrict };
         Engine.Services.Register<IAnalyticsClient>(Analytics);

@@ -6,14 +6,17 @@ namespace Seedfall.Platform.Services;
 public sealed record AnalyticsEvent(string Name, IReadOnlyList<KeyValuePair<string, string>> Parameters)
 {
     /// <summary>Writes the event as <c>{"name": ..., "params": {...}}</c>, the form of its JSON line.</summary>
-    public void WriteTo(Utf8JsonWriter writer)
+    public void WriteTo(Utf8JsonWriter writer) =>
+        Write(writer, Name, Parameters is KeyValuePair<string, string>[] array ? array : [.. Parameters]);
+
+    /// <summary>Writes an event of that name and those parameters as <see cref="WriteTo"/> would, without making the record.</summary>
+    public static void Write(Utf8JsonWriter writer, string name, ReadOnlySpan<KeyValuePair<string, string>> parameters)
     {
         writer.WriteStartObject();
-        writer.WriteString("name", Name);
+        writer.WriteString("name", name);
         writer.WriteStartObject("params");
-        // By index: a foreach over the read-only list would box its enumerator.
-        for (var i = 0; i < Parameters.Count; i++)
-            writer.WriteString(Parameters[i].Key, Parameters[i].Value);
+        foreach (var (key, value) in parameters)
+            writer.WriteString(key, value);
         writer.WriteEndObject();
         writer.WriteEndObject();
     }

@@ -20,6 +20,11 @@ namespace Seedfall.Platform.Services;
 /// <see cref="AnalyticsLines.Read"/> skips it. Memory stays flat however long the game runs: only
 /// the last <see cref="SentKept"/> events sent are kept; <see cref="EventSent"/> shows every one.
 /// </para>
+/// <para>
+/// An event's line is written into the send's buffer as it is reported. A client that keeps no
+/// events (<see cref="KeepsSent"/> false) and has no listener makes no event records at all, so
+/// reporting allocates nothing.
+/// </para>
 /// </summary>
 public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
 {
@@ -36,7 +41,7 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
 
     private readonly string? _path;
     private readonly string? _folder;
-    // The lines of a send are written here, by one writer reset for each line, and go to the file from here.
+    // The lines of the next send are written here as events are reported, by one writer reset for each line.
     private readonly ArrayBufferWriter<byte> _lines = new(512);
     private Utf8JsonWriter? _lineWriter;
     // Kept open from the first send, as the log is: opening it for every send made a stream and a handle each time.
@@ -47,6 +52,7 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
     private readonly HttpClient? _http;
     private readonly List<AnalyticsEvent> _buffer = [];
     private readonly List<AnalyticsEvent> _sent = [];
+    private int _reported;
     private bool _fileFailureReported;
 
     public LocalAnalyticsClient(string? jsonLinesPath, Log log, Uri? endpoint = null)
@@ -66,31 +72,43 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
             _http = new HttpClient(handler ?? new HttpClientHandler()) { Timeout = TimeSpan.FromSeconds(15) };
     }
 
-    /// <summary>The last <see cref="SentKept"/> events sent, oldest first.</summary>
+    /// <summary>The last <see cref="SentKept"/> events sent, oldest first; empty when <see cref="KeepsSent"/> is false.</summary>
     public IReadOnlyList<AnalyticsEvent> Sent => _sent;
 
-    /// <summary>Raised for every event as it is sent, in order, for a host that keeps its own record of the run.</summary>
+    /// <summary>Whether <see cref="Sent"/> keeps the last events sent; a client nobody reads back can leave them out.</summary>
+    public bool KeepsSent { get; init; } = true;
+
+    /// <summary>
+    /// Raised for every event as it is sent, in order, for a host that keeps its own record of the
+    /// run; it sees the events reported while it listens.
+    /// </summary>
     public event Action<AnalyticsEvent>? EventSent;
 
     /// <summary>The posts still on their way, one after another; completes when all are done. For tests.</summary>
     internal Task Delivery { get; private set; } = Task.CompletedTask;
 
     public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters) =>
-        _buffer.Add(new AnalyticsEvent(name, [.. parameters]));
+        ReportEvent(name, parameters is KeyValuePair<string, string>[] array ? array : [.. parameters]);
 
-    public void ReportEvent(string name, ReadOnlySpan<KeyValuePair<string, string>> parameters) =>
-        _buffer.Add(new AnalyticsEvent(name, parameters.ToArray()));
+    public void ReportEvent(string name, ReadOnlySpan<KeyValuePair<string, string>> parameters)
+    {
+        WriteLine(name, parameters);
+        _reported++;
+        if (KeepsSent || EventSent is not null)
+            _buffer.Add(new AnalyticsEvent(name, parameters.ToArray()));
+    }
 
     public void SendEventsBuffer()
     {
-        if (_buffer.Count == 0)
+        if (_reported == 0)
             return;
-        _lines.ResetWrittenCount();
-        foreach (var analyticsEvent in _buffer)
-            WriteLine(analyticsEvent);
-        _sent.AddRange(_buffer);
-        if (_sent.Count > SentKept)
-            _sent.RemoveRange(0, _sent.Count - SentKept);
+        _reported = 0;
+        if (KeepsSent)
+        {
+            _sent.AddRange(_buffer);
+            if (_sent.Count > SentKept)
+                _sent.RemoveRange(0, _sent.Count - SentKept);
+        }
         foreach (var analyticsEvent in _buffer)
             EventSent?.Invoke(analyticsEvent);
         _buffer.Clear();
@@ -99,6 +117,7 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
             AppendToFile(_lines.WrittenSpan);
         if (_http is not null)
             Post(_http, Encoding.UTF8.GetString(_lines.WrittenSpan));
+        _lines.ResetWrittenCount();
     }
 
     // A method of its own: the closure it makes would otherwise be made on every send, endpoint or not.
@@ -113,11 +132,11 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
         });
     }
 
-    private void WriteLine(AnalyticsEvent analyticsEvent)
+    private void WriteLine(string name, ReadOnlySpan<KeyValuePair<string, string>> parameters)
     {
         var writer = _lineWriter ??= new Utf8JsonWriter(_lines, LineOptions);
         writer.Reset(_lines);
-        analyticsEvent.WriteTo(writer);
+        AnalyticsEvent.Write(writer, name, parameters);
         writer.Flush();
         _lines.Write("\n"u8);
     }

@@ -54,11 +54,27 @@ public class SteadyStateAllocationTests
         Assert.Equal(report, allocated);
     }
 
+    [Fact]
+    public void A_level_start_and_its_first_frame_allocate_nothing_with_analytics_that_keep_no_events()
+    {
+        // As the game's own client: its lines go out, no records stay behind.
+        var game = WarmedUp(keepAnalytics: false);
+
+        var allocated = AllocatedBy(() =>
+        {
+            game.Assets.EventStorage.StartPlay();
+            game.Run(1);
+        });
+
+        Assert.Equal(0, Planted(game));
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>A level past the tutorials without thieves, started and tapped through a few times.</summary>
-    private static PlayedGame WarmedUp()
+    private static PlayedGame WarmedUp(bool keepAnalytics = true)
     {
         var level = PlayedGame.Level(5, "FFFF/FFFF/FFFF/FFFF");
-        var game = new PlayedGame(seed: 3, levels: [level], profile: PlayedGame.ProfileAt(5));
+        var game = new PlayedGame(seed: 3, levels: [level], profile: PlayedGame.ProfileAt(5), keepAnalytics: keepAnalytics);
         game.Run(10);
         for (var round = 0; round < WarmUpRounds; round++)
         {

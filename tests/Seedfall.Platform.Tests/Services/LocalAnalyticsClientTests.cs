@@ -67,6 +67,53 @@ public sealed class LocalAnalyticsClientTests : IDisposable
     }
 
     [Fact]
+    public void A_client_that_keeps_no_events_writes_the_same_lines_and_reports_and_sends_without_allocating()
+    {
+        using var keeping = new LocalAnalyticsClient(_path, _log);
+        using var lean = new LocalAnalyticsClient(_path + ".lean", _log) { KeepsSent = false };
+        var start = LevelStart("7");
+        var finish = LevelFinish("7");
+        foreach (var client in new[] { keeping, lean })
+        {
+            // The first send opens the file and grows the buffers.
+            client.ReportEvent("level_start", start);
+            client.ReportEvent("level_finish", finish);
+            client.SendEventsBuffer();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        lean.ReportEvent("level_start", start);
+        lean.ReportEvent("level_finish", finish);
+        lean.SendEventsBuffer();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        keeping.ReportEvent("level_start", start);
+        keeping.ReportEvent("level_finish", finish);
+        keeping.SendEventsBuffer();
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(lean.Sent);
+        Assert.Equal(4, keeping.Sent.Count);
+        Assert.Equal(File.ReadAllLines(_path), File.ReadAllLines(_path + ".lean"));
+        Assert.Empty(_sink.Entries);
+    }
+
+    [Fact]
+    public void A_listener_hears_every_event_sent_even_from_a_client_that_keeps_none()
+    {
+        using var client = new LocalAnalyticsClient(null, _log) { KeepsSent = false };
+        var heard = new List<AnalyticsEvent>();
+        client.EventSent += heard.Add;
+
+        client.ReportEvent("level_start", LevelStart("2"));
+        client.ReportEvent("level_finish", LevelFinish("2"));
+        client.SendEventsBuffer();
+
+        Assert.Equal(["level_start", "level_finish"], heard.Select(e => e.Name));
+        Assert.Equal(LevelFinish("2"), heard[1].Parameters);
+        Assert.Empty(client.Sent);
+    }
+
+    [Fact]
     public void Without_a_file_events_are_still_sent()
     {
         var client = new LocalAnalyticsClient(null, _log);
