@@ -41,10 +41,11 @@ internal static class WindowHost
             window.Show(app.Log, app.Settings.Current);
             var limits = new RunLimits(options);
             // Made after the first frame: the recorder reads the profile, which waits for the content.
+            // The window only counts the levels, for --levels, so it keeps no reports.
             LevelRecorder? recorder = null;
             try
             {
-                return window.Run(app, () => stop.Requested || (recorder is not null && limits.Reached(app, recorder)), () => recorder = new LevelRecorder(app)) ? 0 : 1;
+                return window.Run(app, () => stop.Requested || (recorder is not null && limits.Reached(app, recorder)), () => recorder = new LevelRecorder(app) { KeepsLevels = false }) ? 0 : 1;
             }
             finally
             {

@@ -44,8 +44,14 @@ public sealed class LevelRecorder : IDisposable
         _ownedSeen = Owned.Count;
     }
 
-    /// <summary>The last <see cref="LevelsKept"/> levels, oldest first.</summary>
+    /// <summary>The last <see cref="LevelsKept"/> levels, oldest first; empty when <see cref="KeepsLevels"/> is false.</summary>
     public IReadOnlyList<LevelReport> Levels => _levels;
+
+    /// <summary>
+    /// Whether <see cref="Levels"/> keeps the reports. A host that only counts the levels (the
+    /// window) keeps none, and with no listener of <see cref="Recorded"/> no report is made.
+    /// </summary>
+    public bool KeepsLevels { get; init; } = true;
 
     /// <summary>Whether a level has started and not yet ended.</summary>
     public bool InPlay => _inPlay;
@@ -119,6 +125,9 @@ public sealed class LevelRecorder : IDisposable
             return;
         _inPlay = false;
         LastEndAt = _app.Engine.Clock.TimeAsDouble;
+        Count++;
+        if (!KeepsLevels && Recorded is null)
+            return;
         var state = _app.Assets.StateStorage;
         var thieves = _app.EnemyManager;
         var report = new LevelReport(
@@ -135,10 +144,12 @@ public sealed class LevelRecorder : IDisposable
             thieves?.DrivenOffInLevel ?? 0,
             _boughtBefore,
             _cratesBefore);
-        if (_levels.Count == LevelsKept)
-            _levels.RemoveAt(0);
-        _levels.Add(report);
-        Count++;
+        if (KeepsLevels)
+        {
+            if (_levels.Count == LevelsKept)
+                _levels.RemoveAt(0);
+            _levels.Add(report);
+        }
         Recorded?.Invoke(report);
     }
 
