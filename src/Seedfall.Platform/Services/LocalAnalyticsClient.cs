@@ -161,7 +161,7 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
             if (_fileFailureReported)
                 return;
             _fileFailureReported = true;
-            _log.Warning($"Cannot write analytics events to {_path}: {exception.Message} They are kept in memory only.");
+            _log.Warning($"Cannot write analytics events to {_path}: {exception.Message} {(KeepsSent ? "The last ones are kept in memory only." : "They are not kept.")}");
         }
     }
 
