@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Seedfall.Desktop.Interface;
@@ -18,6 +19,9 @@ internal abstract class Snapshot
 
     public bool HasTexture => Texture.Id != 0;
 
-    /// <summary>Keeps the picture last drawn as this snapshot's texture.</summary>
-    public abstract void Take(Snapshots snapshots);
+    /// <summary>A box in the window that holds every pixel of the picture last drawn.</summary>
+    public abstract Rectangle Reach { get; }
+
+    /// <summary>Draws the picture last drawn again, shifted.</summary>
+    public abstract void Paint(Vector2 shift);
 }

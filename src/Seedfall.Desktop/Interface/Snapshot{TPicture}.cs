@@ -1,3 +1,6 @@
+using System.Numerics;
+using Raylib_cs;
+
 namespace Seedfall.Desktop.Interface;
 
 /// <summary>A snapshot with the picture it was last drawn as, to tell whether it held still and to keep it.</summary>
@@ -6,5 +9,7 @@ internal sealed class Snapshot<TPicture> : Snapshot
 {
     public TPicture Picture;
 
-    public override void Take(Snapshots snapshots) => snapshots.Take(this, Picture);
+    public override Rectangle Reach => Picture.Reach;
+
+    public override void Paint(Vector2 shift) => Picture.Paint(shift);
 }
