@@ -28,7 +28,7 @@ internal sealed unsafe class Snapshots : IDisposable
     private const int MostTakenInAFrame = 4;
     // Reading a picture back costs by its pixels; a large one (a whole card) is a few shapes whose
     // texture would take several milliseconds to make, so it is drawn directly.
-    private const int MostPixelsKept = 600 * 600;
+    private const int MostPixelsKept = 400 * 400;
     private const int MaxSide = 4096;
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
     private const uint GlRgba = 0x1908, GlUnsignedByte = 0x1401;
