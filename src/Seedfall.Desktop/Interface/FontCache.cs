@@ -28,7 +28,11 @@ internal sealed unsafe class FontCache : IDisposable
     public Font For(float pixelSize)
     {
         var slot = SlotFor(pixelSize);
-        return _fonts[slot] ??= _prefetched[slot] is { } rasterised ? Upload(rasterised) : Load(AtlasSizes[slot]);
+        if (_fonts[slot] is { } font)
+            return font;
+        // One way to every atlas, ahead or now, so a prefetched one is the same as one made here.
+        var rasterised = _prefetched[slot] is { } prefetched ? prefetched.GetAwaiter().GetResult() : RasteriseNow(AtlasSizes[slot]);
+        return (_fonts[slot] = Upload(rasterised)).Value;
     }
 
     /// <summary>
@@ -80,11 +84,22 @@ internal sealed unsafe class FontCache : IDisposable
         }
     }
 
-    private Font Upload(Task<Rasterised> rasterising)
+    private Rasterised RasteriseNow(int size)
     {
-        var rasterised = rasterising.GetAwaiter().GetResult();
+        if (_fontFile is null)
+            return default;
+        // At large sizes raylib warns that accented capitals reach above the em square; they are drawn whole.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var rasterised = Rasterise(_fontFile, size, _codepoints);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return rasterised;
+    }
+
+    /// <summary>Puts the atlas on the GPU; raylib's own font when there is none.</summary>
+    private static Font Upload(in Rasterised rasterised)
+    {
         if (rasterised.Glyphs is null)
-            return Load(rasterised.Size);
+            return Raylib.GetFontDefault();
         var font = new Font
         {
             BaseSize = rasterised.Size,
@@ -96,21 +111,6 @@ internal sealed unsafe class FontCache : IDisposable
         };
         Raylib.UnloadImage(rasterised.Atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
-    }
-
-    private Font Load(int size)
-    {
-        // At large sizes raylib warns that accented capitals reach above the em square; they are drawn whole.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = _fontFile is null
-            ? default
-            : Raylib.LoadFontFromMemory(".ttf", _fontFile, size, _codepoints, _codepoints.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (_fontFile is null || font.GlyphCount == 0 || !Raylib.IsFontValid(font))
-            font = Raylib.GetFontDefault();
-        else
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
