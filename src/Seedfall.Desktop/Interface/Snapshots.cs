@@ -53,7 +53,7 @@ internal sealed unsafe class Snapshots : IDisposable
         int x = 0, y = 0, rowHeight = 0, width = 0, height = 0;
         foreach (var snapshot in _due)
         {
-            if (!snapshot.Live || snapshot.HasTexture || snapshot.StillFrames < StillFramesBeforeSnapshot || ReadPixels == null)
+            if (!snapshot.Live || snapshot.HasTexture || snapshot.StillFrames < StillFramesBeforeSnapshot)
                 continue;
             var box = PixelBox.Around(snapshot.Reach);
             if (x > 0 && x + box.Width > MaxSide)
@@ -68,7 +68,10 @@ internal sealed unsafe class Snapshots : IDisposable
         }
         _due.Clear();
         if (count == 0 || height > MaxSide)
+        {
+            Array.Clear(_places);
             return;
+        }
         if (_scratch.Id == 0 || _scratch.Texture.Width < width || _scratch.Texture.Height < height)
         {
             if (_scratch.Id != 0)
@@ -150,8 +153,9 @@ internal sealed unsafe class Snapshots : IDisposable
         snapshot.LastDrawnFrame = _frame;
         if (!snapshot.HasTexture)
         {
-            if (snapshot.StillFrames >= StillFramesBeforeSnapshot && _due.Count < MostTakenInAFrame && !_due.Contains(snapshot)
-                && PixelBox.Around(picture.Reach).Fits(MostPixelsKept))
+            // Without a way to read pixels back (an OpenGL library that lacks it) nothing is kept.
+            if (ReadPixels != null && snapshot.StillFrames >= StillFramesBeforeSnapshot && _due.Count < MostTakenInAFrame
+                && !_due.Contains(snapshot) && PixelBox.Around(picture.Reach).Fits(MostPixelsKept))
                 _due.Add(snapshot);
             return false;
         }
