@@ -43,7 +43,7 @@ public class FieldFrameBenchmarks
         var sounds = new SoundEvent { someSounds = SoundCatalogue.CreateSounds() };
         var state = new StateStorage();
         var money = new GameStorage { moneyParams = new MoneyBaseParameters(3, 5, 2) };
-        PlantModels.Register(_engine.Resources, plantTypes);
+        PlantModels.Register(_engine.Resources, plantTypes, modelsEach: Layout.Sum(row => row.Length));
         _engine.RegisterScene("Field", scene => scene.AddRoot(SoundPlayersTemplate.Create(sounds).Build()));
         _engine.LoadScene("Field");
 

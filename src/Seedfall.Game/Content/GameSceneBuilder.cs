@@ -38,9 +38,9 @@ public static class GameSceneBuilder
     /// </summary>
     public static readonly Vector3[] ThiefSpawnPoints = [new(0f, 0f, 3.5f), new(-2.3f, 0f, -3.3f), new(2.3f, 0f, -3.3f)];
 
-    /// <summary>Templates that cells load by resource path.</summary>
+    /// <summary>Templates that cells load by resource path, each with a model built ahead for every cell of the largest level.</summary>
     public static void RegisterTemplates(Resources resources, GameAssets assets) =>
-        PlantModels.Register(resources, assets.PlantTypeStorage);
+        PlantModels.Register(resources, assets.PlantTypeStorage, assets.FieldStorage.MostCells);
 
     public static void Build(Scene scene, GameAssets assets, SettingsStorage settings)
     {

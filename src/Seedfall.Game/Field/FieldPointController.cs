@@ -52,7 +52,7 @@ public class FieldPointController : Component
     private PlantType plantFromPlayerStack;
     private Action? _planted;
     // Template paths by plant type, made once for the folder they were made for.
-    private string?[] _paths = [];
+    private string[] _paths = [];
     private string? _pathsFolder;
 
     /// <summary>The level's plant type, handed in before <see cref="Show"/>.</summary>
@@ -71,6 +71,8 @@ public class FieldPointController : Component
     {
         material = thisRenderer.Material;
         triggerController = Node.GetComponentInChildren<FieldPointTriggerController>(includeInactive: true);
+        // Every model's path is made with the cell, not when a level first shows that plant in it.
+        MakePaths();
     }
 
     protected override void OnEnable()
@@ -288,13 +290,16 @@ public class FieldPointController : Component
     private string PathOf(PlantType plantType)
     {
         if (!ReferenceEquals(_pathsFolder, prefabDir))
-        {
-            _paths = new string?[(int)PlantType.Key + 1];
-            _pathsFolder = prefabDir;
-        }
+            MakePaths();
         var index = (int)plantType;
-        if ((uint)index >= (uint)_paths.Length)
-            return prefabDir + plantType;
-        return _paths[index] ??= prefabDir + plantType;
+        return (uint)index < (uint)_paths.Length ? _paths[index] : prefabDir + plantType;
+    }
+
+    private void MakePaths()
+    {
+        _paths = new string[(int)PlantType.Key + 1];
+        for (var i = 0; i < _paths.Length; i++)
+            _paths[i] = prefabDir + (PlantType)i;
+        _pathsFolder = prefabDir;
     }
 }

@@ -1,19 +1,19 @@
 using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
-using Seedfall.Platform.Tweens;
 
 namespace Seedfall.Field;
 
 /// <summary>
 /// Keeps a plant model gently moving: four looping swings of its scale and position with random
-/// amplitudes, lengths and start delay, so neighbours never move in step. Built once before the
-/// first frame, then left to the tweens; once deactivated the plant stands still for good. A
+/// amplitudes, lengths and start delay, so neighbours never move in step. The sways are made with
+/// the model and then left to the tweens; once deactivated the plant stands still for good. A
 /// model reused for a later plant keeps its sways and its start routine and plays them again,
 /// so a plant coming back makes no garbage.
 /// </summary>
 public class PlantAnimator : Component
 {
     private static readonly WaitForSeconds[] StartDelays = [new(0f), new(1f), new(2f)];
+    private const bool HoldBetween = true;
 
     public float scaleX = 1f;
     public float scaleY = 1f;
@@ -44,10 +44,9 @@ public class PlantAnimator : Component
     protected override void Start()
     {
         Init();
-        _startSway ??= new WaitThen(() => StartDelays[Random.Range(0, StartDelays.Length)], () => SwingAll(_offsetsFirst));
         // Half the plants swing their offsets first.
         _offsetsFirst = Random.Range(0, 2) == 0;
-        _routine = StartRoutine(_startSway.Begin(), _routine);
+        _routine = StartRoutine(StartSway().Begin(), _routine);
     }
 
     protected override void OnDisable() => Engine.Tweens.Kill(Node);
@@ -61,23 +60,34 @@ public class PlantAnimator : Component
         durationPause = Random.Range(0.8f, 1.2f);
     }
 
-    private void Swing(Channel channel, float baseValue, float firstSwing)
+    /// <summary>
+    /// Makes the model's start routine and sways, unplayed, as its template builds it: a model's
+    /// first life then allocates nothing either, even for a model kept ahead that was never shown.
+    /// </summary>
+    public void Prepare()
     {
-        if (_sways[(int)channel] is { } sway)
-            sway.Replay(baseValue, firstSwing, duration, durationPause);
-        else
-            _sways[(int)channel] = SwaySequence.Create(Node, TweenFor(channel), baseValue, firstSwing, duration, durationPause, holdBetween: true);
+        StartSway();
+        _routine ??= Routine.Ended(this);
+        for (var channel = (Channel)0; channel < Channel.Count; channel++)
+            SwayOf(channel);
     }
 
-    private Func<float, float, Tween> TweenFor(Channel channel) => channel switch
-    {
-        Channel.ScaleX => Node.TweenScaleX,
-        Channel.ScaleY => Node.TweenScaleY,
-        Channel.ScaleZ => Node.TweenScaleZ,
-        Channel.OffsetX => Node.TweenLocalX,
-        Channel.OffsetY => Node.TweenLocalY,
-        _ => Node.TweenLocalZ,
-    };
+    private WaitThen StartSway() =>
+        _startSway ??= new WaitThen(() => StartDelays[Random.Range(0, StartDelays.Length)], () => SwingAll(_offsetsFirst));
+
+    private void Swing(Channel channel, float baseValue, float firstSwing) =>
+        SwayOf(channel).Replay(baseValue, firstSwing, duration, durationPause);
+
+    private SwaySequence SwayOf(Channel channel) =>
+        _sways[(int)channel] ??= channel switch
+        {
+            Channel.ScaleX => SwaySequence.Prepare(Node, () => Node.LocalScale.X, v => Node.LocalScale = Node.LocalScale with { X = v }, HoldBetween),
+            Channel.ScaleY => SwaySequence.Prepare(Node, () => Node.LocalScale.Y, v => Node.LocalScale = Node.LocalScale with { Y = v }, HoldBetween),
+            Channel.ScaleZ => SwaySequence.Prepare(Node, () => Node.LocalScale.Z, v => Node.LocalScale = Node.LocalScale with { Z = v }, HoldBetween),
+            Channel.OffsetX => SwaySequence.Prepare(Node, () => Node.LocalPosition.X, v => Node.LocalPosition = Node.LocalPosition with { X = v }, HoldBetween),
+            Channel.OffsetY => SwaySequence.Prepare(Node, () => Node.LocalPosition.Y, v => Node.LocalPosition = Node.LocalPosition with { Y = v }, HoldBetween),
+            _ => SwaySequence.Prepare(Node, () => Node.LocalPosition.Z, v => Node.LocalPosition = Node.LocalPosition with { Z = v }, HoldBetween),
+        };
 
     private void SwingAll(bool offsetsFirst)
     {

@@ -28,17 +28,33 @@ internal sealed class SwaySequence
     public static SwaySequence Create(Node node, Func<float, float, Tween> tweenTo, float middle, float firstSwing, float swing, float hold, bool holdBetween)
     {
         var sequence = node.Scene!.Engine.Tweens.Sequence();
+        return new SwaySequence(node, sequence, Steps(node, sequence, (to, duration) => (ValueTween<float>)tweenTo(to, duration), middle, firstSwing, swing, hold, holdBetween));
+    }
+
+    /// <summary>
+    /// Builds a sway of the value <paramref name="get"/> reads and <paramref name="set"/> writes
+    /// without playing it, on a node that need not be in a scene yet: <see cref="Replay"/> plays it,
+    /// so its tweens are made before the first frame that shows it.
+    /// </summary>
+    public static SwaySequence Prepare(Node node, Func<float> get, Action<float> set, bool holdBetween)
+    {
+        var sequence = new Sequence();
+        return new SwaySequence(node, sequence, Steps(node, sequence, (to, duration) => (ValueTween<float>)new ValueTween<float>(get, set, to, duration, NodeTweens.Lerp).SetTarget(node), 0f, 0f, 0f, 0f, holdBetween));
+    }
+
+    private static ValueTween<float>[] Steps(Node node, Sequence sequence, Func<float, float, ValueTween<float>> step, float middle, float firstSwing, float swing, float hold, bool holdBetween)
+    {
         sequence.SetTarget(node);
         var steps = new ValueTween<float>[holdBetween ? 5 : 4];
         var i = 0;
-        sequence.Append(steps[i++] = (ValueTween<float>)tweenTo(middle, hold));
-        sequence.Append(steps[i++] = (ValueTween<float>)tweenTo(middle + firstSwing, swing));
+        sequence.Append(steps[i++] = step(middle, hold));
+        sequence.Append(steps[i++] = step(middle + firstSwing, swing));
         if (holdBetween)
-            sequence.Append(steps[i++] = (ValueTween<float>)tweenTo(middle, hold));
-        sequence.Append(steps[i++] = (ValueTween<float>)tweenTo(middle - firstSwing, swing));
-        sequence.Append(steps[i] = (ValueTween<float>)tweenTo(middle, hold));
+            sequence.Append(steps[i++] = step(middle, hold));
+        sequence.Append(steps[i++] = step(middle - firstSwing, swing));
+        sequence.Append(steps[i] = step(middle, hold));
         sequence.SetLoops(-1);
-        return new SwaySequence(node, sequence, steps);
+        return steps;
     }
 
     /// <summary>Plays the sway again from its first step, as one built now with these values would.</summary>

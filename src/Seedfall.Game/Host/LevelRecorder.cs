@@ -90,7 +90,7 @@ public sealed class LevelRecorder : IDisposable
             if (crate.Type == TypeMoney.Plant)
                 joined?.Remove(crate.Plant);
         }
-        _boughtBefore = joined is { Count: > 0 } ? joined : [];
+        _boughtBefore = joined is { Count: > 0 } ? joined : Array.Empty<PlantType>();
         _cratesBefore = _cratesOpened.Count > 0 ? [.. _cratesOpened] : [];
         _cratesOpened.Clear();
         _ownedSeen = owned.Count;

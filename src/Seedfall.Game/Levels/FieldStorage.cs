@@ -51,6 +51,18 @@ public sealed class FieldStorage
         _log = log;
     }
 
+    /// <summary>Cells of the largest level in the list or of those generated, at most <see cref="LevelRules.MaxCells"/>.</summary>
+    public int MostCells
+    {
+        get
+        {
+            long most = GeneratedSize * GeneratedSize;
+            foreach (var level in gameFieldsList.gameFields)
+                most = Math.Max(most, (long)level.fieldXPower * level.fieldYPower);
+            return (int)Math.Min(most, LevelRules.MaxCells);
+        }
+    }
+
     /// <summary>A fresh copy of the level with this identifier, generated first if the list lacks it, with its route laid.</summary>
     public GameField GetConcreteField(int id) => LevelFor(id).Clone();
 

@@ -28,6 +28,18 @@ public sealed class Routine
         _stack.Push(body);
     }
 
+    private Routine(Component owner)
+    {
+        Owner = owner;
+        IsRunning = false;
+    }
+
+    /// <summary>
+    /// An ended handle of <paramref name="owner"/>, made ahead (before its node is even in a scene):
+    /// handed to the first start as the handle to reuse, it spares that start its allocation.
+    /// </summary>
+    public static Routine Ended(Component owner) => new(owner);
+
     /// <summary>Runs a new body on this ended handle, as a new routine would.</summary>
     internal void Reuse(IEnumerator body)
     {

@@ -40,6 +40,18 @@ public sealed class Template
         return root;
     }
 
+    /// <summary>
+    /// Builds trees until <paramref name="count"/> are kept, so that many instances at once come
+    /// without garbage from the first; a template that does not reuse its trees keeps none.
+    /// </summary>
+    public void KeepSpares(int count)
+    {
+        if (!ReusesTrees)
+            return;
+        while (_spares.Count < count)
+            _spares.Push(Build().Built!);
+    }
+
     /// <summary>A kept tree as built, or a new one.</summary>
     internal Node TakeOrBuild()
     {

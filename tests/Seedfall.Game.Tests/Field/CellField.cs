@@ -35,7 +35,7 @@ internal sealed class CellField
         PlantTypes.Log = log;
         Sounds = new SoundEvent { someSounds = [.. Enum.GetValues<SoundType>().Select(t => new SomeSound(t, 1f, [new AudioClip(t.ToString(), new float[100], 10)]))] };
         if (withModels)
-            PlantModels.Register(Game.Engine.Resources, PlantTypes);
+            PlantModels.Register(Game.Engine.Resources, PlantTypes, modelsEach: 0);
         LevelPlant = levelPlant;
         Level = CellLayout.Parse(layout, triggerSize: triggerSize).Clone();
 

@@ -177,7 +177,7 @@ public class CellTests
     {
         var field = new CellField("B", PlantType.Beet, withModels: false);
         var models = new Resources();
-        PlantModels.Register(models, field.PlantTypes);
+        PlantModels.Register(models, field.PlantTypes, modelsEach: 0);
         field.Game.Engine.Resources.Register("Plants/Beet", models.Load("Plants/Beet")!);
         field.ShowAll();
         var beet = field.Cell(0, 0).plant!;

@@ -82,6 +82,35 @@ public class ReusedTreeTests
     }
 
     [Fact]
+    public void Spares_kept_ahead_are_handed_out_as_built_and_no_tree_is_built_for_them_later()
+    {
+        var journal = new List<string>();
+        var builds = 0;
+        var engine = TestEngine.WithScene(_ => { });
+        var template = new Template("t", root =>
+        {
+            builds++;
+            root.AddComponent(new HookRecorder { Journal = journal, Label = "root" });
+        }) { ReusesTrees = true };
+        var plain = new Template("plain", _ => builds++);
+
+        template.KeepSpares(3);
+        template.KeepSpares(2);
+        plain.KeepSpares(3);
+        Assert.Equal((3, 0, 3), (template.SpareCount, plain.SpareCount, builds));
+        // Nothing of a kept tree has lived yet.
+        Assert.Empty(journal);
+
+        var trees = Enumerable.Range(0, 3).Select(_ => engine.Scene.Instantiate(template)).ToList();
+        engine.Run(1);
+
+        Assert.Equal(3, builds);
+        Assert.Equal(3, trees.Distinct().Count());
+        Assert.All(trees, tree => Assert.Same(engine.Scene, tree.Scene));
+        Assert.Equal(3, journal.Count(entry => entry == "root.Start"));
+    }
+
+    [Fact]
     public void A_tree_taken_again_before_it_started_starts_once_after_what_was_made_meanwhile()
     {
         var journal = new List<string>();

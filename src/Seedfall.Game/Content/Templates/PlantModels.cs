@@ -29,12 +29,23 @@ public static class PlantModels
     private static readonly Color Stem = Color.FromHex("#6D7F2A");
     private static readonly Color CarrotLeaf = Color.FromHex("#2E8B3A");
 
-    public static void Register(Resources resources, PlantTypeStorage plantTypes)
+    /// <summary>
+    /// Registers every model with <paramref name="modelsEach"/> of it built ahead: a level may show
+    /// one type in every cell, and a model built the first time a planting needs it is garbage in
+    /// that frame (a landing would allocate a few kilobytes now and then for as long as the game runs).
+    /// </summary>
+    public static void Register(Resources resources, PlantTypeStorage plantTypes, int modelsEach)
     {
         foreach (var type in Vegetables)
-            resources.Register(Folder + type, Vegetable(type, model => Build(model, type, plantTypes)));
-        resources.Register(Folder + PlantType.Money, BonusItem(PlantType.Money, item => Build(item, PlantType.Money, plantTypes)));
-        resources.Register(Folder + PlantType.Key, BonusItem(PlantType.Key, item => Build(item, PlantType.Key, plantTypes)));
+            Register(resources, type, Vegetable(type, model => Build(model, type, plantTypes)), modelsEach);
+        Register(resources, PlantType.Money, BonusItem(PlantType.Money, item => Build(item, PlantType.Money, plantTypes)), modelsEach);
+        Register(resources, PlantType.Key, BonusItem(PlantType.Key, item => Build(item, PlantType.Key, plantTypes)), modelsEach);
+    }
+
+    private static void Register(Resources resources, PlantType type, Template template, int modelsEach)
+    {
+        template.KeepSpares(modelsEach);
+        resources.Register(Folder + type, template);
     }
 
     /// <summary>The plant types that grow in cells.</summary>
@@ -65,7 +76,7 @@ public static class PlantModels
         var model = root.CreateChild("model");
         model.LocalScale = new Vector3(VegetableSize / SwayBase);
         build(model);
-        root.AddComponent<PlantAnimator>();
+        root.AddComponent<PlantAnimator>().Prepare();
     }) { ReusesTrees = true };
 
     /// <summary>The spin turns the item's root, so any tilt sits on the parts below it.</summary>
