@@ -31,6 +31,7 @@ public sealed class GameApp
     public const string AnalyticsFileName = "analytics.jsonl";
 
     private readonly DataFolderLock? _folderLock;
+    private readonly FileKeyValueStore? _ownStore;
     private readonly FileLogSink? _logFile;
     private readonly bool _ownsAnalytics;
     private readonly bool _autoplay;
@@ -75,7 +76,8 @@ public sealed class GameApp
         Log = _logFile is null ? new Log(console) : new Log(console, _logFile);
         if (lockProblem is not null)
             Log.Warning(lockProblem);
-        var files = services.Store ?? new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log);
+        _ownStore = services.Store is null ? new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log, services.WriteStoreBehind) : null;
+        var files = services.Store ?? _ownStore!;
         var trial = options.Level is null ? null : new OverlayKeyValueStore(files);
         Store = trial ?? files;
         _ownsAnalytics = services.Analytics is null;
@@ -297,6 +299,8 @@ public sealed class GameApp
             Analytics.SendEventsBuffer();
             if (_ownsAnalytics)
                 Analytics.Dispose();
+            // Every save is on disk before the folder is let go; later ones are written at once.
+            _ownStore?.Dispose();
             Log.Info("Seedfall stops.");
             _logFile?.Dispose();
             _folderLock?.Dispose();

@@ -34,6 +34,13 @@ public sealed record GameServices
     /// </summary>
     public bool ReadContentWhileLoading { get; init; }
 
+    /// <summary>
+    /// Whether the data folder's store writes its file on a thread of its own, so a save made in a
+    /// frame (a level's end, a purchase) does not wait for the disk there; the game's shutdown
+    /// waits for the writes. The window's choice; headless runs and tests save at once.
+    /// </summary>
+    public bool WriteStoreBehind { get; init; }
+
     /// <summary>Called with the game scene once it is built and before it wakes, to add a test's own nodes.</summary>
     public Action<Scene>? ConfigureScene { get; init; }
 }

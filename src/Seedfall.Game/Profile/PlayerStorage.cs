@@ -1,3 +1,4 @@
+using System.Buffers;
 using Seedfall.Content.Checks;
 using Seedfall.Flow;
 using Seedfall.Platform.Services;
@@ -19,6 +20,8 @@ public sealed class PlayerStorage
 
     private readonly IKeyValueStore _keyValueStore;
     private readonly Log _log;
+    /// <summary>The profile's text, written again into the same buffer for every save.</summary>
+    private readonly ArrayBufferWriter<byte> _saveText = new(1024);
 
     public PlayerStorage(IKeyValueStore keyValueStore, Log log)
     {
@@ -67,7 +70,12 @@ public sealed class PlayerStorage
     /// the game may stop and after every judged level; anything that changes lasting progress (a
     /// purchase, a crate, credited earnings) calls it too.
     /// </summary>
-    public void SavePlayer() => _keyValueStore.SetString(prefKey, Json.Serialize(concretePlayer));
+    public void SavePlayer()
+    {
+        _saveText.ResetWrittenCount();
+        Json.Serialize(concretePlayer, _saveText);
+        _keyValueStore.SetUtf8(prefKey, _saveText.WrittenSpan);
+    }
 
     /// <summary>Stores the text under the first free key of "_playerSave.unreadable", "_playerSave.unreadable.2", ...</summary>
     private string KeepUnreadable(string text)

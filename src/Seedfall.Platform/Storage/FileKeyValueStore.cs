@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using Seedfall.Platform.Services;
 
@@ -15,7 +16,7 @@ namespace Seedfall.Platform.Storage;
 /// cannot be written is reported once and the store goes on in memory. IO failures never reach the caller.
 /// </para>
 /// </summary>
-public sealed class FileKeyValueStore : IKeyValueStore
+public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 {
     /// <summary>A save is a few hundred bytes; anything this large is not one, and is not read into memory.</summary>
     public const long MaxFileBytes = 16 * 1024 * 1024;
@@ -23,20 +24,29 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Ends the name of every temporary file a write goes through.</summary>
     public const string TemporarySuffix = ".tmp";
 
-    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly StoredValues _values = new();
+    /// <summary>The file's text, made again in the same buffer for every save.</summary>
+    private readonly ArrayBufferWriter<byte> _text = new(1024);
     private readonly string _path;
     private readonly string _folder;
     private readonly Log _log;
     private readonly StoreFiles _files;
     private bool _mayReplaceFile = true;
+    /// <summary>Touched only where the file is written: by the writer's thread while there is one.</summary>
     private bool _writeFailing;
+    private StoreWriter? _writer;
 
-    public FileKeyValueStore(string filePath, Log log)
-        : this(filePath, log, StoreFiles.Real)
+    /// <param name="writeBehind">
+    /// Whether the file is written on a thread of the store's own, so a save returns once its text
+    /// is made (a game's frame then never waits for the disk); <see cref="Flush"/> and
+    /// <see cref="Dispose"/> wait for the writes. Otherwise every save is on disk when it returns.
+    /// </param>
+    public FileKeyValueStore(string filePath, Log log, bool writeBehind = false)
+        : this(filePath, log, StoreFiles.Real, writeBehind)
     {
     }
 
-    internal FileKeyValueStore(string filePath, Log log, StoreFiles files)
+    internal FileKeyValueStore(string filePath, Log log, StoreFiles files, bool writeBehind = false)
     {
         _path = Path.GetFullPath(filePath);
         _folder = Path.GetDirectoryName(_path)!;
@@ -47,21 +57,27 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             RemoveLeftoverTemporaries();
             _files.PrepareTemporaryNames();
+            if (writeBehind)
+                _writer = new StoreWriter(WriteFile, fault => _log.Error($"Cannot save to {_folder}: {fault}"));
         }
     }
 
     /// <summary>False when the file on disk is left alone this run (it could not be read), so nothing is saved.</summary>
     public bool Saves => _mayReplaceFile;
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var value) ? value : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _values.Get(key, defaultValue);
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => _values.Has(key);
 
     public void SetString(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(value);
-        _values[key] = value;
+        _values.Set(key, value);
+        Save();
+    }
+
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Text)
+    {
+        _values.Set(key, utf8Text);
         Save();
     }
 
@@ -157,10 +173,29 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>Returns once every save made so far is on disk, or has been reported as failed.</summary>
+    public void Flush() => _writer?.Flush();
+
+    /// <summary>Writes what is still to be written; saves made after it are written at once.</summary>
+    public void Dispose()
+    {
+        _writer?.Dispose();
+        _writer = null;
+    }
+
     private void Save()
     {
         if (!_mayReplaceFile)
             return;
+        StoreFileFormat.Write(_text, _values);
+        if (_writer is { } writer)
+            writer.Hand(_text.WrittenSpan);
+        else
+            WriteFile(_text.WrittenSpan);
+    }
+
+    private void WriteFile(ReadOnlySpan<byte> text)
+    {
         string? temporary = null;
         try
         {
@@ -168,7 +203,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             var stream = _files.CreateTemporary(_path, out temporary);
             try
             {
-                _files.Write(stream, _values);
+                _files.Write(stream, text);
                 _files.Flush(stream);
             }
             finally

@@ -12,5 +12,12 @@ public interface IKeyValueStore
     /// </summary>
     void SetString(string key, string value);
 
+    /// <summary>
+    /// As <see cref="SetString"/>, with the text given as UTF-8 (a serializer's output): a store
+    /// may keep it as it is, without making a string of it.
+    /// </summary>
+    /// <exception cref="ArgumentException">The bytes are not valid UTF-8.</exception>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8Text);
+
     bool HasKey(string key);
 }

@@ -24,6 +24,17 @@ public static class Json
 
     private static readonly JsonSerializerOptions _options = CreateOptions();
 
+    // Written as the serializer writes its own texts: compact, with the same escaping. The serializer
+    // itself stops at MaxDepth, with the message a reference cycle gets.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = _options.Encoder };
+
+    // A writer kept per thread and pointed at each output, and the buffer of the string form.
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
+
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_text;
+
     /// <summary>The contract of each type written, null for types that are not stored; a check of the type costs more than the lookup.</summary>
     private static readonly ConcurrentDictionary<Type, JsonTypeInfo?> _written = new();
 
@@ -32,16 +43,38 @@ public static class Json
     /// <exception cref="InvalidOperationException">The value nests deeper than <see cref="MaxDepth"/>, as a reference cycle does.</exception>
     public static string Serialize(object value)
     {
+        var text = t_text ??= new ArrayBufferWriter<byte>(StackBufferBytes);
+        text.ResetWrittenCount();
+        Serialize(value, text);
+        return Encoding.UTF8.GetString(text.WrittenSpan);
+    }
+
+    /// <summary>
+    /// The same text as <see cref="Serialize(object)"/>, in UTF-8 after what <paramref name="utf8"/>
+    /// holds; with a kept buffer, a record saved again and again allocates nothing.
+    /// </summary>
+    /// <exception cref="ArgumentException">Values of the type cannot be stored.</exception>
+    /// <exception cref="InvalidOperationException">The value nests deeper than <see cref="MaxDepth"/>, as a reference cycle does.</exception>
+    public static void Serialize(object value, IBufferWriter<byte> utf8)
+    {
         ArgumentNullException.ThrowIfNull(value);
+        ArgumentNullException.ThrowIfNull(utf8);
         var contract = _written.GetOrAdd(value.GetType(), static type => StoredContract.IsStored(type) ? _options.GetTypeInfo(type) : null)
             ?? throw new ArgumentException($"Values of type {value.GetType()} cannot be stored as JSON.", nameof(value));
+        var writer = t_writer ??= new Utf8JsonWriter(utf8, WriterOptions);
+        writer.Reset(utf8);
         try
         {
-            return JsonSerializer.Serialize(value, contract);
+            JsonSerializer.Serialize(writer, value, contract);
         }
         catch (JsonException tooDeep)
         {
             throw new InvalidOperationException($"Values nested deeper than {MaxDepth} levels cannot be stored; is there a reference cycle?", tooDeep);
+        }
+        finally
+        {
+            // Whatever the serializer wrote before it stopped is handed on or dropped with the buffer.
+            writer.Flush();
         }
     }
 

@@ -31,6 +31,14 @@ public sealed class OverlayKeyValueStore : IKeyValueStore
             _below.SetString(key, value);
     }
 
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Text)
+    {
+        if (InMemory(key))
+            _memory.SetUtf8(key, utf8Text);
+        else
+            _below.SetUtf8(key, utf8Text);
+    }
+
     public bool HasKey(string key) => InMemory(key) ? _memory.HasKey(key) : _below.HasKey(key);
 
     private bool InMemory(string key)

@@ -7,7 +7,7 @@ namespace Seedfall.Platform.Storage;
 /// <summary>The store file: one JSON object whose members are all strings.</summary>
 internal static class StoreFileFormat
 {
-    public static bool TryRead(ReadOnlySpan<byte> bytes, Dictionary<string, string> values, out string problem)
+    public static bool TryRead(ReadOnlySpan<byte> bytes, StoredValues values, out string problem)
     {
         try
         {
@@ -27,7 +27,7 @@ internal static class StoreFileFormat
                     problem = $"the value of \"{key}\" is {reader.TokenType}, not a string";
                     return false;
                 }
-                values[key] = reader.GetString()!;
+                values.Set(key, reader.GetString()!);
             }
             // Throws on anything but whitespace after the object.
             reader.Read();
@@ -43,25 +43,20 @@ internal static class StoreFileFormat
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    // The writer and its buffer are kept, one pair per thread, and reset for every file: a save
-    // writes the whole text into memory it already has, then to the stream in one go.
-    [ThreadStatic]
-    private static ArrayBufferWriter<byte>? t_text;
-
+    // One writer per thread, kept and pointed at each new text.
     [ThreadStatic]
     private static Utf8JsonWriter? t_writer;
 
-    public static void Write(Stream stream, Dictionary<string, string> values)
+    /// <summary>The whole file's text, in place of what <paramref name="text"/> held.</summary>
+    public static void Write(ArrayBufferWriter<byte> text, StoredValues values)
     {
-        var text = t_text ??= new ArrayBufferWriter<byte>(1024);
         text.ResetWrittenCount();
         var writer = t_writer ??= new Utf8JsonWriter(text, WriterOptions);
         writer.Reset(text);
         writer.WriteStartObject();
         foreach (var (key, value) in values)
-            writer.WriteString(key, value);
+            writer.WriteString(key, value.Utf8);
         writer.WriteEndObject();
         writer.Flush();
-        stream.Write(text.WrittenSpan);
     }
 }

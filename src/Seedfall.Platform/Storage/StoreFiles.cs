@@ -75,7 +75,7 @@ internal class StoreFiles
     /// </summary>
     public virtual void PrepareTemporaryNames() => RandomNumberGenerator.Fill(stackalloc byte[1]);
 
-    public virtual void Write(Stream stream, Dictionary<string, string> values) => StoreFileFormat.Write(stream, values);
+    public virtual void Write(FileStream stream, ReadOnlySpan<byte> text) => stream.Write(text);
 
     public virtual void Flush(FileStream stream) => stream.Flush(flushToDisk: true);
 

@@ -1,4 +1,9 @@
+using System.Buffers;
+using Seedfall.Content.Templates;
 using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Host;
+using Seedfall.Platform.Storage;
 using Seedfall.Levels;
 
 namespace Seedfall.Game.Tests.App;
@@ -68,6 +73,45 @@ public class SteadyStateAllocationTests
 
         Assert.Equal(0, Planted(game));
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Whole_autoplayed_levels_allocate_nothing_but_what_the_serializer_takes_for_each_save()
+    {
+        // Every plant owned, so the bot has nothing to buy: it only plays, level after level. Levels
+        // 11 to 20 show every scenery, each after each other one it follows later (the first time,
+        // a scenery is built and the scene's lists grow to hold it), and every plant type.
+        var owned = PlantModels.Vegetables;
+        var levels = Enumerable.Range(11, 16).Select(id => PlayedGame.Level(id, "FFFF/FFFF/FFFF/FFFF")).ToArray();
+        var game = new PlayedGame(seed: 3, autoplay: true, profile: PlayedGame.ProfileAt(11, owned), levels: levels, keepAnalytics: false);
+        using var recorder = new LevelRecorder(game.App) { KeepsLevels = false };
+        game.RunUntil(() => game.Player.CurrentLevel >= 21, maxSeconds: 1200);
+        // What the standard serializer allocates for itself in one save of this profile (its stack of
+        // nested records), measured on its own once warm; the profile's text goes into a kept buffer.
+        var text = new ArrayBufferWriter<byte>(1024);
+        Json.Serialize(game.Player, text);
+        text.ResetWrittenCount();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Json.Serialize(game.Player, text);
+        var serializer = GC.GetAllocatedBytesForCurrentThread() - before;
+        var played = recorder.Count;
+        var landed = 0;
+        PlantController.HidePlantAction += CountLanding;
+
+        try
+        {
+            Func<bool> fourMore = () => recorder.Count >= played + 4;
+            var allocated = AllocatedBy(() => game.RunUntil(fourMore, maxSeconds: 600));
+
+            Assert.True(landed > 16, $"only {landed} plants landed");
+            Assert.Equal(4 * serializer, allocated);
+        }
+        finally
+        {
+            PlantController.HidePlantAction -= CountLanding;
+        }
+
+        void CountLanding() => landed++;
     }
 
     /// <summary>A level past the tutorials without thieves, started and tapped through a few times.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 
@@ -32,6 +33,53 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.True(reopened.HasKey(key));
         Assert.Equal(value, reopened.GetString(key, "default"));
         Assert.Empty(_sink.Entries);
+    }
+
+    /// <summary>The file as the game has always written it: indented, members in the order first set, its own escaping.</summary>
+    private const string StoredFile = """
+        {
+          "_playerSave": "{\"currentLevel\":3,\"coins\":-5,\"name\":\"a\\\"b\\\\c\\u00e9\"}",
+          "text": "quotes \" backslash \\ newline \n tab \t nul \u0000 é \uD83C\uDF31 \u2028 \u007F \u00A0 <>&' \u001F",
+          "": ""
+        }
+        """;
+
+    private static readonly (string Key, string Value)[] StoredValues =
+    [
+        ("_playerSave", """{"currentLevel":3,"coins":-5,"name":"a\"b\\c\u00e9"}"""),
+        ("text", "quotes \" backslash \\ newline \n tab \t nul \0 é 🌱 \u2028 \u007f \u00a0 <>&' \u001f"),
+        ("", ""),
+    ];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_file_is_written_the_same_whether_values_come_as_texts_or_as_UTF8(bool asUtf8)
+    {
+        var store = new FileKeyValueStore(_path, _log);
+        foreach (var (key, value) in StoredValues)
+        {
+            if (asUtf8)
+                store.SetUtf8(key, Encoding.UTF8.GetBytes(value));
+            else
+                store.SetString(key, value);
+        }
+
+        Assert.Equal(StoredFile.ReplaceLineEndings("\n"), File.ReadAllText(_path));
+        var reopened = new FileKeyValueStore(_path, _log);
+        Assert.All(StoredValues, pair => Assert.Equal(pair.Value, reopened.GetString(pair.Key)));
+    }
+
+    [Fact]
+    public void A_text_that_is_not_UTF8_is_refused_and_the_stored_value_stays()
+    {
+        var store = new FileKeyValueStore(_path, _log);
+        store.SetString("_playerSave", "kept");
+
+        Assert.Throws<ArgumentException>(() => store.SetUtf8("_playerSave", [0x7B, 0xC3, 0x28, 0x7D]));
+
+        Assert.Equal("kept", store.GetString("_playerSave"));
+        Assert.Equal("kept", new FileKeyValueStore(_path, _log).GetString("_playerSave"));
     }
 
     [Fact]

@@ -109,18 +109,16 @@ public sealed class StoreCrashSafetyTests : IDisposable
             return base.CreateTemporary(target, out temporary);
         }
 
-        public override void Write(Stream stream, Dictionary<string, string> values)
+        public override void Write(FileStream stream, ReadOnlySpan<byte> text)
         {
             if (ShouldInterrupt(Step.Write))
             {
                 // Half a file reaches the disk, then the write stops.
-                using var whole = new MemoryStream();
-                base.Write(whole, values);
-                stream.Write(whole.GetBuffer(), 0, (int)whole.Length / 2);
+                base.Write(stream, text[..(text.Length / 2)]);
                 stream.Flush();
                 Interrupt(Step.Write);
             }
-            base.Write(stream, values);
+            base.Write(stream, text);
         }
 
         public override void Flush(FileStream stream)

@@ -68,5 +68,5 @@ public static class PlantCounterTemplate
         var caption = root.AddComponent<CounterCaption>();
         caption.display = display;
         caption.caption = whatLabel;
-    });
+    }) { ReusesTrees = true }; // Displays are never destroyed: this only lets trees be built ahead.
 }

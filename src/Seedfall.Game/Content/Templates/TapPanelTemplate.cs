@@ -1,6 +1,7 @@
 using System.Numerics;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
+using Seedfall.Levels;
 using Seedfall.Look;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
@@ -43,7 +44,10 @@ public static class TapPanelTemplate
 
         var tap = root.AddComponent<TapController>();
         tap.stateStorageSO = state;
-        tap.counterPrefab = PlantCounterTemplate.Create(plantTypes);
+        // A display for every plant type is built with the panel, not in the first level that has the type.
+        var counter = PlantCounterTemplate.Create(plantTypes);
+        counter.KeepSpares(PlantTypes.All.Length);
+        tap.counterPrefab = counter;
         tap.mainButton = button;
         tap.counterParrent = counters;
     });
