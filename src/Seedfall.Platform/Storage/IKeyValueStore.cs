@@ -8,7 +8,8 @@ public interface IKeyValueStore
 
     /// <summary>
     /// Keeps the text under the key; it reads back at once. A persistent store has saved it when this
-    /// returns, or reported why it could not; it never throws for a failed save.
+    /// returns, or reported why it could not (one that writes behind, by the time it is flushed or
+    /// disposed); it never throws for a failed save.
     /// </summary>
     void SetString(string key, string value);
 
