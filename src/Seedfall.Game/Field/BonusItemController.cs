@@ -24,14 +24,21 @@ public class BonusItemController : Component
             triggerController.GetMoveToUp += _moveToUp ??= MoveToUp;
     }
 
+    /// <summary>Makes the spin and the pick-up's handler as the item's template builds it, so even its first life allocates nothing.</summary>
+    public void Prepare()
+    {
+        _moveToUp ??= MoveToUp;
+        Spin();
+    }
+
     protected override void Start()
     {
         var seconds = Random.Range(1.5f, 2.4f);
-        if (_spin is null)
-            _spin = (ValueTween<Vector3>)Node.TweenRotation(Turn, seconds).SetEase(Ease.Linear).SetLoops(-1);
-        else
-            Engine.Tweens.Play(_spin.Retarget(Turn, seconds).Restart());
+        Engine.Tweens.Play(Spin().Retarget(Turn, seconds).Restart());
     }
+
+    private ValueTween<Vector3> Spin() =>
+        _spin ??= (ValueTween<Vector3>)Node.RotationTween(Turn, 0f).SetEase(Ease.Linear).SetLoops(-1);
 
     protected override void OnDisable()
     {

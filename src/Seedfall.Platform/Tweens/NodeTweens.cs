@@ -23,8 +23,15 @@ public static class NodeTweens
         Play(node, new ValueTween<float>(() => node.LocalPosition.Z, v => node.LocalPosition = node.LocalPosition with { Z = v }, to, duration, Lerp));
 
     /// <summary>Local Euler angles, interpolated as numbers: 0 to 720 turns twice.</summary>
-    public static Tween TweenRotation(this Node node, Vector3 to, float duration) =>
-        Play(node, new ValueTween<Vector3>(() => node.LocalEulerAngles, v => node.LocalEulerAngles = v, to, duration, Vector3.Lerp));
+    public static Tween TweenRotation(this Node node, Vector3 to, float duration) => Play(node, RotationTween(node, to, duration));
+
+    /// <summary>As <see cref="TweenRotation"/>, made but not played, on a node that need not be in a scene yet: it plays once handed to the engine's tweens.</summary>
+    public static ValueTween<Vector3> RotationTween(this Node node, Vector3 to, float duration)
+    {
+        var tween = new ValueTween<Vector3>(() => node.LocalEulerAngles, v => node.LocalEulerAngles = v, to, duration, Vector3.Lerp);
+        tween.SetTarget(node);
+        return tween;
+    }
 
     public static Tween TweenScale(this Node node, Vector3 to, float duration) =>
         Play(node, new ValueTween<Vector3>(() => node.LocalScale, v => node.LocalScale = v, to, duration, Vector3.Lerp));

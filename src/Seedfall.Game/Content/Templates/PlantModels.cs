@@ -85,7 +85,7 @@ public static class PlantModels
         root.LocalPosition = new Vector3(0f, 0.35f, 0f);
         root.LocalScale = new Vector3(BonusItemSize);
         build(root);
-        root.AddComponent<BonusItemController>();
+        root.AddComponent<BonusItemController>().Prepare();
     }) { ReusesTrees = true };
 
     /// <summary>
