@@ -1,5 +1,6 @@
 using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
+using Seedfall.Platform.Tweens;
 
 namespace Seedfall.Field;
 
@@ -79,15 +80,15 @@ public class PlantAnimator : Component
         SwayOf(channel).Replay(baseValue, firstSwing, duration, durationPause);
 
     private SwaySequence SwayOf(Channel channel) =>
-        _sways[(int)channel] ??= channel switch
+        _sways[(int)channel] ??= SwaySequence.Prepare(Node, channel switch
         {
-            Channel.ScaleX => SwaySequence.Prepare(Node, () => Node.LocalScale.X, v => Node.LocalScale = Node.LocalScale with { X = v }, HoldBetween),
-            Channel.ScaleY => SwaySequence.Prepare(Node, () => Node.LocalScale.Y, v => Node.LocalScale = Node.LocalScale with { Y = v }, HoldBetween),
-            Channel.ScaleZ => SwaySequence.Prepare(Node, () => Node.LocalScale.Z, v => Node.LocalScale = Node.LocalScale with { Z = v }, HoldBetween),
-            Channel.OffsetX => SwaySequence.Prepare(Node, () => Node.LocalPosition.X, v => Node.LocalPosition = Node.LocalPosition with { X = v }, HoldBetween),
-            Channel.OffsetY => SwaySequence.Prepare(Node, () => Node.LocalPosition.Y, v => Node.LocalPosition = Node.LocalPosition with { Y = v }, HoldBetween),
-            _ => SwaySequence.Prepare(Node, () => Node.LocalPosition.Z, v => Node.LocalPosition = Node.LocalPosition with { Z = v }, HoldBetween),
-        };
+            Channel.ScaleX => Node.ScaleXTween,
+            Channel.ScaleY => Node.ScaleYTween,
+            Channel.ScaleZ => Node.ScaleZTween,
+            Channel.OffsetX => Node.LocalXTween,
+            Channel.OffsetY => Node.LocalYTween,
+            _ => Node.LocalZTween,
+        }, HoldBetween);
 
     private void SwingAll(bool offsetsFirst)
     {

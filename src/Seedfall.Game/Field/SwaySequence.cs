@@ -32,14 +32,14 @@ internal sealed class SwaySequence
     }
 
     /// <summary>
-    /// Builds a sway of the value <paramref name="get"/> reads and <paramref name="set"/> writes
-    /// without playing it, on a node that need not be in a scene yet: <see cref="Replay"/> plays it,
-    /// so its tweens are made before the first frame that shows it.
+    /// Builds a sway without playing it, on a node that need not be in a scene yet, from tweens that
+    /// <paramref name="stepTo"/> makes unplayed: <see cref="Replay"/> plays it, so its tweens are made
+    /// before the first frame that shows it.
     /// </summary>
-    public static SwaySequence Prepare(Node node, Func<float> get, Action<float> set, bool holdBetween)
+    public static SwaySequence Prepare(Node node, Func<float, float, ValueTween<float>> stepTo, bool holdBetween)
     {
         var sequence = new Sequence();
-        return new SwaySequence(node, sequence, Steps(node, sequence, (to, duration) => (ValueTween<float>)new ValueTween<float>(get, set, to, duration, NodeTweens.Lerp).SetTarget(node), 0f, 0f, 0f, 0f, holdBetween));
+        return new SwaySequence(node, sequence, Steps(node, sequence, stepTo, 0f, 0f, 0f, 0f, holdBetween));
     }
 
     private static ValueTween<float>[] Steps(Node node, Sequence sequence, Func<float, float, ValueTween<float>> step, float middle, float firstSwing, float swing, float hold, bool holdBetween)

@@ -8,8 +8,6 @@ internal sealed class StoredValues
 {
     private readonly Dictionary<string, StoredText> _values = new(StringComparer.Ordinal);
 
-    public int Count => _values.Count;
-
     public string Get(string key, string defaultValue) =>
         _values.TryGetValue(key, out var value) ? value.Text : defaultValue;
 
