@@ -59,7 +59,7 @@ public class FieldController : Component
     // before either: the first of them decides, until the next start.
     private bool levelDecided;
     private readonly List<FieldPoint> plantedPoints = [];
-    private readonly List<PlantType> plantChoices = [];
+    private readonly List<PlantType> plantChoices = new(PlantTypes.All.Length);
 
     public GameField? ConcreteGameField { get; private set; }
 
@@ -145,6 +145,8 @@ public class FieldController : Component
 
     internal void StartInit()
     {
+        // Room for every cell of the largest field, so a thief's pick never grows the list.
+        plantedPoints.EnsureCapacity(pointsCount);
         if (fieldPoints.Count == 0)
         {
             for (var i = 0; i < pointsCount; i++)

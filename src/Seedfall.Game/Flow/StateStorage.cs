@@ -14,7 +14,7 @@ public sealed class StateStorage
     public event Action? SetNewPlantAction;
     public static event Action<Harvester>? SetCurrentHarvesterAction;
 
-    public List<PlantCounter> plantCounters = [];
+    public List<PlantCounter> plantCounters = new(PlantTypes.All.Length);
     public Harvester? currentHarvester;
     public PlantType currentPlantType;
     public int crystals;
@@ -22,7 +22,14 @@ public sealed class StateStorage
     public int key;
 
     // Counters of earlier rebuilds, filled in again by the next ones: a drop rebuilds them all.
-    private readonly List<PlantCounter> _spareCounters = [];
+    // One per plant type is made ahead, so a level with more types than any before makes none.
+    private readonly List<PlantCounter> _spareCounters = new(PlantTypes.All.Length);
+
+    public StateStorage()
+    {
+        for (var i = 0; i < PlantTypes.All.Length; i++)
+            _spareCounters.Add(new PlantCounter(PlantType.None, 0));
+    }
 
     public static void RaiseSetCurrentHarvesterAction(Harvester harvester) => SetCurrentHarvesterAction?.Invoke(harvester);
 

@@ -24,6 +24,8 @@ public partial class Harvester
 
     internal void PreparePlants()
     {
+        // A full field with a few extra plants of each type: a larger level than any before does not grow the queue.
+        plants.EnsureCapacity(2 * LevelRules.MaxCells);
         for (var i = 0; i < PlantTypes.All.Length; i++)
             CreatePlant();
     }

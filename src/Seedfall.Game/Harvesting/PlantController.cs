@@ -37,13 +37,28 @@ public class PlantController : Component
 
     private readonly float speedCorotine = 1f;
 
-    // Made with the first drop and played again by every later one, so a drop makes no garbage.
+    // Made by Prepare as the template builds the plant (or else with the first drop) and played
+    // again by every later one, so a drop makes no garbage.
     private WaitThen? _fall;
     private WaitThen? _hideLater;
     private ValueTween<Vector3>? _fallTween;
     private Routine? _hideRoutine;
 
     public static void RaiseHidePlantAction() => HidePlantAction?.Invoke();
+
+    /// <summary>
+    /// Makes the fall, its tween, the hiding and both routine handles as the template builds the
+    /// plant: the pool's plants are first dropped whenever several fall at once, so even a plant's
+    /// first drop must allocate nothing.
+    /// </summary>
+    public void Prepare()
+    {
+        _fall ??= NewFall();
+        _hideLater ??= NewHideLater();
+        _fallTween ??= Node.PositionTween(Vector3.Zero, plantSpeed / speedCorotine);
+        actionCoroutine ??= Routine.Ended(this);
+        _hideRoutine ??= Routine.Ended(this);
+    }
 
     public void InitPlant(PlantType plantType)
     {
@@ -60,7 +75,7 @@ public class PlantController : Component
         if (actionCoroutine is not null)
             StopRoutine(actionCoroutine);
         // The fall: the fixed drop, then the landing's reports.
-        _fall ??= new WaitThen(() => FallBy(Node.Position), Landed);
+        _fall ??= NewFall();
         actionCoroutine = StartRoutine(_fall.Begin(), actionCoroutine);
     }
 
@@ -82,12 +97,16 @@ public class PlantController : Component
         return Engine.Tweens.Play(_fallTween.Retarget(end, seconds).Restart());
     }
 
+    private WaitThen NewFall() => new(() => FallBy(Node.Position), Landed);
+
+    private WaitThen NewHideLater() => new(() => HideDelay, HidePlant);
+
     private void Landed()
     {
         soundEventSO.SomeSoundPlay(hitTheTarget ? SoundType.Planted : SoundType.Miss);
         RaiseHidePlantAction();
         FieldController.RaiseCheckLoseAction();
-        _hideLater ??= new WaitThen(() => HideDelay, HidePlant);
+        _hideLater ??= NewHideLater();
         _hideRoutine = StartRoutine(_hideLater.Begin(), _hideRoutine);
     }
 }

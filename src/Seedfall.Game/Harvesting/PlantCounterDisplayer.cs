@@ -25,7 +25,7 @@ public class PlantCounterDisplayer : Component
         counterText.Color = plantTypeStorageSO.GetColor(plantType);
         counterImage.Color = plantTypeStorageSO.GetColor(plantType);
         counterImage.Sprite = plantTypeStorageSO.GetSprite(plantType);
-        plantNameText.Text = plantType.ToString();
+        plantNameText.Text = PlantTypes.Name(plantType);
     }
 
     public void SetCounter(int count)

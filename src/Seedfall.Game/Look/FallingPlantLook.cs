@@ -37,7 +37,7 @@ public class FallingPlantLook : Component
     /// <summary>Played where a missed plant strikes.</summary>
     public ParticleEffect puff = null!;
 
-    // The landing's tweens, made with the first landing of each kind and played again by later ones.
+    // The landing's tweens, made by Prepare (or else with the first landing of each kind) and played again by later ones.
     private Tween? _sinkMove;
     private Tween? _sinkShrink;
     private Sequence? _bounce;
@@ -45,6 +45,13 @@ public class FallingPlantLook : Component
     private float _endHeight;
     private bool _landed;
     private FieldPointController? _struck;
+
+    /// <summary>Makes both landings' tweens, unplayed, as the template builds the plant, so its first landing of either kind allocates nothing.</summary>
+    public void Prepare()
+    {
+        MakeSink();
+        MakeBounce();
+    }
 
     protected override void OnEnable()
     {
@@ -78,32 +85,37 @@ public class FallingPlantLook : Component
 
     private void Sink()
     {
-        if (_sinkMove is null || _sinkShrink is null)
-        {
-            _sinkMove = holder.TweenLocalPosition(new Vector3(0f, -0.25f, 0f), SinkTime).SetEase(Ease.InQuad);
-            _sinkShrink = holder.TweenScale(Vector3.Zero, SinkTime).SetEase(Ease.InQuad);
-            return;
-        }
-        Engine.Tweens.Play(_sinkMove.Restart());
-        Engine.Tweens.Play(_sinkShrink.Restart());
+        MakeSink();
+        Engine.Tweens.Play(_sinkMove!.Restart());
+        Engine.Tweens.Play(_sinkShrink!.Restart());
     }
 
     private void Bounce()
     {
         puff.Play();
         _struck?.GetComponent<CellWobble>()?.Wobble();
-        if (_bounce is null || _bounceShrink is null)
+        MakeBounce();
+        Engine.Tweens.Play(_bounce!.Restart());
+        Engine.Tweens.Play(_bounceShrink!.Restart());
+    }
+
+    private void MakeSink()
+    {
+        _sinkMove ??= holder.LocalPositionTween(new Vector3(0f, -0.25f, 0f), SinkTime).SetEase(Ease.InQuad);
+        _sinkShrink ??= holder.ScaleTween(Vector3.Zero, SinkTime).SetEase(Ease.InQuad);
+    }
+
+    private void MakeBounce()
+    {
+        if (_bounce is null)
         {
             // Away from the camera and to one side, so it never lies on the plant below.
             var away = new Vector3(0.45f, 0f, 0.35f);
-            _bounce = Engine.Tweens.Sequence();
+            _bounce = new Sequence();
             _bounce.SetTarget(holder);
-            _bounce.Append(new ValueTween<Vector3>(() => holder.LocalPosition, v => holder.LocalPosition = v, away * 0.5f + new Vector3(0f, 0.55f, 0f), BounceTime * 0.45f, Vector3.Lerp).SetEase(Ease.OutQuad));
-            _bounce.Append(new ValueTween<Vector3>(() => holder.LocalPosition, v => holder.LocalPosition = v, away + new Vector3(0f, -0.1f, 0f), BounceTime * 0.55f, Vector3.Lerp).SetEase(Ease.InQuad));
-            _bounceShrink = holder.TweenScale(holderScale * 0.4f, BounceTime + 0.3f).SetEase(Ease.InQuad);
-            return;
+            _bounce.Append(holder.LocalPositionTween(away * 0.5f + new Vector3(0f, 0.55f, 0f), BounceTime * 0.45f).SetEase(Ease.OutQuad));
+            _bounce.Append(holder.LocalPositionTween(away + new Vector3(0f, -0.1f, 0f), BounceTime * 0.55f).SetEase(Ease.InQuad));
         }
-        Engine.Tweens.Play(_bounce.Restart());
-        Engine.Tweens.Play(_bounceShrink.Restart());
+        _bounceShrink ??= holder.ScaleTween(holderScale * 0.4f, BounceTime + 0.3f).SetEase(Ease.InQuad);
     }
 }

@@ -35,6 +35,8 @@ public class CratController : Component
     /// <summary>Asked before a spin starts; the crates screen lets no more crates spin than it has keys for.</summary>
     internal Func<bool>? mayOpen;
 
+    // The opening spin, made with the crate and played again by every opening; the last one played.
+    private Tween? spin;
     private Tween? openingSpin;
     private bool opened;
 
@@ -56,7 +58,12 @@ public class CratController : Component
     /// <summary>Opened since its reward was last dealt.</summary>
     public bool IsOpened => opened;
 
-    protected override void Awake() => PrepareButtons();
+    // The spin is made as the crate wakes, on the first visit, which builds the crates anyway.
+    protected override void Awake()
+    {
+        PrepareButtons();
+        Spin();
+    }
 
     public void InitCrat(string _sprite, int _count, TypeMoney _typeBonus)
     {
@@ -78,7 +85,7 @@ public class CratController : Component
             return;
         // Angles are kept as given, so a crate reused from an earlier visit would end where it starts.
         Node.LocalEulerAngles = Vector3.Zero;
-        openingSpin = Node.TweenRotation(OpeningTurns, OpeningSeconds).SetEase(Ease.Linear).OnComplete(ShowBonusSprite);
+        openingSpin = Engine.Tweens.Play(Spin().Restart());
     }
 
     public void ShowBonusSprite()
@@ -105,6 +112,8 @@ public class CratController : Component
         countBonus *= coefficient;
         countBonusTxt.Text = NumberText.Of(countBonus);
     }
+
+    private Tween Spin() => spin ??= Node.RotationTween(OpeningTurns, OpeningSeconds).SetEase(Ease.Linear).OnComplete(ShowBonusSprite);
 
     private void PrepareButtons() => openButton.AddListener(GetCratBonus);
 }

@@ -1,5 +1,6 @@
 using Seedfall.Flow;
 using Seedfall.Harvesting;
+using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 using Seedfall.Screens;
@@ -46,6 +47,9 @@ public class CratesController : Component
     private readonly List<CratController> found = [];
     private readonly List<PlantObject> freePlants = [];
     private Func<bool>? mayOpen;
+    // The handlers, made once for every visit.
+    private Action? deactivateKey;
+    private Action<CratController>? setMoneyPlayer;
 
     protected override void Awake() => PrepareButtons();
 
@@ -53,8 +57,8 @@ public class CratesController : Component
     {
         CratesInit();
         KeysInit();
-        MinusKey += DeactivateKey;
-        SetMoneyToPlayer += SetMoneyPlayer;
+        MinusKey += deactivateKey ??= DeactivateKey;
+        SetMoneyToPlayer += setMoneyPlayer ??= SetMoneyPlayer;
         backButton.Node.SetActive(false);
     }
 
@@ -62,8 +66,8 @@ public class CratesController : Component
     {
         listCrat.Clear();
         ClearKeys();
-        MinusKey -= DeactivateKey;
-        SetMoneyToPlayer -= SetMoneyPlayer;
+        MinusKey -= deactivateKey;
+        SetMoneyToPlayer -= setMoneyPlayer;
     }
 
     internal void CratesInit()
@@ -111,7 +115,7 @@ public class CratesController : Component
             listCrat[a].InitCrat(plant.plantSprite, 1, TypeMoney.Plant);
             listCrat[a].BonusPlant = plant;
             bestRewardImage.Sprite = plant.plantSprite;
-            bestRewardText.Text = plant.plantType.ToString();
+            bestRewardText.Text = PlantTypes.Name(plant.plantType);
         }
         else
         {

@@ -42,6 +42,8 @@ public class UIStoreObject : Component
     public ItemType itemType;
     public PlantObject? plantObject;
 
+    // The purchase spin, made with the card and played again by every purchase; the last one played.
+    private Tween? spin;
     private Tween? purchaseSpin;
     // The buy button's listener, made once for every showing of the card.
     private Action? _buy;
@@ -49,7 +51,11 @@ public class UIStoreObject : Component
     /// <summary>While the purchase spin runs; taps are ignored meanwhile.</summary>
     public bool IsSpinning => purchaseSpin is { IsActive: true };
 
-    protected override void OnEnable() => PrepareButtons();
+    protected override void OnEnable()
+    {
+        PrepareButtons();
+        Spin();
+    }
 
     /// <summary>Shows the entry; a card kept from an earlier visit drops whatever spin or shake it was in, as a new card would.</summary>
     public void InitItem(PlantObject plantObject, ItemType itemType)
@@ -62,7 +68,7 @@ public class UIStoreObject : Component
         image.Sprite = plantObject.plantSprite;
         priceText.Text = NumberText.Of(plantObject.price);
         if (nameText is not null)
-            nameText.Text = plantObject.plantType.ToString();
+            nameText.Text = PlantTypes.Name(plantObject.plantType);
         this.plantObject = plantObject;
         plantType = plantObject.plantType;
         this.itemType = itemType;
@@ -88,7 +94,7 @@ public class UIStoreObject : Component
             playerStorageSO.SavePlayer();
             // Angles are kept as given: start the turns from the card's resting angle.
             Node.LocalEulerAngles = Vector3.Zero;
-            purchaseSpin = Node.TweenRotation(PurchaseTurns, PurchaseSeconds).SetEase(Ease.Linear).OnComplete(() => Buy(plant));
+            purchaseSpin = Engine.Tweens.Play(Spin().Restart());
         }
         else if (player.Coins < plant.price)
         {
@@ -115,6 +121,9 @@ public class UIStoreObject : Component
         itemBuy.SetActive(true);
         backgroundImage.Sprite = backgroundImageBuy;
     }
+
+    // Showing the card again kills its spin before the entry changes, so the one bought is still shown when it ends.
+    private Tween Spin() => spin ??= Node.RotationTween(PurchaseTurns, PurchaseSeconds).SetEase(Ease.Linear).OnComplete(() => Buy(plantObject!));
 
     private void PrepareButtons()
     {

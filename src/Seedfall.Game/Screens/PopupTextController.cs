@@ -32,6 +32,9 @@ public class PopupTextController : Component
     protected override void OnEnable()
     {
         popupTextStorageSO.NewPopuTextAction += ShowPopup;
+        // Every record's wait is made now, not the first time its popup comes.
+        foreach (var record in popupTextStorageSO.popupTexts)
+            LifeWait(record.lifeTime);
         HideText();
     }
 

@@ -13,4 +13,7 @@ public class EnemyAnimatorController : Component
     private readonly int currentSpeedFloat = Animator.StringToHash(SpeedParameter);
 
     public void SetSpeed(float speed) => animator.SetFloat(currentSpeedFloat, speed);
+
+    /// <summary>Enters the speed, standing, as the template builds the thief: its first run then adds nothing to the animator.</summary>
+    public void Prepare() => SetSpeed(0f);
 }

@@ -40,7 +40,8 @@ public class EnemyController : Component
     private Routine? runForwardCoroutine;
     private Routine? thiftCoroutine;
     private Routine? runBackCoroutine;
-    // The three legs, made on first use and started again for every theft: a thief makes no garbage.
+    // The three legs, made by Prepare as the template builds the thief (or else on first use) and
+    // started again for every theft: a thief makes no garbage.
     private FramesWhile? runForward;
     private FramesWhile? theft;
     private FramesWhile? runBack;
@@ -49,6 +50,8 @@ public class EnemyController : Component
     private NavAgent agent = null!;
     private EnemyAnimatorController enemyAnimatorController = null!;
     private Camera? mainCamera;
+    private Action? stopThief;
+    private Action? hide;
 
     /// <summary>Thefts of this thief stopped by a falling plant, over its whole life.</summary>
     public int TimesDrivenOff { get; private set; }
@@ -64,18 +67,34 @@ public class EnemyController : Component
         enemyAnimatorController = GetComponent<EnemyAnimatorController>()!;
     }
 
+    /// <summary>
+    /// Makes the three legs, their routine handles and the handlers as the template builds the
+    /// thief, so that only the thief's making allocates: not its first run, theft or flight.
+    /// </summary>
+    public void Prepare()
+    {
+        runForward ??= NewRunForward();
+        theft ??= NewTheft();
+        runBack ??= NewRunBack();
+        runForwardCoroutine ??= Routine.Ended(this);
+        thiftCoroutine ??= Routine.Ended(this);
+        runBackCoroutine ??= Routine.Ended(this);
+        stopThief ??= StopThief;
+        hide ??= Hide;
+    }
+
     protected override void OnEnable()
     {
         thiftTime = TheftSeconds;
-        PlantController.HidePlantAction += StopThief;
-        FieldController.LevelLoseAction += Hide;
+        PlantController.HidePlantAction += stopThief ??= StopThief;
+        FieldController.LevelLoseAction += hide ??= Hide;
         Hide();
     }
 
     protected override void OnDisable()
     {
-        PlantController.HidePlantAction -= StopThief;
-        FieldController.LevelLoseAction -= Hide;
+        PlantController.HidePlantAction -= stopThief;
+        FieldController.LevelLoseAction -= hide;
     }
 
     protected override void Update() => enemyAnimatorController.SetSpeed(agent.Velocity.Length());
@@ -100,7 +119,7 @@ public class EnemyController : Component
         {
             StopRoutine(runForwardCoroutine);
             runTarget = target;
-            runForward ??= new FramesWhile(SetOff, () => Vector3.Distance(Node.Position, runTarget!.Node.Position) > toPlantDistance, ReachTarget);
+            runForward ??= NewRunForward();
             runForwardCoroutine = StartRoutine(runForward.Begin(), runForwardCoroutine);
         }
         else
@@ -131,7 +150,7 @@ public class EnemyController : Component
     {
         agent.IsStopped = true;
         StopRoutine(thiftCoroutine);
-        theft ??= new FramesWhile(BeginTheft, StealAFrame, TheftDone);
+        theft ??= NewTheft();
         thiftCoroutine = StartRoutine(theft.Begin(), thiftCoroutine);
     }
 
@@ -165,9 +184,15 @@ public class EnemyController : Component
     private void RunBack()
     {
         StopRoutine(runBackCoroutine);
-        runBack ??= new FramesWhile(SetOffHome, () => Vector3.Distance(Node.Position, startPosition!.Position) > BackDistance, Hide);
+        runBack ??= NewRunBack();
         runBackCoroutine = StartRoutine(runBack.Begin(), runBackCoroutine);
     }
+
+    private FramesWhile NewRunForward() => new(SetOff, () => Vector3.Distance(Node.Position, runTarget!.Node.Position) > toPlantDistance, ReachTarget);
+
+    private FramesWhile NewTheft() => new(BeginTheft, StealAFrame, TheftDone);
+
+    private FramesWhile NewRunBack() => new(SetOffHome, () => Vector3.Distance(Node.Position, startPosition!.Position) > BackDistance, Hide);
 
     private void SetOffHome()
     {

@@ -235,6 +235,12 @@ public sealed class Node
 
     public override string ToString() => Name;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children in all, for a node that takes instances
+    /// as children later (a model, a pick-up): attaching them then allocates nothing.
+    /// </summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     internal void RemoveChild(Node child)
     {
         _children.Remove(child);

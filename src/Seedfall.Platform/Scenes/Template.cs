@@ -8,6 +8,7 @@ public sealed class Template
 {
     private readonly Action<Node> _build;
     private readonly Stack<BuiltTree> _spares = new();
+    private readonly bool _reusesTrees;
 
     public Template(string name, Action<Node> build)
     {
@@ -25,7 +26,17 @@ public sealed class Template
     /// their hooks, as a fresh component would, and keep none from an earlier life. A tree whose
     /// nodes or components were changed in number is not kept.
     /// </summary>
-    public bool ReusesTrees { get; init; }
+    public bool ReusesTrees
+    {
+        get => _reusesTrees;
+        init
+        {
+            _reusesTrees = value;
+            // Room for a kept tree now: the first one kept, long after start-up, then adds nothing.
+            if (value)
+                _spares.EnsureCapacity(1);
+        }
+    }
 
     /// <summary>Trees waiting to be handed out again.</summary>
     public int SpareCount => _spares.Count;

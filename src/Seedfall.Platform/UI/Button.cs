@@ -23,7 +23,13 @@ public sealed class Button : Component
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener) => _listeners.Add(listener);
+    /// <summary>Adds a listener; the click's copy of the listeners grows with it now, so a first click allocates nothing.</summary>
+    public void AddListener(Action listener)
+    {
+        _listeners.Add(listener);
+        if (_snapshot.Length < _listeners.Count && !_clicking)
+            _snapshot = new Action[_listeners.Capacity];
+    }
 
     public void RemoveAllListeners() => _listeners.Clear();
 

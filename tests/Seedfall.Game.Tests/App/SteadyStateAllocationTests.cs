@@ -5,6 +5,7 @@ using Seedfall.Harvesting;
 using Seedfall.Host;
 using Seedfall.Platform.Storage;
 using Seedfall.Levels;
+using Seedfall.Thieves;
 
 namespace Seedfall.Game.Tests.App;
 
@@ -86,14 +87,7 @@ public class SteadyStateAllocationTests
         var game = new PlayedGame(seed: 3, autoplay: true, profile: PlayedGame.ProfileAt(11, owned), levels: levels, keepAnalytics: false);
         using var recorder = new LevelRecorder(game.App) { KeepsLevels = false };
         game.RunUntil(() => game.Player.CurrentLevel >= 21, maxSeconds: 1200);
-        // What the standard serializer allocates for itself in one save of this profile (its stack of
-        // nested records), measured on its own once warm; the profile's text goes into a kept buffer.
-        var text = new ArrayBufferWriter<byte>(1024);
-        Json.Serialize(game.Player, text);
-        text.ResetWrittenCount();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Json.Serialize(game.Player, text);
-        var serializer = GC.GetAllocatedBytesForCurrentThread() - before;
+        var serializer = SerializerCostOfASave(game);
         var played = recorder.Count;
         var landed = 0;
         PlantController.HidePlantAction += CountLanding;
@@ -114,6 +108,45 @@ public class SteadyStateAllocationTests
         void CountLanding() => landed++;
     }
 
+    [Fact]
+    public void A_new_profiles_levels_with_thieves_coins_keys_crates_and_shop_allocate_nothing_but_the_serializer_for_each_save()
+    {
+        // The designers' levels from a new profile: the first eight build what the game makes on
+        // first use (the crates and the shop on their first visit, the first thief, the sceneries)
+        // and fill the pools of falling plants and cells. Then, before level 8, the bot visits the
+        // crates and the shop again, opening crates and buying a plant, and levels 8 to 10 send
+        // thieves, which are driven off, and lay keys and coins on the field. A won level, an
+        // opened crate and a purchase each save the profile once.
+        var game = new PlayedGame(seed: 3, autoplay: true, keepAnalytics: false);
+        game.RunUntil(() => game.Player.CurrentLevel >= 8, maxSeconds: 600);
+        var serializer = SerializerCostOfASave(game);
+        var thieves = game.App.EnemyManager!;
+        var drivenOff = DrivenOff(thieves);
+        // Read from the profile frame by frame, as no listener is added to the game's events: one
+        // that the game subscribes to again on every visit would make each of its subscriptions
+        // allocate. A crate opened takes a key, a level's end adds the keys picked up, and only a
+        // purchase takes coins.
+        var (keys, coins) = (game.Player.Keys, game.Player.Coins);
+        var (opened, picked, bought) = (0, 0, 0);
+        Func<bool> threeWon = () =>
+        {
+            var player = game.Player;
+            opened += Math.Max(0, keys - player.Keys);
+            picked += Math.Max(0, player.Keys - keys);
+            bought += coins > player.Coins ? 1 : 0;
+            (keys, coins) = (player.Keys, player.Coins);
+            return player.CurrentLevel >= 11;
+        };
+
+        var allocated = AllocatedBy(() => game.RunUntil(threeWon, maxSeconds: 300));
+
+        Assert.True(DrivenOff(thieves) > drivenOff, "no thief was driven off");
+        Assert.True(picked > 0, "no key was picked up");
+        Assert.True(opened > 0, "no crate was opened");
+        Assert.True(bought > 0, "nothing was bought");
+        Assert.Equal((3 + opened + bought) * serializer, allocated);
+    }
+
     /// <summary>A level past the tutorials without thieves, started and tapped through a few times.</summary>
     private static PlayedGame WarmedUp(bool keepAnalytics = true)
     {
@@ -132,6 +165,20 @@ public class SteadyStateAllocationTests
         }
         return game;
     }
+
+    /// <summary>
+    /// What the standard serializer allocates for itself in one save of the game's profile (its stack
+    /// of nested records), measured on its own once warm; the profile's text goes into a kept buffer.
+    /// </summary>
+    private static long SerializerCostOfASave(PlayedGame game)
+    {
+        var text = new ArrayBufferWriter<byte>(1024);
+        Json.Serialize(game.Player, text);
+        text.ResetWrittenCount();
+        return AllocatedBy(() => Json.Serialize(game.Player, text));
+    }
+
+    private static int DrivenOff(EnemyManager thieves) => thieves.enemyControllers.Sum(t => t.TimesDrivenOff);
 
     private static int Planted(PlayedGame game) => game.Field.fieldPoints.Count(p => p.pointType == PointType.Planted);
 

@@ -97,6 +97,8 @@ public static class CellTemplate
         cell.bed = bed;
         cell.targetPlane = targetPlane;
         cell.arrow = arrow;
+        // Room for a plant's model and a coin or key lying on the cell at the same time.
+        root.ReserveChildren(root.Children.Count + 2);
     });
 
     /// <summary>

@@ -85,5 +85,8 @@ public static class FlyingPlantTemplate
         plant.sphere = sphere;
         look.plant = plant;
         plant.deltaY = FallHeight;
+        // The pool's plants are first dropped whenever more of them fall at once than ever before.
+        plant.Prepare();
+        look.Prepare();
     });
 }

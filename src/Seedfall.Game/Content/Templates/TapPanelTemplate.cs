@@ -50,6 +50,9 @@ public static class TapPanelTemplate
         tap.counterPrefab = counter;
         tap.mainButton = button;
         tap.counterParrent = counters;
+        // And room for them all in the row and the controller's list.
+        counters.ReserveChildren(counters.Children.Count + PlantTypes.All.Length);
+        tap.plantCounters.EnsureCapacity(PlantTypes.All.Length);
     });
 
     /// <summary>The row of counters along the bottom of <paramref name="parent"/>.</summary>

@@ -47,7 +47,9 @@ public static class ThiefTemplate
         agent.UpdateRotation = true;
         agent.AngularSpeed = 900f;
         var animator = root.AddComponent<Animator>();
-        root.AddComponent<EnemyAnimatorController>().animator = animator;
+        var gait = root.AddComponent<EnemyAnimatorController>();
+        gait.animator = animator;
+        gait.Prepare();
 
         var body = root.CreateChild("Body");
         body.LocalScale = new Vector3(FigureScale);
@@ -67,6 +69,7 @@ public static class ThiefTemplate
         thief.fieldStorageSO = fieldStorage;
         thief.progressBar = image;
         thief.body = body;
+        thief.Prepare();
     });
 
     /// <summary>About 0.9 tall and half a cell wide, facing +z, the sack over its right shoulder.</summary>
