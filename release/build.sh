@@ -1,10 +1,18 @@
 #!/usr/bin/env bash
 # Builds the releases a player downloads: a self-contained program (no .NET
 # needed on the player's machine) for each platform named, Linux x64, Windows
-# x64 and macOS arm64 by default. Each release is one file holding the game,
-# its content, its font and the native raylib library (unpacked by .NET into a
-# cache folder on first start), with the font's licence beside it. The program
-# is ahead-of-time compiled (the project's ReadyToRun) and not compressed inside
+# x64 and macOS arm64 by default.
+#
+# Built on Linux x64, the Linux release is compiled to native code: no runtime
+# starts and nothing is compiled while the game opens (its first frame came
+# about 60 ms sooner). It is the program with the content inside and, beside
+# it, the native libraries it loads (raylib; Skia and HarfBuzz for the balance
+# charts) and the font's licence.
+#
+# The others (and Linux built elsewhere) are one file holding the game, its
+# content, its font and the native libraries (unpacked by .NET into a cache
+# folder on first start), with the font's licence beside it. Their program is
+# ahead-of-time compiled (the project's ReadyToRun) and not compressed inside
 # the file: unpacking it cost every start about 60 ms, where the archive is
 # compressed anyway.
 #
@@ -33,20 +41,31 @@ for rid in "${platforms[@]}"; do
   esac
   folder="$root/$rid"
   rm -rf "$folder"
+  if [[ "$rid" == linux-x64 && "$(uname -s)-$(uname -m)" == Linux-x86_64 ]]; then
+    form=(-p:PublishAot=true -p:StripSymbols=true)
+    # The native compiler links with clang where there is one, else with gcc.
+    command -v clang >/dev/null || form+=(-p:CppCompilerAndLinker=gcc)
+    beside=(! -name '*.so')
+  else
+    form=(-p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true)
+    beside=()
+  fi
   echo "Building the $rid release..."
   dotnet publish src/Seedfall.Desktop/Seedfall.Desktop.csproj \
     --configuration Release \
     --runtime "$rid" \
     --self-contained true \
     --output "$folder" \
-    -p:PublishSingleFile=true \
-    -p:IncludeNativeLibrariesForSelfExtract=true \
+    "${form[@]}" \
     -p:DebugType=none \
     -p:GenerateDocumentationFile=false \
     --nologo --verbosity quiet
   mv "$folder/$exe" "$folder/$name"
-  # Anything else but the font's licence would mean a file the single file could not hold.
-  unexpected=$(find "$folder" -type f ! -name "$name" ! -name '*OFL.txt')
+  # Symbols are not shipped.
+  find "$folder" -type f \( -name '*.dbg' -o -name '*.pdb' \) -delete
+  # Anything else but the font's licence (and a native program's libraries) would mean a file the
+  # release could not hold.
+  unexpected=$(find "$folder" -type f ! -name "$name" ! -name '*OFL.txt' "${beside[@]}")
   if [[ -n "$unexpected" ]]; then
     echo "release/build.sh: the $rid release has files beside the program:" >&2
     echo "$unexpected" >&2

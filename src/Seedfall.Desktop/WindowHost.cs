@@ -1,4 +1,5 @@
 using Seedfall.App;
+using Seedfall.Desktop.Input;
 using Seedfall.Host;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Storage;
@@ -15,6 +16,7 @@ internal static class WindowHost
 {
     public static int Run(GameOptions options)
     {
+        ComposeTable.LeaveUnread();
         // Listening first: a signal while the game or the window is still being made also ends the run cleanly.
         using var stop = new StopSignal();
         // Before the first frame: the window opens while a worker makes the engine, reads the

@@ -33,6 +33,10 @@ internal sealed class InstanceBatch : IDisposable
         public float Lit;
     }
 
+    // The default order's sort allocated 96 B at every call in the native release; sorting with a
+    // comparison made once allocates nothing in either form of the program.
+    private static readonly Comparison<ulong> KeyOrder = static (a, b) => a.CompareTo(b);
+
     private ulong[] _keys = new ulong[256];
     private Instance[] _added = new Instance[256];
     private Instance[] _ordered = new Instance[256];
@@ -100,7 +104,7 @@ internal sealed class InstanceBatch : IDisposable
         if (_uploaded)
             return;
         _uploaded = true;
-        Array.Sort(_keys, 0, _count);
+        _keys.AsSpan(0, _count).Sort(KeyOrder);
         _firstTranslucent = 0;
         while (_firstTranslucent < _count && (_keys[_firstTranslucent] & TranslucentBit) == 0)
             _firstTranslucent++;

@@ -26,14 +26,14 @@ public sealed record BalanceOutcome(
         new(job.Level, job.SkillIndex, job.Run, false, 0, 0, 0, 0, 0, false, Failure: why);
 
     /// <summary>One line of JSON, as a worker sends it back.</summary>
-    public string ToLine() => JsonSerializer.Serialize(this);
+    public string ToLine() => JsonSerializer.Serialize(this, BalanceLines.Default.BalanceOutcome);
 
     /// <summary>The outcome of a worker's line, or null when the line is not one.</summary>
     public static BalanceOutcome? Parse(string line)
     {
         try
         {
-            return JsonSerializer.Deserialize<BalanceOutcome>(line);
+            return JsonSerializer.Deserialize(line, BalanceLines.Default.BalanceOutcome);
         }
         catch (JsonException)
         {

@@ -1,13 +1,14 @@
-using Seedfall.Platform.Storage;
+using System.Text.Json.Serialization;
 
 namespace Seedfall.Flow;
 
 /// <summary>The money constants designers set.</summary>
 public sealed class MoneyBaseParameters
 {
-    [Stored] private int crystalForLevel;
-    [Stored] private int koofForCoin;
-    [Stored] private int koofForPlant;
+    // Stored but not public: internal (not private) so that the contracts made at build time reach them.
+    [JsonInclude] internal int crystalForLevel;
+    [JsonInclude] internal int koofForCoin;
+    [JsonInclude] internal int koofForPlant;
 
     public MoneyBaseParameters()
     {

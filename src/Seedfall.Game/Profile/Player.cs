@@ -1,5 +1,5 @@
 using Seedfall.Levels;
-using Seedfall.Platform.Storage;
+using System.Text.Json.Serialization;
 
 namespace Seedfall.Profile;
 
@@ -17,13 +17,14 @@ public sealed class Player
     public static event Action? ChangeCrystalAction;
     public static event Action? ChangeLevelAction;
 
-    [Stored] private int currentLevel;
-    [Stored] private int coins;
-    [Stored] private int crystals;
-    [Stored] private int keys;
-    [Stored] private List<PlantType> playerAvaileblePlants;
-    [Stored] private PlantType previuosLevelPlantType;
-    [Stored] private PlantType currentLevelPlantType;
+    // Stored but not public: internal (not private) so that the contracts made at build time reach them.
+    [JsonInclude] internal int currentLevel;
+    [JsonInclude] internal int coins;
+    [JsonInclude] internal int crystals;
+    [JsonInclude] internal int keys;
+    [JsonInclude] internal List<PlantType> playerAvaileblePlants;
+    [JsonInclude] internal PlantType previuosLevelPlantType;
+    [JsonInclude] internal PlantType currentLevelPlantType;
 
     /// <summary>A new profile: level 0, no currencies, owning carrots and beets.</summary>
     public Player()

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Seedfall.Platform.Scenes;
@@ -10,6 +11,7 @@ internal sealed record HookTable(bool Update, bool FixedUpdate)
 
     public static HookTable For(Type type) => Cache.GetOrAdd(type, static t => new HookTable(Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.FixedUpdate))));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Components are the game's own types, whose assemblies are kept whole.")]
     private static bool Overrides(Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);

@@ -11,10 +11,16 @@ namespace Seedfall.Platform.Storage;
 /// <summary>
 /// JSON of plain records, the way a mobile engine's JSON utility does it, on the standard
 /// serializer. Members are the instance fields, public ones and non-public ones marked
-/// <see cref="StoredAttribute"/>, named like the fields and written in declared order (base class
-/// fields first); enumerations are integers, lists and arrays are arrays, nested records are
-/// objects. Which fields and kinds are stored is told by <see cref="StoredContract"/>.
+/// <see cref="System.Text.Json.Serialization.JsonIncludeAttribute"/>, named like the fields and
+/// written in declared order (base class fields first); enumerations are integers, lists and arrays
+/// are arrays, nested records are objects. Which fields and kinds are stored is told by
+/// <see cref="StoredContract"/>.
 /// </summary>
+/// <remarks>
+/// A record's contract comes from the contracts an assembly registers (<see cref="UseContracts"/>)
+/// or, where the runtime allows it, from reflection. A program compiled to native code has no
+/// reflection for JSON, so everything it stores must be registered.
+/// </remarks>
 public static class Json
 {
     /// <summary>Deepest nesting of objects and arrays written or read.</summary>
@@ -35,8 +41,31 @@ public static class Json
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? t_text;
 
+    /// <summary>Registered contracts, asked in turn before reflection.</summary>
+    private static IJsonTypeInfoResolver[] _contracts = [];
+
     /// <summary>The contract of each type written, null for types that are not stored; a check of the type costs more than the lookup.</summary>
     private static readonly ConcurrentDictionary<Type, JsonTypeInfo?> _written = new();
+
+    /// <summary>
+    /// Adds contracts made when the program was built (a source-generated context) for the records
+    /// of an assembly. The stored form of a record is the same whichever way its contract is made.
+    /// A type already stored or read keeps the contract it had, so an assembly registers its
+    /// contracts before it first stores anything (as it loads).
+    /// </summary>
+    public static void UseContracts(IJsonTypeInfoResolver contracts)
+    {
+        ArgumentNullException.ThrowIfNull(contracts);
+        IJsonTypeInfoResolver[] known, updated;
+        do
+        {
+            known = Volatile.Read(ref _contracts);
+            if (known.Contains(contracts))
+                return;
+            updated = [.. known, contracts];
+        }
+        while (Interlocked.CompareExchange(ref _contracts, updated, known) != known);
+    }
 
     /// <summary>Compact JSON text of the value, without whitespace.</summary>
     /// <exception cref="ArgumentException">Values of the type cannot be stored.</exception>
@@ -59,7 +88,7 @@ public static class Json
     {
         ArgumentNullException.ThrowIfNull(value);
         ArgumentNullException.ThrowIfNull(utf8);
-        var contract = _written.GetOrAdd(value.GetType(), static type => StoredContract.IsStored(type) ? _options.GetTypeInfo(type) : null)
+        var contract = _written.GetOrAdd(value.GetType(), static type => StoredContract.IsStored(type) ? ContractOf(type) : null)
             ?? throw new ArgumentException($"Values of type {value.GetType()} cannot be stored as JSON.", nameof(value));
         var writer = t_writer ??= new Utf8JsonWriter(utf8, WriterOptions);
         writer.Reset(utf8);
@@ -106,7 +135,7 @@ public static class Json
         StoredContract.SetPopulateTarget(target);
         try
         {
-            return TryRead(text, _options.GetTypeInfo(type), out error) is not null;
+            return TryRead(text, ContractOf(type), out error) is not null;
         }
         finally
         {
@@ -155,6 +184,19 @@ public static class Json
         }
     }
 
+    /// <exception cref="NotSupportedException">No registered contracts have the type, and the runtime has no reflection for JSON.</exception>
+    private static JsonTypeInfo ContractOf(Type type)
+    {
+        try
+        {
+            return _options.GetTypeInfo(type);
+        }
+        catch (NotSupportedException missing) when (!JsonSerializer.IsReflectionEnabledByDefault)
+        {
+            throw new NotSupportedException($"{type} has no contract to be stored by: this runtime has no reflection for JSON, so its assembly must register one (Json.UseContracts).", missing);
+        }
+    }
+
     private static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions
@@ -163,16 +205,37 @@ public static class Json
             MaxDepth = MaxDepth,
             // Strings are written by their own converter; this keeps member names as they stand.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { StoredContract.Apply } },
+            TypeInfoResolver = new RegisteredOrReflected().WithAddedModifier(StoredContract.Apply),
             Converters = { new StoredStringConverter(), new StoredFloatConverter<float>(), new StoredFloatConverter<double>() },
         };
         options.MakeReadOnly();
         return options;
     }
 
+    /// <summary>A type's contract from the registered ones, else from reflection where the runtime has it.</summary>
+    private sealed class RegisteredOrReflected : IJsonTypeInfoResolver
+    {
+        private DefaultJsonTypeInfoResolver? _reflection;
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            foreach (var contracts in Volatile.Read(ref _contracts))
+            {
+                if (contracts.GetTypeInfo(type, options) is { } registered)
+                    return registered;
+            }
+            return JsonSerializer.IsReflectionEnabledByDefault ? Reflected(type, options) : null;
+        }
+
+        [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only where the runtime has reflection for JSON; the native program turns it off.")]
+        [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Only where the runtime has reflection for JSON; the native program turns it off.")]
+        private JsonTypeInfo? Reflected(Type type, JsonSerializerOptions options) =>
+            (_reflection ??= new DefaultJsonTypeInfoResolver()).GetTypeInfo(type, options);
+    }
+
     /// <summary>The contract of a record read by type, looked up once; null when the type is not a record.</summary>
     private static class Contract<T>
     {
-        public static readonly JsonTypeInfo? Info = StoredContract.IsRecord(typeof(T)) ? _options.GetTypeInfo(typeof(T)) : null;
+        public static readonly JsonTypeInfo? Info = StoredContract.IsRecord(typeof(T)) ? ContractOf(typeof(T)) : null;
     }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Seedfall.Platform.Storage;
@@ -10,12 +12,16 @@ namespace Seedfall.Platform.Storage;
 /// contract. Stored kinds: bool, string, the integer types, float, double, enumerations,
 /// <see cref="List{T}"/> and one-dimensional arrays of a stored kind, and plain classes and
 /// structs of the game's own. A record's members are its instance fields, public ones and
-/// non-public ones marked <see cref="StoredAttribute"/>, named like the fields, base class first and
+/// non-public ones marked <see cref="JsonIncludeAttribute"/>, named like the fields, base class first and
 /// each class in declared order. Left out, as a mobile engine's JSON utility leaves them out:
 /// properties, static, readonly and <see cref="NonSerializedAttribute"/> fields, and fields of any
 /// other type (object, interfaces, abstract classes, dictionaries, delegates, other types of the
 /// runtime's libraries).
 /// </summary>
+/// <remarks>
+/// The fields are found by reflection, also where the contracts themselves were made when the
+/// program was built: the game's assemblies are kept whole in a program compiled to native code.
+/// </remarks>
 internal static class StoredContract
 {
     private const BindingFlags DeclaredFields =
@@ -50,20 +56,20 @@ internal static class StoredContract
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object || !IsRecord(typeInfo.Type))
             return;
-        // The standard resolver brings the public fields, with fast accessors, and the public
-        // properties; the fields are kept, the rest is replaced.
-        var standard = new Dictionary<(Type?, int), JsonPropertyInfo>();
+        // The standard contract brings the public fields and the included non-public ones, with
+        // their accessors, and the public properties; the stored fields are kept in their order.
+        var standard = new Dictionary<(Type?, string), JsonPropertyInfo>();
         foreach (var property in typeInfo.Properties)
         {
             if (property.AttributeProvider is FieldInfo field)
-                standard[(field.DeclaringType, field.MetadataToken)] = property;
+                standard[(field.DeclaringType, field.Name)] = property;
         }
         typeInfo.Properties.Clear();
         foreach (var field in StoredFields(typeInfo.Type))
         {
-            typeInfo.Properties.Add(standard.TryGetValue((field.DeclaringType, field.MetadataToken), out var property)
+            typeInfo.Properties.Add(standard.TryGetValue((field.DeclaringType, field.Name), out var property)
                 ? property
-                : NonPublic(typeInfo, field));
+                : throw new InvalidOperationException($"The contract of {typeInfo.Type} lacks its stored field {field.Name}."));
         }
         typeInfo.CreateObject = Creation(typeInfo.Type, typeInfo.CreateObject);
     }
@@ -75,6 +81,7 @@ internal static class StoredContract
     private static bool IsRuntimeLibraryType(Type type) =>
         type.Namespace is { } space && (space == "System" || space.StartsWith("System.", StringComparison.Ordinal));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Stored records are the game's own types, whose assemblies are kept whole.")]
     private static IEnumerable<FieldInfo> StoredFields(Type type)
     {
         var chain = new Stack<Type>();
@@ -82,9 +89,9 @@ internal static class StoredContract
             chain.Push(t);
         foreach (var declaring in chain)
         {
-            foreach (var field in declaring.GetFields(DeclaredFields).OrderBy(f => f.MetadataToken))
+            foreach (var field in InDeclaredOrder(declaring.GetFields(DeclaredFields)))
             {
-                if ((field.IsPublic || field.IsDefined(typeof(StoredAttribute), inherit: false))
+                if ((field.IsPublic || field.IsDefined(typeof(JsonIncludeAttribute), inherit: false))
                     && !field.IsDefined(typeof(NonSerializedAttribute), inherit: false)
                     && !field.IsInitOnly
                     && IsStored(field.FieldType))
@@ -94,16 +101,15 @@ internal static class StoredContract
     }
 
     /// <summary>
-    /// A [Stored] field, which the standard resolver does not see. The contract's accessors go
-    /// through object, so a value-type field is boxed on every write and read of the record.
+    /// The fields in the order they are declared in. Reflection does not promise that order, but
+    /// the metadata's tokens follow it; a runtime without tokens (native code) lists the fields in
+    /// that order already.
     /// </summary>
-    private static JsonPropertyInfo NonPublic(JsonTypeInfo typeInfo, FieldInfo field)
+    private static FieldInfo[] InDeclaredOrder(FieldInfo[] fields)
     {
-        var property = typeInfo.CreateJsonPropertyInfo(field.FieldType, field.Name);
-        property.AttributeProvider = field;
-        property.Get = field.GetValue;
-        property.Set = field.SetValue;
-        return property;
+        if (fields.Length > 1 && fields[0].HasMetadataToken())
+            Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        return fields;
     }
 
     /// <summary>
@@ -111,6 +117,8 @@ internal static class StoredContract
     /// failing that, without any: the members the text lacks are then zero. A constructor with
     /// arguments is never bound to the text.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Stored records are the game's own types, whose assemblies are kept whole.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Stored records are the game's own types, whose assemblies are kept whole.")]
     private static Func<object> Creation(Type type, Func<object>? standard)
     {
         var make = standard;

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Seedfall.App;
 using Seedfall.Host;
+using Seedfall.Platform.Services;
+using Seedfall.Platform.Storage;
 
 namespace Seedfall.Game.Tests.Host;
 
@@ -102,7 +104,8 @@ public sealed class HeadlessHostTests : IDisposable
         Directory.CreateDirectory(folder);
         // Enough for a potato, whatever the crates pay, and never for an onion.
         var profile = """{"currentLevel":2,"coins":120,"crystals":0,"keys":3,"playerAvaileblePlants":[1,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""";
-        File.WriteAllText(Path.Combine(folder, GameApp.StoreFileName), JsonSerializer.Serialize(new Dictionary<string, string> { ["_playerSave"] = profile }));
+        using (var store = new FileKeyValueStore(Path.Combine(folder, GameApp.StoreFileName), new Log()))
+            store.SetString("_playerSave", profile);
 
         // With this seed the crates give a cabbage among their coins, and the bot then buys a potato.
         using var summary = JsonDocument.Parse(Play(seed: 1, levels: 1, folder));

@@ -1,4 +1,5 @@
 using Seedfall.Platform.Storage;
+using System.Text.Json.Serialization;
 
 namespace Seedfall.Platform.Tests.Storage;
 
@@ -21,7 +22,7 @@ public class JsonTests
     public class BaseRecord
     {
         public int baseFirst = 1;
-        [Stored] private int hidden = 2;
+        [JsonInclude] private int hidden = 2;
         public int baseLast = 3;
 
         public int Hidden => hidden;
@@ -48,13 +49,13 @@ public class JsonTests
 
     public sealed class Profile
     {
-        [Stored] private int currentLevel;
-        [Stored] private int coins;
-        [Stored] private int crystals;
-        [Stored] private int keys;
-        [Stored] private List<Kind> playerAvaileblePlants = [Kind.Carrot, Kind.Beet];
-        [Stored] private Kind previuosLevelPlantType;
-        [Stored] private Kind currentLevelPlantType;
+        [JsonInclude] private int currentLevel;
+        [JsonInclude] private int coins;
+        [JsonInclude] private int crystals;
+        [JsonInclude] private int keys;
+        [JsonInclude] private List<Kind> playerAvaileblePlants = [Kind.Carrot, Kind.Beet];
+        [JsonInclude] private Kind previuosLevelPlantType;
+        [JsonInclude] private Kind currentLevelPlantType;
 
         public static event Action? ChangeCoinAction;
 
