@@ -211,12 +211,13 @@ internal sealed class GameWindow : IDisposable
             stats.Stop();
             Console.WriteLine((stats.Summarise() with { FirstFrameMs = firstFrameMs }).ToJson());
         }
-        app.Shutdown();
+        // The window's place is saved while the game still holds its data folder.
         if (!_measuring)
         {
             WindowPlacement.Remember(_settings, _lastWindowed, _fullscreenChosen);
             app.Settings.Save();
         }
+        app.Shutdown();
         return saved;
     }
 
