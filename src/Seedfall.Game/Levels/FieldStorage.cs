@@ -33,7 +33,12 @@ public sealed class FieldStorage
 
     private readonly GameField _running = new(LevelRules.MaxCells);
     private GameField? _newLevel;
-    private GameField? _spareLevel;
+    /// <summary>
+    /// Records a generated level is written into: all the kept ones are made with the first, and
+    /// a forgotten one comes back here, so a level start past the designers' list allocates nothing.
+    /// </summary>
+    private readonly Stack<GameField> _spareLevels = new(KeptGeneratedLevels + 1);
+    private bool _sparesMade;
     private int _levelNumber;
     private bool _bonusLevel;
 
@@ -42,7 +47,7 @@ public sealed class FieldStorage
     private readonly Log _log;
     /// <summary>Levels whose random route could not be copied, so the log tells it once per level.</summary>
     private readonly HashSet<int> _reportedRouteFallbacks = [];
-    private readonly Queue<GameField> _generated = new();
+    private readonly Queue<GameField> _generated = new(KeptGeneratedLevels + 1);
 
     public FieldStorage(GameRandom random, IKeyValueStore keyValueStore, Log log)
     {
@@ -86,7 +91,10 @@ public sealed class FieldStorage
         if (level is null)
         {
             level = GenerateNewField(id);
-            gameFieldsList.gameFields.Add(level);
+            var levels = gameFieldsList.gameFields;
+            // Room for every level that can be kept at once, so the list grows once, not as they come.
+            levels.EnsureCapacity(levels.Count - _generated.Count + KeptGeneratedLevels + 1);
+            levels.Add(level);
             ForgetOldGenerated(level);
         }
         SetTrajectory(level);
@@ -107,7 +115,9 @@ public sealed class FieldStorage
     public bool Init(string json, string source = "the level list")
     {
         gameFieldsList = new GameFieldsList();
-        _generated.Clear();
+        // The old list goes, and with it every generated level: their records serve the new one's.
+        while (_generated.TryDequeue(out var old))
+            _spareLevels.Push(old);
         var problems = LevelListCheck.Read(json, source, out var levels);
         if (levels is null)
         {
@@ -135,8 +145,8 @@ public sealed class FieldStorage
             var old = _generated.Dequeue();
             gameFieldsList.gameFields.Remove(old);
             _reportedRouteFallbacks.Remove(old.fieldID);
-            // Nothing else holds a forgotten level (the one in play is a copy): the next generated level is written into it.
-            _spareLevel = old;
+            // Nothing else holds a forgotten level (the one in play is a copy): a later generated level is written into it.
+            _spareLevels.Push(old);
         }
     }
 
@@ -164,8 +174,10 @@ public sealed class FieldStorage
     private void PrepareNewField(int id)
     {
         var size = _random.Range(GeneratedSize, GeneratedSize + 1);
-        _newLevel = _spareLevel ?? new GameField(size * size);
-        _spareLevel = null;
+        if (!_sparesMade)
+            MakeSpareLevels();
+        // Empty only when levels 0 to 7, which are never forgotten, had to be generated too.
+        _newLevel = _spareLevels.TryPop(out var spare) ? spare : new GameField(size * size);
         _newLevel.fieldID = id;
         _newLevel.levelType = LevelType.normal;
         _newLevel.fieldXPower = size;
@@ -175,6 +187,19 @@ public sealed class FieldStorage
         _newLevel.triggerSize = _random.Range(0.7f, 1.2f);
         _newLevel.timeToSpownEnemy = id <= SlowThievesUpToLevel ? SlowThiefInterval : _random.Range(2f, 5f);
         _newLevel.enemySpeed = _random.Range(4f, 7f);
+    }
+
+    /// <summary>As many records as generated levels are ever kept at once, each with its cells.</summary>
+    private void MakeSpareLevels()
+    {
+        _sparesMade = true;
+        for (var i = _generated.Count + _spareLevels.Count; i <= KeptGeneratedLevels; i++)
+        {
+            var level = new GameField(GeneratedSize * GeneratedSize);
+            for (var cell = 0; cell < GeneratedSize * GeneratedSize; cell++)
+                level.fieldPoints.Add(new FieldPoint());
+            _spareLevels.Push(level);
+        }
     }
 
     /// <summary>The generated cells: one drawn plant type; every fourth level is a coin level with every bed taken.</summary>

@@ -87,25 +87,23 @@ public class SteadyStateAllocationTests
         var game = new PlayedGame(seed: 3, autoplay: true, profile: PlayedGame.ProfileAt(11, owned), levels: levels, keepAnalytics: false);
         using var recorder = new LevelRecorder(game.App) { KeepsLevels = false };
         game.RunUntil(() => game.Player.CurrentLevel >= 21, maxSeconds: 1200);
-        var serializer = SerializerCostOfASave(game);
-        var played = recorder.Count;
-        var landed = 0;
-        PlantController.HidePlantAction += CountLanding;
 
-        try
-        {
-            Func<bool> fourMore = () => recorder.Count >= played + 4;
-            var allocated = AllocatedBy(() => game.RunUntil(fourMore, maxSeconds: 600));
+        AssertFourMoreLevelsAllocateOnlyTheirSaves(game, recorder);
+    }
 
-            Assert.True(landed > 16, $"only {landed} plants landed");
-            Assert.Equal(4 * serializer, allocated);
-        }
-        finally
-        {
-            PlantController.HidePlantAction -= CountLanding;
-        }
+    [Fact]
+    public void Generated_levels_past_the_designers_list_allocate_nothing_but_what_the_serializer_takes_for_each_save()
+    {
+        // Long play is all generated levels: the designers' list ends at level 30. The first
+        // generated level makes the records the later ones are written into; a few more build the
+        // sceneries and fill the pools. From then on a generated level's start, with its cells,
+        // route and place in the list, must reuse what is kept.
+        var owned = PlantModels.Vegetables;
+        var game = new PlayedGame(seed: 3, autoplay: true, profile: PlayedGame.ProfileAt(31, owned), keepAnalytics: false);
+        using var recorder = new LevelRecorder(game.App) { KeepsLevels = false };
+        game.RunUntil(() => game.Player.CurrentLevel >= 36, maxSeconds: 1200);
 
-        void CountLanding() => landed++;
+        AssertFourMoreLevelsAllocateOnlyTheirSaves(game, recorder);
     }
 
     [Fact]
@@ -145,6 +143,33 @@ public class SteadyStateAllocationTests
         Assert.True(opened > 0, "no crate was opened");
         Assert.True(bought > 0, "nothing was bought");
         Assert.Equal((3 + opened + bought) * serializer, allocated);
+    }
+
+    /// <summary>
+    /// Plays on until four more levels have ended, each saving the profile once, and checks that
+    /// plants fell and landed all along and that nothing but the serializer's cost of those saves was allocated.
+    /// </summary>
+    private static void AssertFourMoreLevelsAllocateOnlyTheirSaves(PlayedGame game, LevelRecorder recorder)
+    {
+        var serializer = SerializerCostOfASave(game);
+        var played = recorder.Count;
+        var landed = 0;
+        PlantController.HidePlantAction += CountLanding;
+
+        try
+        {
+            Func<bool> fourMore = () => recorder.Count >= played + 4;
+            var allocated = AllocatedBy(() => game.RunUntil(fourMore, maxSeconds: 600));
+
+            Assert.True(landed > 16, $"only {landed} plants landed");
+            Assert.Equal(4 * serializer, allocated);
+        }
+        finally
+        {
+            PlantController.HidePlantAction -= CountLanding;
+        }
+
+        void CountLanding() => landed++;
     }
 
     /// <summary>A level past the tutorials without thieves, started and tapped through a few times.</summary>
