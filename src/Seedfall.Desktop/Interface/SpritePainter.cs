@@ -305,6 +305,10 @@ internal static class SpritePainter
         Ellipse(At(box, 0.4f, 0.77f), width * 0.5f, width * 0.5f, color);
     }
 
+    // The iron corners' top-left corners, as shares of the crate. Kept rather than written inline: a
+    // spinning crate is drawn directly every frame, and an inline array would be made each time.
+    private static readonly (float U, float V)[] CrateCorners = [(0.02f, 0.02f), (0.8f, 0.02f), (0.02f, 0.74f), (0.8f, 0.74f)];
+
     /// <summary>
     /// A closed wooden crate seen from the front: planks in a dark frame, a brace, iron corners and
     /// a brass lock. It fills its rectangle on both axes, so a crate turning edge-on narrows.
@@ -328,7 +332,7 @@ internal static class SpritePainter
         var side = MathF.Min(w, h);
         Raylib.DrawLineEx(At(r, 0.14f, 0.8f), At(r, 0.86f, 0.14f), side * 0.12f, frame);
         Raylib.DrawLineEx(At(r, 0.15f, 0.79f), At(r, 0.85f, 0.15f), side * 0.07f, Tone(wood, 0.9f));
-        foreach (var (u, v) in new[] { (0.02f, 0.02f), (0.8f, 0.02f), (0.02f, 0.74f), (0.8f, 0.74f) })
+        foreach (var (u, v) in CrateCorners)
         {
             Raylib.DrawRectangleRounded(new Rectangle(r.X + w * u, r.Y + h * v, w * 0.18f, h * 0.18f), 0.3f, 4, Detail(Iron, tint));
             Ellipse(At(r, u + 0.09f, v + 0.09f), w * 0.025f, h * 0.025f, Detail(new Color(90, 96, 104, 255), tint));
