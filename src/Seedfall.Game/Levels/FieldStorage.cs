@@ -196,8 +196,7 @@ public sealed class FieldStorage
         for (var i = _generated.Count + _spareLevels.Count; i <= KeptGeneratedLevels; i++)
         {
             var level = new GameField(GeneratedSize * GeneratedSize);
-            for (var cell = 0; cell < GeneratedSize * GeneratedSize; cell++)
-                level.fieldPoints.Add(new FieldPoint());
+            level.KeepPoints(GeneratedSize * GeneratedSize);
             _spareLevels.Push(level);
         }
     }
@@ -211,19 +210,14 @@ public sealed class FieldStorage
         if (_bonusLevel)
             plantType = PlantType.Money;
         // A reused record keeps its point records, written over as new ones would be.
+        level.KeepPoints(level.fieldXPower * level.fieldYPower);
         var points = level.fieldPoints;
-        var count = level.fieldXPower * level.fieldYPower;
-        if (points.Count > count)
-            points.RemoveRange(count, points.Count - count);
         for (var y = 0; y < level.fieldYPower; y++)
         {
             for (var x = 0; x < level.fieldXPower; x++)
             {
                 var draw = _random.Range(0f, FreeCellDrawMax);
-                var index = y * level.fieldXPower + x;
-                if (index == points.Count)
-                    points.Add(new FieldPoint());
-                var point = points[index];
+                var point = points[y * level.fieldXPower + x];
                 point.xCoord = x;
                 point.yCoord = y;
                 point.order = 0;

@@ -63,15 +63,11 @@ public sealed class GameField
         copy.enemySpeed = enemySpeed;
         copy.fieldTrajectory = fieldTrajectory;
         var count = fieldXPower * fieldYPower;
-        var points = copy.fieldPoints;
-        if (points.Count > count)
-            points.RemoveRange(count, points.Count - count);
+        copy.KeepPoints(count);
         for (var i = 0; i < count; i++)
         {
             var source = fieldPoints[i];
-            if (i == points.Count)
-                points.Add(new FieldPoint());
-            var point = points[i];
+            var point = copy.fieldPoints[i];
             point.xCoord = source.xCoord;
             point.yCoord = source.yCoord;
             point.order = source.order;
@@ -79,6 +75,18 @@ public sealed class GameField
             point.pointType = source.pointType;
             point.bonusPlantType = source.bonusPlantType;
         }
+    }
+
+    /// <summary>
+    /// Exactly <paramref name="count"/> point records: the ones the level has are kept (to be
+    /// written over), extra ones dropped and missing ones added blank.
+    /// </summary>
+    internal void KeepPoints(int count)
+    {
+        if (fieldPoints.Count > count)
+            fieldPoints.RemoveRange(count, fieldPoints.Count - count);
+        while (fieldPoints.Count < count)
+            fieldPoints.Add(new FieldPoint());
     }
 
     /// <summary>True when fewer than three cells are still free.</summary>

@@ -32,7 +32,7 @@ public class UIGameController : Component
 
     // The bar's fill and the stars' pops, made on first use and played again: a landing makes no garbage.
     private ValueTween<float>? _progressFill;
-    private readonly Dictionary<Image, ValueTween<Vector3>> _starPops = [];
+    private readonly Dictionary<Image, Tween> _starPops = [];
 
     protected override void Awake()
     {
@@ -63,10 +63,8 @@ public class UIGameController : Component
     {
         nowFreePoint = UIController.FreeCells(currentGameField);
         var target = startingFreePointsCount == 0 ? 1f : 1f - nowFreePoint / (float)startingFreePointsCount;
-        if (_progressFill is null)
-            _progressFill = (ValueTween<float>)levelProgress.TweenValue(target, ProgressSeconds);
-        else
-            Engine.Tweens.Play(_progressFill.Retarget(target, ProgressSeconds).Restart());
+        _progressFill ??= levelProgress.ValueTween(target, ProgressSeconds);
+        Engine.Tweens.Play(_progressFill.Retarget(target, ProgressSeconds).Restart());
         if (nowFreePoint <= 2)
             Light(levelStarts[0]);
         if (nowFreePoint <= 1)
@@ -82,9 +80,8 @@ public class UIGameController : Component
             return;
         star.Sprite = yesSprite;
         star.Node.LocalScale = new Vector3(StarPopScale, StarPopScale, 1f);
-        if (_starPops.TryGetValue(star, out var pop))
-            Engine.Tweens.Play(pop.Restart());
-        else
-            _starPops[star] = (ValueTween<Vector3>)star.Node.TweenScale(Vector3.One, StarPopSeconds).SetEase(Ease.OutBack);
+        if (!_starPops.TryGetValue(star, out var pop))
+            _starPops[star] = pop = star.Node.ScaleTween(Vector3.One, StarPopSeconds).SetEase(Ease.OutBack);
+        Engine.Tweens.Play(pop.Restart());
     }
 }
