@@ -3,7 +3,7 @@ using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 
-namespace Seedfall.Desktop;
+namespace Seedfall.Presentation;
 
 /// <summary>
 /// One depth-first walk over the active part of the scene per frame, sorting

@@ -1,6 +1,6 @@
 using Seedfall.Settings;
 
-namespace Seedfall.Desktop;
+namespace Seedfall.Presentation;
 
 /// <summary>
 /// Where the window opens and what of it is kept: the stored size, shrunk to fit the monitor it

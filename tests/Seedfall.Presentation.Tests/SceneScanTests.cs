@@ -4,7 +4,7 @@ using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
 
-namespace Seedfall.Desktop.Tests;
+namespace Seedfall.Presentation.Tests;
 
 public class SceneScanTests
 {

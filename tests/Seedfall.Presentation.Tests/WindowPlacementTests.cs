@@ -1,6 +1,6 @@
 using Seedfall.Settings;
 
-namespace Seedfall.Desktop.Tests;
+namespace Seedfall.Presentation.Tests;
 
 public class WindowPlacementTests
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Seedfall.Desktop.Interface;
+using Seedfall.Presentation.Interface;
 using Seedfall.Platform.UI;
 
-namespace Seedfall.Desktop.Ads;
+namespace Seedfall.Presentation.Ads;
 
 /// <summary>
 /// Where the local advertising service's banner and video card sit, in reference pixels of the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Seedfall.Desktop.Frames;
+namespace Seedfall.Presentation.Frames;
 
 /// <summary>The closing line of a <c>--benchmark</c> run.</summary>
 internal readonly record struct BenchmarkSummary(

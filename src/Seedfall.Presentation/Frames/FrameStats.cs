@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Seedfall.Desktop.Rendering;
+using Seedfall.Presentation.Rendering;
 
-namespace Seedfall.Desktop.Frames;
+namespace Seedfall.Presentation.Frames;
 
 /// <summary>
 /// Frame-time figures for the <c>--benchmark</c> run. The first frames warm

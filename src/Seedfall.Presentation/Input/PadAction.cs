@@ -1,4 +1,4 @@
-namespace Seedfall.Desktop.Input;
+namespace Seedfall.Presentation.Input;
 
 /// <summary>What a gamepad button asks of the game.</summary>
 internal enum PadAction

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Seedfall.Platform.UI;
 
-namespace Seedfall.Desktop.Input;
+namespace Seedfall.Presentation.Input;
 
 /// <summary>
 /// Turns a pointer (the mouse, or a touch, which raylib reports as the mouse)

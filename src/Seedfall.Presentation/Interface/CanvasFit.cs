@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 
-namespace Seedfall.Desktop.Interface;
+namespace Seedfall.Presentation.Interface;
 
 /// <summary>
 /// Grows every canvas along the window's longer side, so that at the scale which fits its design

@@ -1,4 +1,4 @@
-namespace Seedfall.Desktop.Interface;
+namespace Seedfall.Presentation.Interface;
 
 /// <summary>The drawings the window can paint into an image's rectangle; a sprite name resolves to one through <see cref="SpriteCatalogue"/>.</summary>
 internal enum Drawing

@@ -3,7 +3,7 @@ using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.UI;
 
-namespace Seedfall.Desktop.Interface;
+namespace Seedfall.Presentation.Interface;
 
 /// <summary>
 /// Which drawing a sprite name stands for. The platform's plain shapes and the screens' pictures are

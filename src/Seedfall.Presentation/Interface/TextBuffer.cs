@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Seedfall.Desktop.Interface;
+namespace Seedfall.Presentation.Interface;
 
 /// <summary>
 /// A label's text as zero-terminated UTF-8 for raylib, re-encoded only when

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Seedfall.Desktop.Interface;
+namespace Seedfall.Presentation.Interface;
 
 /// <summary>
 /// Maps the interface's reference resolution onto the window: one uniform

@@ -1,4 +1,4 @@
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// The game frames its field for the portrait reference shape. In a narrower window the same

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// Picks the copy of a round shape from how large the object is on screen:

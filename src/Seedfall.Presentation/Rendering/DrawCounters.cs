@@ -1,4 +1,4 @@
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// What one frame asked of the GPU: draw calls, instances and triangles. The

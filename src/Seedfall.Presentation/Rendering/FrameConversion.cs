@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// The one place where the game's left-handed frame (y up, z forward) meets

@@ -4,7 +4,7 @@ using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
 using Seedfall.Thieves;
 
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// The running gait of animated models, driven by their animator's "_speed": each step lifts the

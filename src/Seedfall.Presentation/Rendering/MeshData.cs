@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// Triangle geometry in raylib's right-handed frame: counter-clockwise

@@ -1,4 +1,4 @@
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>How finely a round shape is faceted, from the copy for large objects down to the one for tiny ones.</summary>
 internal enum MeshDetail

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// Builds the primitive shapes the renderer draws, centred on the origin.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Seedfall.Platform.Rendering;
 
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// Where the bits of a particle effect are at a moment of its play. Each bit

@@ -1,6 +1,6 @@
 using Seedfall.Platform.Rendering;
 
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// The shapes every mesh renderer can name, each built once, and coarser

@@ -1,6 +1,6 @@
-using Seedfall.Desktop.Frames;
+using Seedfall.Presentation.Frames;
 
-namespace Seedfall.Desktop.Tests.Frames;
+namespace Seedfall.Presentation.Tests.Frames;
 
 public class FrameStatsTests
 {

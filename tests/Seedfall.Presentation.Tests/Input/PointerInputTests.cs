@@ -1,10 +1,10 @@
 using System.Numerics;
-using Seedfall.Desktop.Input;
+using Seedfall.Presentation.Input;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
 
-namespace Seedfall.Desktop.Tests.Input;
+namespace Seedfall.Presentation.Tests.Input;
 
 public class PointerInputTests
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Seedfall.Desktop.Interface;
+using Seedfall.Presentation.Interface;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
 
-namespace Seedfall.Desktop.Tests.Interface;
+namespace Seedfall.Presentation.Tests.Interface;
 
 public class CanvasFitTests
 {

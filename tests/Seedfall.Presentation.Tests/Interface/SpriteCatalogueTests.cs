@@ -1,13 +1,13 @@
 using System.Reflection;
 using Seedfall.Content.Loading;
 using Seedfall.Content.Templates;
-using Seedfall.Desktop.Interface;
+using Seedfall.Presentation.Interface;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
 
-namespace Seedfall.Desktop.Tests.Interface;
+namespace Seedfall.Presentation.Tests.Interface;
 
 public class SpriteCatalogueTests
 {

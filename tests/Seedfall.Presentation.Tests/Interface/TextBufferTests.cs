@@ -1,7 +1,7 @@
 using System.Text;
-using Seedfall.Desktop.Interface;
+using Seedfall.Presentation.Interface;
 
-namespace Seedfall.Desktop.Tests.Interface;
+namespace Seedfall.Presentation.Tests.Interface;
 
 public class TextBufferTests
 {

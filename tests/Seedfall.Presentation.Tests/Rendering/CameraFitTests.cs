@@ -1,6 +1,6 @@
-using Seedfall.Desktop.Rendering;
+using Seedfall.Presentation.Rendering;
 
-namespace Seedfall.Desktop.Tests.Rendering;
+namespace Seedfall.Presentation.Tests.Rendering;
 
 public class CameraFitTests
 {

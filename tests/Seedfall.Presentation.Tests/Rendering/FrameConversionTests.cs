@@ -1,7 +1,7 @@
 using System.Numerics;
-using Seedfall.Desktop.Rendering;
+using Seedfall.Presentation.Rendering;
 
-namespace Seedfall.Desktop.Tests.Rendering;
+namespace Seedfall.Presentation.Tests.Rendering;
 
 public class FrameConversionTests
 {

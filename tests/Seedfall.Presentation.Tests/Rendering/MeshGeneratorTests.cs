@@ -1,8 +1,8 @@
 using System.Numerics;
-using Seedfall.Desktop.Rendering;
+using Seedfall.Presentation.Rendering;
 using Seedfall.Platform.Rendering;
 
-namespace Seedfall.Desktop.Tests.Rendering;
+namespace Seedfall.Presentation.Tests.Rendering;
 
 public class MeshGeneratorTests
 {
