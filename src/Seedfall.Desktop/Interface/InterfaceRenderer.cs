@@ -8,6 +8,7 @@ using Seedfall.Harvesting;
 using Seedfall.Platform.UI;
 using Seedfall.Presentation;
 using Seedfall.Presentation.Interface;
+using Seedfall.Presentation.Interface.Painting;
 
 namespace Seedfall.Desktop.Interface;
 
@@ -109,7 +110,7 @@ internal sealed class InterfaceRenderer : IDisposable
         Snapshots.BeforeDirectDrawing();
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y),
             (int)MathF.Ceiling(r.Width * image.FillAmount), (int)MathF.Ceiling(r.Height) + 1);
-        SpritePainter.Draw(Pictures.Resolve(image.Sprite), r, tint);
+        SpritePainter.Draw(RaylibCanvas.Instance, Pictures.Resolve(image.Sprite), RaylibCanvas.ToRect(r), RaylibCanvas.ToColor32(tint));
         Raylib.EndScissorMode();
     }
 

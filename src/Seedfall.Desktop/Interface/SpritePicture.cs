@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Seedfall.Platform.UI;
 using Seedfall.Presentation.Interface;
+using Seedfall.Presentation.Interface.Painting;
 
 namespace Seedfall.Desktop.Interface;
 
@@ -28,5 +30,6 @@ internal readonly record struct SpritePicture(Drawing Drawing, Rectangle Rect, C
         }
     }
 
-    public void Paint(Vector2 shift) => SpritePainter.Draw(Drawing, Rect with { X = Rect.X + shift.X, Y = Rect.Y + shift.Y }, Tint);
+    public void Paint(Vector2 shift) =>
+        SpritePainter.Draw(RaylibCanvas.Instance, Drawing, new Rect(Rect.X + shift.X, Rect.Y + shift.Y, Rect.Width, Rect.Height), RaylibCanvas.ToColor32(Tint));
 }
