@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation;
 using Seedfall.Presentation.Interface.Painting;
 
 namespace Seedfall.Desktop.Interface;

@@ -13,6 +13,16 @@ namespace Seedfall.Presentation.Interface.Painting;
 /// </summary>
 internal static class SpritePainter
 {
+    /// <summary>
+    /// A box that holds every pixel a drawing paints for <paramref name="r"/>: drawings stay close to
+    /// their rectangle (a card's shadow reaches 14 pixels below, a plant's leaves a little above).
+    /// </summary>
+    public static Rect Reach(Rect r)
+    {
+        var margin = 0.1f * MathF.Max(r.Width, r.Height) + 16f;
+        return new Rect(r.X - margin, r.Y - margin, r.Width + 2f * margin, r.Height + 2f * margin);
+    }
+
     public static void Draw(ICanvas canvas, Drawing drawing, Rect r, Color32 tint)
     {
         var art = SpriteArt.Standard;

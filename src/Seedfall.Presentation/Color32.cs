@@ -1,4 +1,4 @@
-namespace Seedfall.Presentation.Interface.Painting;
+namespace Seedfall.Presentation;
 
 /// <summary>A colour as the screen takes it, a byte a channel; alpha 255 is opaque.</summary>
 internal record struct Color32(byte R, byte G, byte B, byte A)
