@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Rect = Seedfall.Platform.UI.Rect;
 using Seedfall.Desktop.Interface;
 using Seedfall.Platform.Services;
-using Rect = Seedfall.Platform.UI.Rect;
+using Seedfall.Presentation.Ads;
 
 namespace Seedfall.Desktop.Ads;
 

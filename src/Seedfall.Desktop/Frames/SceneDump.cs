@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Seedfall.Desktop.Rendering;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Frames;
 

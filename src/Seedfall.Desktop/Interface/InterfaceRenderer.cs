@@ -1,11 +1,13 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Image = Seedfall.Platform.UI.Image;
 using Raylib_cs;
 using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Rendering;
 using Seedfall.Harvesting;
 using Seedfall.Platform.UI;
-using Image = Seedfall.Platform.UI.Image;
+using Seedfall.Presentation;
+using Seedfall.Presentation.Interface;
 
 namespace Seedfall.Desktop.Interface;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Image = Seedfall.Platform.UI.Image;
 using Raylib_cs;
 using Seedfall.Desktop.Rendering;
-using Image = Seedfall.Platform.UI.Image;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Interface;
 
