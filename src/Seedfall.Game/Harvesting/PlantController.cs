@@ -33,6 +33,9 @@ public class PlantController : Component
 
     public bool hitTheTarget;
 
+    /// <summary>Whether this fall has planted a cell: a plant plants one at most, however many triggers it crosses.</summary>
+    public bool landedInCell;
+
     /// <summary>Fall height in world units.</summary>
     public int deltaY = 6;
 
@@ -61,12 +64,14 @@ public class PlantController : Component
         Node.SetActive(true);
         if (actionCoroutine is not null)
             StopRoutine(actionCoroutine);
+        landedInCell = false;
         actionCoroutine = StartRoutine(ActionCoroutine());
     }
 
     private void HidePlant()
     {
         hitTheTarget = false;
+        landedInCell = false;
         isActive = false;
         // A plant hidden mid-fall must not go on falling where nobody sees it.
         Engine.Tweens.Kill(Node);
