@@ -74,6 +74,8 @@ public sealed class GameApp
             _folderLock = DataFolderLock.Take(DataFolderPath, out lockProblem);
         _logFile = services.LogFile ? new FileLogSink(Path.Combine(DataFolderPath, LogFileName)) : null;
         Log = _logFile is null ? new Log(console) : new Log(console, _logFile);
+        // First, so every log and every report made from one says which build wrote it.
+        Log.Info(GameVersion.Text);
         if (lockProblem is not null)
             Log.Warning(lockProblem);
         _ownStore = services.Store is null ? new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log, services.WriteStoreBehind) : null;

@@ -42,6 +42,7 @@ public sealed record GameOptions
                               (default: balance/ in the working folder)
           --check-content [DIR]  reads every content file (the shipped ones, or those of DIR) with
                               the game's own checks; prints each problem and exits 1 if there is any
+          --version           print the game's version and exit
           --help              show this text
         """;
 
@@ -67,6 +68,7 @@ public sealed record GameOptions
     public bool FastStart { get; init; }
     public bool NoAds { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool Balance { get; init; }
     /// <summary>A worker process of a balance report: jobs on standard input, outcomes on standard output.</summary>
     public bool BalanceWorker { get; init; }
@@ -127,6 +129,7 @@ public sealed record GameOptions
                     "--strict" => options with { Strict = true },
                     "--no-strict" => options with { Strict = false },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     "--balance" => options with { Balance = true, Headless = true },
                     "--balance-worker" => options with { BalanceWorker = true, Headless = true },
                     "--runs" => options with { Runs = ParsePositive(flag, Value()) },
