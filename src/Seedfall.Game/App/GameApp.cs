@@ -1,6 +1,7 @@
 using System.Globalization;
 using Seedfall.Ads;
 using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Host;
@@ -98,9 +99,12 @@ public sealed class GameApp
         // The content touches only its own records and the log (no store, no random draw), so a
         // window that shows the loader first has it read on a worker meanwhile.
         var readWhileLoading = services.ReadContentWhileLoading && fillSeconds is not null;
+        var source = ContentSource.For(options.ContentDir);
+        if (source.FolderPath is not null)
+            Log.Info($"Seedfall reads its content from {source.Description} instead of the game's own {ContentFiles.Folder}/.");
         _content = readWhileLoading
-            ? Task.Run(() => GameAssets.Create(Engine.Random, Store, Log))
-            : Task.FromResult(GameAssets.Create(Engine.Random, Store, Log));
+            ? Task.Run(() => GameAssets.Create(Engine.Random, Store, Log, source))
+            : Task.FromResult(GameAssets.Create(Engine.Random, Store, Log, source));
         Settings = new SettingsStorage(Store, Log);
         Settings.Load();
         if (!readWhileLoading)

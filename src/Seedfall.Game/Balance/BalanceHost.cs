@@ -23,7 +23,7 @@ public static class BalanceHost
         var workers = options.Workers ?? Environment.ProcessorCount;
         var folder = Path.GetFullPath(options.OutDir ?? DefaultFolder);
         var progress = new ProgressBar(errors, inPlace: ReferenceEquals(errors, Console.Error) && !Console.IsErrorRedirected);
-        var report = BalanceRunner.Run(plan, workers, workers == 1 ? () => new InProcessPlayer() : () => new WorkerProcess(), progress.Show);
+        var report = BalanceRunner.Run(plan, workers, workers == 1 ? () => new InProcessPlayer(options.ContentDir) : () => new WorkerProcess(options.ContentDir), progress.Show);
         report.Write(folder);
         drawChart?.Invoke(report, Path.Combine(folder, ChartFile));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Balance of levels {first} to {last} written to {folder}"));

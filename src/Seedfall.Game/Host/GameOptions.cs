@@ -40,6 +40,9 @@ public sealed record GameOptions
                               headless on --workers processes (default: one per core), from --seed
                               (default 1), and writes its figures, chart and table to --out DIR
                               (default: balance/ in the working folder)
+          --content DIR       play, balance or check the content files of DIR (a copy of content/)
+                              instead of the game's own; the window reads a changed file again at
+                              the next level start, or at once on F5
           --check-content [DIR]  reads every content file (the shipped ones, or those of DIR) with
                               the game's own checks; prints each problem and exits 1 if there is any
           --help              show this text
@@ -77,7 +80,7 @@ public sealed record GameOptions
     public int? Workers { get; init; }
     public string? OutDir { get; init; }
     public bool CheckContent { get; init; }
-    /// <summary>The folder --check-content reads; null: the content shipped inside the game.</summary>
+    /// <summary>The content folder of --content (or --check-content DIR); null: the content shipped inside the game.</summary>
     public string? ContentDir { get; init; }
     /// <summary>Null: strict headless, lenient in the window.</summary>
     public bool? Strict { get; init; }
@@ -137,8 +140,9 @@ public sealed record GameOptions
                     {
                         CheckContent = true,
                         Headless = true,
-                        ContentDir = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ParseText(flag, args[++i]) : null,
+                        ContentDir = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ContentFolder(options, flag, args[++i]) : options.ContentDir,
                     },
+                    "--content" => options with { ContentDir = ContentFolder(options, flag, Value()) },
                     _ => throw new OptionError($"unknown option '{flag}' (see --help)"),
                 };
             }
@@ -245,6 +249,15 @@ public sealed record GameOptions
         return skills.Distinct().Count() == skills.Length
             ? skills
             : throw new OptionError($"{flag} lists a skill twice in '{text}'");
+    }
+
+    /// <summary>The folder of --content or --check-content DIR; both may name it, but only the same one.</summary>
+    private static string ContentFolder(GameOptions options, string flag, string value)
+    {
+        var folder = ParseText(flag, value);
+        if (options.ContentDir is { } earlier && earlier != folder)
+            throw new OptionError($"{flag} {folder} names another content folder than {earlier}");
+        return folder;
     }
 
     private static string ParseText(string flag, string text) =>

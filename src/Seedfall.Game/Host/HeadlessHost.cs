@@ -55,6 +55,11 @@ public static class HeadlessHost
     /// <summary>One run: its summary on <paramref name="output"/>, why it failed on <paramref name="errors"/>; the exit code.</summary>
     public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors)
     {
+        if (ContentCheckHost.RefusalBeforePlay(options) is { } refusal)
+        {
+            errors.WriteLine(refusal);
+            return Failed;
+        }
         string? failure;
         try
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Seedfall.Content.Loading;
 using Seedfall.Levels;
 using Seedfall.Platform.Storage;
 
@@ -35,16 +36,8 @@ public static class LevelListCheck
     {
         var problems = new List<ContentProblem>();
         levels = null;
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = Json.MaxDepth });
-        }
-        catch (JsonException error)
-        {
-            problems.Add(new(file, "", "", $"is not JSON: {error.Message}"));
+        if (ContentJson.Parse(text, (member, message) => problems.Add(new(file, "", member, message))) is not { } document)
             return problems;
-        }
         using (document)
         {
             var root = document.RootElement;
@@ -54,6 +47,11 @@ public static class LevelListCheck
                 return problems;
             }
             levels = [];
+            foreach (var member in root.EnumerateObject())
+            {
+                if (member.Name != nameof(GameFieldsList.gameFields) && member.Name != ContentJson.SchemaMember)
+                    problems.Add(new(file, "", member.Name, $"is not a member the game knows (it knows {nameof(GameFieldsList.gameFields)})"));
+            }
             if (!root.TryGetProperty(nameof(GameFieldsList.gameFields), out var list) || list.ValueKind == JsonValueKind.Null)
             {
                 problems.Add(new(file, "", nameof(GameFieldsList.gameFields), "is missing or null; every level is generated"));
@@ -126,9 +124,19 @@ public static class LevelListCheck
         for (var i = 0; i < cells; i++)
         {
             var point = points[i];
-            if (point is null || point.xCoord != i % level.fieldXPower || point.yCoord != i / level.fieldXPower)
+            if (point is null)
             {
-                Problem(nameof(GameField.fieldPoints), $"cell {i} is not at column {i % level.fieldXPower}, row {i / level.fieldXPower}");
+                Problem(nameof(GameField.fieldPoints), $"cell {i} is empty");
+                return problems;
+            }
+            if (point.xCoord < 0 || point.xCoord >= level.fieldXPower || point.yCoord < 0 || point.yCoord >= level.fieldYPower)
+            {
+                Problem(nameof(GameField.fieldPoints), $"cell {i} at column {point.xCoord}, row {point.yCoord} lies off the {level.fieldXPower} × {level.fieldYPower} field (columns 0 to {level.fieldXPower - 1}, rows 0 to {level.fieldYPower - 1})");
+                return problems;
+            }
+            if (point.xCoord != i % level.fieldXPower || point.yCoord != i / level.fieldXPower)
+            {
+                Problem(nameof(GameField.fieldPoints), $"cell {i} is at column {point.xCoord}, row {point.yCoord}, where the cell at column {i % level.fieldXPower}, row {i / level.fieldXPower} belongs: cells are listed row by row");
                 return problems;
             }
             if (!Enum.IsDefined(point.pointType) || !Enum.IsDefined(point.plantType) || !Enum.IsDefined(point.bonusPlantType))
@@ -152,7 +160,15 @@ public static class LevelListCheck
         }
         if (element.TryGetProperty(nameof(GameField.fieldID), out var id) && id.ValueKind == JsonValueKind.Number && id.TryGetInt32(out var fieldID))
             entry = EntryName(fieldID);
-        if (!Json.TryDeserialize<GameField>(element.GetRawText(), out var level, out var error))
+        var unknown = false;
+        var normal = ContentJson.Normalise(element, typeof(GameField), (member, message) =>
+        {
+            problems.Add(new(file, entry, member, message));
+            unknown = true;
+        });
+        if (unknown)
+            return null;
+        if (!Json.TryDeserialize<GameField>(normal, out var level, out var error))
         {
             problems.Add(new(file, entry, "", $"cannot be read: {error}"));
             return null;
