@@ -84,11 +84,20 @@ public static class ContentCheck
                 break;
             case GameStorageLoader.FileName:
                 if (Record<MoneyBaseParameters>(text, name, problems) is { } money)
+                {
+                    // A constant left out reads as 0, a level that pays nothing: say so rather than play it.
+                    problems.AddRange(MissingMembers(text, name, "crystalForLevel", "koofForCoin", "koofForPlant"));
                     MoneyCheck.Apply(money, name, problems);
+                }
                 break;
             case GameAssets.PlantsFile:
                 if (Record<PlantTypeStorage>(text, name, problems) is { } plants)
+                {
+                    // Before the bad entries are left out: a refused plant is told once, for its own fault.
+                    var uncovered = PlantCatalogueCheck.Coverage(plants, name).ToList();
                     problems.AddRange(PlantCatalogueCheck.Apply(plants, name));
+                    problems.AddRange(uncovered);
+                }
                 break;
             case GameAssets.ShopFile:
                 if (Record<PlantShopStorage>(text, name, problems) is { } shop)
@@ -102,7 +111,8 @@ public static class ContentCheck
                 Record<AdsSettings>(text, name, problems);
                 break;
             case ScreenSettings.FileName:
-                Record<ScreenSettings>(text, name, problems);
+                if (Record<ScreenSettings>(text, name, problems) is { } screens)
+                    problems.AddRange(ScreenSettingsCheck.Check(screens, name));
                 break;
         }
         return problems;
@@ -134,6 +144,16 @@ public static class ContentCheck
             if (shaped < RouteSourceLevels)
                 yield return new(file, $"level {level.fieldID}", nameof(GameField.fieldTrajectory),
                     $"a random route copies one of levels 0 to {RouteSourceLevels - 1}, and only {shaped} of them are {level.fieldXPower} × {level.fieldYPower}; the others give the serpentine");
+        }
+    }
+
+    private static IEnumerable<ContentProblem> MissingMembers(string text, string file, params string[] members)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(text);
+        foreach (var member in members)
+        {
+            if (!document.RootElement.TryGetProperty(member, out _))
+                yield return new(file, "", member, "is missing");
         }
     }
 

@@ -20,6 +20,15 @@ public static class LevelListCheck
     public const int MinCells = 2;
 
     public const float MaxSpeed = 100f;
+
+    /// <summary>Slower than this, the harvester or a thief barely moves: the level cannot be played.</summary>
+    public const float MinSpeed = 0.25f;
+
+    /// <summary>A cell's trigger smaller than this catches no falling plant.</summary>
+    public const float MinTriggerSize = 0.2f;
+
+    /// <summary>Thieves come at most this often, in seconds.</summary>
+    public const float MinThiefInterval = 0.5f;
     public const float MaxTriggerSize = 10f;
     public const float MaxThiefInterval = 3600f;
     public const int MaxAdditionalPlants = 100;
@@ -90,10 +99,10 @@ public static class LevelListCheck
         entry ??= EntryName(level.fieldID);
         void Problem(string member, string message) => problems.Add(new(file, entry, member, message));
 
-        CheckFloat(level.harvesterSpeed, MaxSpeed, "the harvester would never fly its route", nameof(GameField.harvesterSpeed), Problem);
-        CheckFloat(level.triggerSize, MaxTriggerSize, "no plant could land in a cell", nameof(GameField.triggerSize), Problem);
-        CheckFloat(level.timeToSpownEnemy, MaxThiefInterval, "thieves would come without pause", nameof(GameField.timeToSpownEnemy), Problem);
-        CheckFloat(level.enemySpeed, MaxSpeed, "a thief would never reach a cell", nameof(GameField.enemySpeed), Problem);
+        CheckFloat(level.harvesterSpeed, MinSpeed, MaxSpeed, "the harvester would never fly its route", nameof(GameField.harvesterSpeed), Problem);
+        CheckFloat(level.triggerSize, MinTriggerSize, MaxTriggerSize, "no plant could land in a cell", nameof(GameField.triggerSize), Problem);
+        CheckFloat(level.timeToSpownEnemy, MinThiefInterval, MaxThiefInterval, "thieves would come without pause", nameof(GameField.timeToSpownEnemy), Problem);
+        CheckFloat(level.enemySpeed, MinSpeed, MaxSpeed, "a thief would never reach a cell", nameof(GameField.enemySpeed), Problem);
         if (level.additionalPlantCount is < 0 or > MaxAdditionalPlants)
             Problem(nameof(GameField.additionalPlantCount), $"is {level.additionalPlantCount}, outside 0 to {MaxAdditionalPlants}");
         if (!Enum.IsDefined(level.fieldTrajectory))
@@ -187,12 +196,14 @@ public static class LevelListCheck
         return level;
     }
 
-    private static void CheckFloat(float value, float max, string whyPositive, string member, Action<string, string> problem)
+    private static void CheckFloat(float value, float min, float max, string whyPositive, string member, Action<string, string> problem)
     {
         if (!float.IsFinite(value))
             problem(member, $"is {Text(value)}, not a number the game can use");
         else if (value <= 0f)
             problem(member, $"is {Text(value)}: {whyPositive}");
+        else if (value < min)
+            problem(member, $"is {Text(value)}, below the least of {Text(min)}: {whyPositive}");
         else if (value > max)
             problem(member, $"is {Text(value)}, above the sane limit of {Text(max)}");
     }
