@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Seedfall.Content;
 using Seedfall.Content.Checks;
 using Seedfall.Content.Loading;
 using Seedfall.Harvesting;
@@ -7,7 +8,6 @@ using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 using Seedfall.Screens;
-using Seedfall.Content;
 
 namespace Seedfall.Game.Tests.Content;
 
