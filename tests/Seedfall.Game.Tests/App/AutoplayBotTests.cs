@@ -1,11 +1,11 @@
 using Seedfall.App;
-using Seedfall.Host;
+using Seedfall.Game.Tests.Thieves;
 using Seedfall.Harvesting;
+using Seedfall.Host;
 using Seedfall.Host.Bot;
 using Seedfall.Levels;
-using Seedfall.Game.Tests.Thieves;
-using Seedfall.Thieves;
 using Seedfall.Testing;
+using Seedfall.Thieves;
 using static Seedfall.Game.Tests.Thieves.ThiefScene;
 
 namespace Seedfall.Game.Tests.App;
