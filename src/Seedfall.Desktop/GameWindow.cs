@@ -11,9 +11,14 @@ using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Input;
 using Seedfall.Desktop.Interface;
 using Seedfall.Desktop.Rendering;
-using Seedfall.Host;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation;
+using Seedfall.Presentation.Ads;
+using Seedfall.Presentation.Frames;
+using Seedfall.Presentation.Input;
+using Seedfall.Presentation.Interface;
+using Seedfall.Presentation.Rendering;
 using Seedfall.Settings;
 
 namespace Seedfall.Desktop;

@@ -1,7 +1,7 @@
-using Seedfall.Balance;
 using Seedfall.Desktop;
 using Seedfall.Desktop.Balance;
 using Seedfall.Host;
+using Seedfall.Host.Balance;
 
 var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
@@ -16,7 +16,7 @@ if (options.Balance && ContentCheckHost.RefusalBeforePlay(options) is { } refusa
     return 1;
 }
 if (options.Balance)
-    return BalanceHost.Run(options, BalanceChart.Write, Console.Out, Console.Error);
+    return BalanceHandover.Run(args, Console.Error);
 if (options.Headless)
     return HeadlessHost.Run(options);
 
