@@ -15,6 +15,16 @@ public class CommandLineTests
         Assert.Contains(GameOptions.Usage, run.Output);
     }
 
+    [Fact]
+    public void Version_prints_the_name_and_number_of_the_build_and_exits_cleanly()
+    {
+        var run = GameProcess.Run(null, "--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^Seedfall \d+\.\d+\.\d+\r?\n$", run.Output);
+        Assert.Equal($"{GameVersion.Text}{Environment.NewLine}", run.Output);
+        Assert.Contains("--version", GameOptions.Usage);
+    }
+
     [Theory]
     [InlineData("unknown option '--speed'", "--speed", "2")]
     [InlineData("--frames needs a value", "--frames")]
