@@ -1,17 +1,22 @@
-using Seedfall.Balance;
 using Seedfall.Desktop;
 using Seedfall.Desktop.Balance;
 using Seedfall.Host;
+using Seedfall.Host.Balance;
 
 var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
     return exitCode;
 if (options.BalanceWorker)
-    return BalanceWorker.Serve(Console.In, Console.Out);
+    return BalanceWorker.Serve(Console.In, Console.Out, options.ContentDir);
 if (options.CheckContent)
     return ContentCheckHost.Run(options, Console.Out, Console.Error);
+if (options.Balance && ContentCheckHost.RefusalBeforePlay(options) is { } refusal)
+{
+    Console.Error.WriteLine(refusal);
+    return 1;
+}
 if (options.Balance)
-    return BalanceHost.Run(options, BalanceChart.Write, Console.Out, Console.Error);
+    return BalanceHandover.Run(args, Console.Error);
 if (options.Headless)
     return HeadlessHost.Run(options);
 

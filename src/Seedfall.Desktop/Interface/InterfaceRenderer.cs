@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Image = Seedfall.Platform.UI.Image;
 using Raylib_cs;
 using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Rendering;
@@ -9,6 +8,7 @@ using Seedfall.Platform.UI;
 using Seedfall.Presentation;
 using Seedfall.Presentation.Interface;
 using Seedfall.Presentation.Interface.Painting;
+using Image = Seedfall.Platform.UI.Image;
 
 namespace Seedfall.Desktop.Interface;
 

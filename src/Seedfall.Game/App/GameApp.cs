@@ -1,9 +1,9 @@
 using System.Globalization;
 using Seedfall.Ads;
 using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
-using Seedfall.Host;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
@@ -34,9 +34,6 @@ public sealed class GameApp
     private readonly FileKeyValueStore? _ownStore;
     private readonly FileLogSink? _logFile;
     private readonly bool _ownsAnalytics;
-    private readonly bool _autoplay;
-    private readonly float? _skill;
-    private readonly bool _autoplayIgnoresThieves;
     private readonly GameOptions _options;
     private readonly GameServices _services;
     private readonly Task<GameAssets> _content;
@@ -74,6 +71,8 @@ public sealed class GameApp
             _folderLock = DataFolderLock.Take(DataFolderPath, out lockProblem);
         _logFile = services.LogFile ? new FileLogSink(Path.Combine(DataFolderPath, LogFileName)) : null;
         Log = _logFile is null ? new Log(console) : new Log(console, _logFile);
+        // First, so every log and every report made from one says which build wrote it.
+        Log.Info(GameVersion.Text);
         if (lockProblem is not null)
             Log.Warning(lockProblem);
         _ownStore = services.Store is null ? new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log, services.WriteStoreBehind) : null;
@@ -98,9 +97,12 @@ public sealed class GameApp
         // The content touches only its own records and the log (no store, no random draw), so a
         // window that shows the loader first has it read on a worker meanwhile.
         var readWhileLoading = services.ReadContentWhileLoading && fillSeconds is not null;
+        var source = ContentSource.For(options.ContentDir);
+        if (source.FolderPath is not null)
+            Log.Info($"Seedfall reads its content from {source.Description} instead of the game's own {ContentFiles.Folder}/.");
         _content = readWhileLoading
-            ? Task.Run(() => GameAssets.Create(Engine.Random, Store, Log))
-            : Task.FromResult(GameAssets.Create(Engine.Random, Store, Log));
+            ? Task.Run(() => GameAssets.Create(Engine.Random, Store, Log, source))
+            : Task.FromResult(GameAssets.Create(Engine.Random, Store, Log, source));
         Settings = new SettingsStorage(Store, Log);
         Settings.Load();
         if (!readWhileLoading)
@@ -113,9 +115,6 @@ public sealed class GameApp
         });
         if (fillSeconds is { } fill)
             Engine.RegisterScene(StartupSceneBuilder.SceneName, scene => StartupSceneBuilder.Build(scene, fill, SceneName));
-        _autoplay = options.Autoplay;
-        _skill = options.Skill;
-        _autoplayIgnoresThieves = options.AutoplayIgnoresThieves;
         Engine.SceneLoaded += OnSceneLoaded;
         Log.Info($"Seedfall starts with seed {Seed}, data in {DataFolderPath}.");
         Engine.LoadScene(fillSeconds is null ? SceneName : StartupSceneBuilder.SceneName);
@@ -130,6 +129,9 @@ public sealed class GameApp
     public Log Log { get; }
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>Whether the data folder's store holds everything the run set; true for a store handed in. Asked after <see cref="Shutdown"/>.</summary>
+    public bool ProgressSaved => _ownStore is null || _ownStore.IsSaved;
 
     public LocalAnalyticsClient Analytics { get; }
 
@@ -210,43 +212,11 @@ public sealed class GameApp
         FieldController = scene.FindComponent<FieldController>();
         EnemyManager = scene.FindComponent<EnemyManager>();
         _tapController = FindAnywhere<TapController>(scene);
-        if (!_autoplay || AddAutoplayBot(scene) is not { } bot)
-            return;
-        bot.ignoreThieves = _autoplayIgnoresThieves;
-        // A fork, drawn once as the scene opens: the hand's draws leave the game's own sequence alone.
-        if (_skill is { } skill)
-            bot.hand = new BotHand(skill, Engine.Random.Fork());
-    }
-
-    /// <summary>The bot that plays for the player, wired to the game scene's field and buttons; null when the scene lacks one of them.</summary>
-    public static AutoplayBot? AddAutoplayBot(Scene scene)
-    {
-        var field = scene.FindComponent<FieldController>();
-        var tap = FindAnywhere<TapController>(scene);
-        var screens = FindAnywhere<UIController>(scene);
-        var home = FindAnywhere<UIMainPanel>(scene);
-        var store = FindAnywhere<UIStoreController>(scene);
-        var crates = FindAnywhere<CratesController>(scene);
-        var shopButton = home?.Node.FindChild("Shop")?.GetComponent<Button>();
-        if (field is null || tap is null || screens is null || home is null || store is null || crates is null || shopButton is null)
-            return null;
-        var bot = scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
-        bot.fieldController = field;
-        bot.tapButton = tap.mainButton;
-        bot.playButton = home.playButton;
-        bot.nextLevelButton = screens.nextLevelButton;
-        bot.reloadLevelButton = screens.reloadLevelButton;
-        bot.homeButton = screens.homeButton;
-        bot.shopButton = shopButton;
-        bot.cratesButton = home.btnBonusCrates;
-        bot.store = store;
-        bot.crates = crates;
-        bot.enemyManager = scene.FindComponent<EnemyManager>();
-        return bot;
+        _services.GameSceneOpened?.Invoke(this, scene);
     }
 
     /// <summary>The first component of the class in the scene, also under a panel that is hidden now.</summary>
-    private static T? FindAnywhere<T>(Scene scene) where T : class
+    public static T? FindAnywhere<T>(Scene scene) where T : class
     {
         foreach (var root in scene.Roots)
         {

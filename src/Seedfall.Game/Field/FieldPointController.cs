@@ -4,6 +4,7 @@ using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
+using Seedfall.Profile;
 
 namespace Seedfall.Field;
 
@@ -100,6 +101,9 @@ public class FieldPointController : Component
         SelectMode();
         LoadBonusPlantPrefab(fieldPoint);
     }
+
+    /// <summary>A pooled cell handed out for the next level starts hidden, its coin or key handed back.</summary>
+    protected override void OnReuse() => Hide();
 
     /// <summary>Leaves the plant model in place: the next show decides what becomes of it.</summary>
     public void Hide()
@@ -226,17 +230,17 @@ public class FieldPointController : Component
         switch (Point.plantType)
         {
             case PlantType.Money:
-                stateStorageSO.money += money.GetKoofForCoin;
+                stateStorageSO.money = Amounts.Add(stateStorageSO.money, money.GetKoofForCoin);
                 return;
             case PlantType.Key:
-                stateStorageSO.key += 1;
+                stateStorageSO.key = Amounts.Add(stateStorageSO.key, 1);
                 return;
         }
         if (Point.bonusPlantType == PlantType.Key)
-            stateStorageSO.key += 1;
+            stateStorageSO.key = Amounts.Add(stateStorageSO.key, 1);
         else if (Point.bonusPlantType == PlantType.Money)
-            stateStorageSO.money += money.GetKoofForCoin;
-        stateStorageSO.money += money.GetKoofForPlant;
+            stateStorageSO.money = Amounts.Add(stateStorageSO.money, money.GetKoofForCoin);
+        stateStorageSO.money = Amounts.Add(stateStorageSO.money, money.GetKoofForPlant);
         LoadPlantPrefab();
     }
 

@@ -7,7 +7,8 @@ namespace Seedfall.Presentation.Input;
 /// Turns a pointer (the mouse, or a touch, which raylib reports as the mouse)
 /// into button clicks: going down marks the button under it as pressed, and
 /// coming up over that same button clicks it. Sliding off cancels the click;
-/// sliding back on restores it.
+/// sliding back on restores it. A button that clicks on press (the in-play drop) is clicked in
+/// the frame the pointer goes down and is not held, so its release clicks nothing else either.
 /// </summary>
 internal sealed class PointerInput
 {
@@ -26,7 +27,13 @@ internal sealed class PointerInput
         if (pressed)
         {
             Release();
-            _held = _ui.ButtonAt(point);
+            var under = _ui.ButtonAt(point);
+            if (under is { ClicksOnPress: true })
+            {
+                under.Click();
+                return;
+            }
+            _held = under;
             if (_held is not null)
                 _held.IsPressed = true;
         }

@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
 using Seedfall.Content;
-using Seedfall.Content.Loading;
 using Seedfall.Content.Checks;
+using Seedfall.Content.Loading;
 using Seedfall.Flow;
-using Seedfall.Harvesting;
 using Seedfall.Game.Tests.Levels;
+using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
@@ -47,7 +47,11 @@ public class ContentCheckTests
         { "fieldXPower=65536|fieldYPower=65536", "fieldXPower", "more than the 100" },
         { "fieldPoints=[{\"xCoord\":0,\"yCoord\":0},{\"xCoord\":1,\"yCoord\":0},{\"xCoord\":0,\"yCoord\":1}]", "fieldPoints", "3 cells where its size asks for 4" },
         { "fieldPoints=null", "fieldPoints", "0 cells" },
-        { "fieldPoints=[{\"xCoord\":1,\"yCoord\":0},{\"xCoord\":0,\"yCoord\":0},{\"xCoord\":0,\"yCoord\":1},{\"xCoord\":1,\"yCoord\":1}]", "fieldPoints", "cell 0 is not at column 0" },
+        { "fieldPoints=[{\"xCoord\":1,\"yCoord\":0},{\"xCoord\":0,\"yCoord\":0},{\"xCoord\":0,\"yCoord\":1},{\"xCoord\":1,\"yCoord\":1}]", "fieldPoints", "cell 0 is at column 1, row 0, where the cell at column 0, row 0 belongs" },
+        { "fieldPoints=[{\"xCoord\":0,\"yCoord\":0},{\"xCoord\":7,\"yCoord\":0},{\"xCoord\":0,\"yCoord\":1},{\"xCoord\":1,\"yCoord\":1}]", "fieldPoints", "cell 1 at column 7, row 0 lies off the 2 × 2 field" },
+        { "fieldPoints=[{\"xCoord\":0,\"yCoord\":0,\"plantTyp\":1},{\"xCoord\":1,\"yCoord\":0},{\"xCoord\":0,\"yCoord\":1},{\"xCoord\":1,\"yCoord\":1}]", "fieldPoints[0].plantTyp", "did you mean plantType?" },
+        { "fieldPoints=[{\"xCoord\":0,\"yCoord\":0,\"plantType\":\"Turnip\"},{\"xCoord\":1,\"yCoord\":0},{\"xCoord\":0,\"yCoord\":1},{\"xCoord\":1,\"yCoord\":1}]", "fieldPoints[0].plantType", "\"Turnip\" is not a PlantType" },
+        { "harvesterSpeedd=2", "harvesterSpeedd", "did you mean harvesterSpeed?" },
         { "fieldPoints=[{\"xCoord\":0,\"yCoord\":0,\"pointType\":9},{\"xCoord\":1,\"yCoord\":0},{\"xCoord\":0,\"yCoord\":1},{\"xCoord\":1,\"yCoord\":1}]", "fieldPoints", "unknown state" },
         { "fieldTrajectory=0", "order", "not 0 to 3" },
         { "fieldTrajectory=9", "fieldTrajectory", "route kind 9" },
@@ -105,7 +109,10 @@ public class ContentCheckTests
         { "plants.json", """{"plantObjects":[null,{"plantType":1,"plantSprite":"carrot"}],"fieldObjects":[]}""", 1, "plants.json, plantObjects 0: the entry is empty" },
         { "plants.json", """{"plantObjects":[{"plantType":1,"plantSprite":null}],"fieldObjects":[]}""", 0, "plants.json, plantObjects 0: plantSprite is null" },
         { "plants.json", """{"plantObjects":[{"plantType":42,"plantSprite":"x"}],"fieldObjects":[]}""", 0, "plants.json, plantObjects 0: plant type 42 is unknown" },
-        { "plants.json", """{"plantObjects":[{"plantType":3,"plantSprite":"x","price":-5}],"fieldObjects":[]}""", 0, "plants.json, plantObjects 0: price is -5" },
+        { "plants.json", """{"plantObjects":[{"plantType":3,"plantSprite":"potato","price":-5}],"fieldObjects":[]}""", 0, "plants.json, plantObjects 0: price is -5" },
+        { "plants.json", """{"plantObjects":[{"plantType":3,"plantSprite":"potato","price":2147483647}],"fieldObjects":[]}""", 0, "plants.json, plantObjects 0: price is 2147483647, above the sane limit" },
+        { "plants.json", """{"plantObjects":[{"plantType":3,"plantSprite":"potatoe"},{"plantType":1,"plantSprite":"carrot"}],"fieldObjects":[]}""", 1, "plants.json, plantObjects 0: plantSprite \"potatoe\" is not a drawing the game has" },
+        { "plants.json", """{"plantObjects":[{"plantType":3,"plantSprite":"potato","plantColor":{"r":1.7,"g":0,"b":0,"a":1}}],"fieldObjects":[]}""", 0, "plants.json, plantObjects 0: plantColor.r is 1.7, outside 0 to 1" },
         { "plants.json", """{"plantObjects":[],"fieldObjects":[{"pointType":1},null]}""", 1, "plants.json, fieldObjects 1: the entry is empty" },
         { "plants.json", """{"plantObjects":[],"fieldObjects":null}""", 0, "plants.json, fieldObjects: is null" },
         { "popups.json", """{"popupTexts":null}""", 0, "popups.json, popupTexts: is null" },

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Seedfall.Presentation.Input;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation.Input;
 
 namespace Seedfall.Presentation.Tests.Input;
 
@@ -79,5 +79,55 @@ public class PointerInputTests
         _pointer.Update(OnButton, down: false);
         Assert.Equal(0, _clicks);
         Assert.False(_button.IsPressed);
+    }
+
+    [Fact]
+    public void A_drop_button_clicks_in_the_frame_the_pointer_goes_down_and_its_release_clicks_nothing()
+    {
+        // The whole-screen drop under an ordinary button, as in play: the pause button over the field.
+        var engine = new HeadlessGame().Engine;
+        Button? drop = null, over = null, later = null;
+        engine.RegisterScene("Play", scene =>
+        {
+            var canvas = scene.CreateNode("Canvas");
+            canvas.AddComponent<Canvas>();
+            var field = canvas.CreateChild("Drop");
+            field.AddComponent<UiRect>().Stretch = true;
+            field.AddComponent<Image>();
+            drop = field.AddComponent<Button>();
+            drop.ClicksOnPress = true;
+            var pause = canvas.CreateChild("Pause");
+            pause.AddComponent<UiRect>().Size = new Vector2(200f, 100f);
+            pause.AddComponent<Image>();
+            over = pause.AddComponent<Button>();
+            var next = canvas.CreateChild("Next");
+            var nextRect = next.AddComponent<UiRect>();
+            nextRect.Size = new Vector2(100f, 100f);
+            nextRect.Anchor = new Vector2(0f, 0f);
+            nextRect.Pivot = new Vector2(0f, 0f);
+            next.AddComponent<Image>();
+            later = next.AddComponent<Button>();
+            next.SetActive(false);
+        });
+        engine.LoadScene("Play");
+        int drops = 0, pauses = 0, nexts = 0;
+        drop!.AddListener(() => drops++);
+        over!.AddListener(() => pauses++);
+        later!.AddListener(() => nexts++);
+        var pointer = new PointerInput(engine.Ui);
+
+        pointer.Update(OffButton, down: true);
+        Assert.Equal(1, drops);
+        // The level ends while the finger is down: the screen's button that comes up under it is not clicked.
+        later.Node.SetActive(true);
+        pointer.Update(OffButton, down: true);
+        pointer.Update(OffButton, down: false);
+        Assert.Equal((1, 0, 0), (drops, pauses, nexts));
+
+        later.Node.SetActive(false);
+        pointer.Update(OnButton, down: true);
+        Assert.True(over.IsPressed);
+        pointer.Update(OnButton, down: false);
+        Assert.Equal((1, 1, 0), (drops, pauses, nexts));
     }
 }
