@@ -43,6 +43,7 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
+    private readonly AdsPointer _adsPointer = new();
     private readonly byte[]? _font;
     private readonly string _rendererLine;
     private readonly bool _measuring;
@@ -151,7 +152,7 @@ internal sealed class GameWindow : IDisposable
             var adsLayout = AdsLayout.For(width, height);
             var mouse = Raylib.GetMousePosition();
             var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-            if (ads is not null && _ads.TakePointer(ads, mouse, down, adsLayout))
+            if (ads is not null && _adsPointer.Take(ads, mouse, down, adsLayout))
                 pointer.Cancel();
             else
                 pointer.Update(adsLayout.ToReference(mouse), down);
@@ -173,7 +174,7 @@ internal sealed class GameWindow : IDisposable
                 WorldBarDrawer.Draw(_scan.WorldImages, _scene.View, width, height);
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
-                    _ads.Draw(ads, width, height, adsLayout);
+                    _ads.Draw(ads, width, height, adsLayout, _adsPointer.SkipHeld);
             }
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);

@@ -55,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Counters.Reset();
         var aspect = windowHeight > 0 ? (float)windowWidth / windowHeight : ReferenceAspect;
-        _world.View = new ViewFrustum(camera, aspect, (float)NearPlane, (float)FarPlane);
+        _world.View = new ViewFrustum(camera.Position, camera.Target, camera.Up, camera.FovY, aspect, (float)NearPlane, (float)FarPlane);
         _world.KeepCulled = Dump is not null;
         _world.BeginFrame();
         _frame.Build(scan, detail, _world);
