@@ -43,6 +43,7 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
+    private readonly ContentNoticeOverlay _contentNotice;
     private readonly byte[]? _font;
     private readonly string _rendererLine;
     private readonly bool _measuring;
@@ -96,6 +97,7 @@ internal sealed class GameWindow : IDisposable
         _scene = new SceneRenderer(meshes.GetAwaiter().GetResult());
         _interface = new InterfaceRenderer(fonts);
         _ads = new AdsOverlay(fonts);
+        _contentNotice = new ContentNoticeOverlay(fonts);
     }
 
     /// <summary>Sizes and places the window as the player's settings say and shows it; the audio device opens after the first frame.</summary>
@@ -191,6 +193,7 @@ internal sealed class GameWindow : IDisposable
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
                     _ads.Draw(ads, width, height, adsLayout);
+                _contentNotice.Draw(app.ContentReload, width, Raylib.GetTime());
             }
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);
@@ -283,6 +286,10 @@ internal sealed class GameWindow : IDisposable
                     break;
                 case KeyboardKey.P when !videoPlaying:
                     app.TogglePause();
+                    break;
+                case KeyboardKey.F5:
+                    // A designer's folder (--content) is read again at once, not only at the next level's start.
+                    app.ContentReload?.ReadIfChanged(always: true);
                     break;
                 case KeyboardKey.F11:
                     ToggleFullscreen();

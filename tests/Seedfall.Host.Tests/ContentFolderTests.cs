@@ -186,4 +186,41 @@ public sealed class ContentFolderTests : IDisposable
         Assert.Equal("a", GameOptions.Parse(["--content", "a", "--check-content", "a"], out _)!.ContentDir);
         Assert.Equal("a", GameOptions.Parse(["--headless", "--content", "a"], out _)!.ContentDir);
     }
+
+    [Fact]
+    public void A_window_s_run_reads_a_changed_folder_again_and_keeps_the_last_good_content_when_a_file_fails()
+    {
+        var folder = CopyContent();
+        var log = new MemoryLogSink();
+        var app = new GameApp(
+            new GameOptions { Headless = true, Seed = 1, ContentDir = folder, NoAds = true },
+            new GameServices { Console = log, LogFile = false, Store = new MemoryKeyValueStore(), Analytics = new LocalAnalyticsClient(null, new Log(log)), ReadsChangedContent = true });
+        try
+        {
+            var reload = app.ContentReload!;
+            var money = Path.Combine(folder, GameStorageLoader.FileName);
+            var levels = Path.Combine(folder, LevelListLoader.FileName);
+            Assert.False(reload.ReadIfChanged());
+
+            File.WriteAllText(money, File.ReadAllText(money).Replace("\"crystalForLevel\": 10", "\"crystalForLevel\": 123", StringComparison.Ordinal));
+            File.WriteAllText(levels, File.ReadAllText(levels).Replace("\"harvesterSpeed\": 2,", "\"harvesterSpeed\": 2.5,", StringComparison.Ordinal));
+            Assert.True(reload.ReadIfChanged());
+            Assert.Equal(123, app.Assets.GameStorage.moneyParams.GetCrystalForLevel);
+            Assert.Equal(2.5f, app.Assets.FieldStorage.GetConcreteField(0).harvesterSpeed);
+            Assert.False(reload.NoticeIsProblem);
+            Assert.Contains("Read levels.json, money.json", reload.Notice, StringComparison.Ordinal);
+
+            File.WriteAllText(money, "{ \"crystalForLevel\": 9, \"koofForCoin\": 5, \"koofForPlant\": 2, }");
+            Assert.False(reload.ReadIfChanged());
+            Assert.Equal(123, app.Assets.GameStorage.moneyParams.GetCrystalForLevel);
+            Assert.True(reload.NoticeIsProblem);
+            Assert.Contains("the last good content plays on", reload.Notice, StringComparison.Ordinal);
+            Assert.Contains("money.json: is not valid JSON at line 1", reload.Notice, StringComparison.Ordinal);
+            Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("the last good content plays on", StringComparison.Ordinal));
+        }
+        finally
+        {
+            app.Shutdown();
+        }
+    }
 }
