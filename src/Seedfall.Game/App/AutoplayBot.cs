@@ -65,11 +65,13 @@ public class AutoplayBot : Component
     // and whether a level is in play.
     private Button? shownButton;
     private double shownAt;
-    private readonly HashSet<FieldPointController> tapped = [];
+    // Room for every cell of the largest field, so a level larger than any before allocates nothing.
+    private readonly HashSet<FieldPointController> tapped = new(128);
     // Thefts under way, by thief, with the game time of the tap planned against each (infinite when
     // the hand did not notice it); a handled one waits for its end.
-    private readonly Dictionary<EnemyController, double> thefts = [];
-    private readonly HashSet<EnemyController> handled = [];
+    // Sized for more thieves at once than a level sends, so a crowded theft allocates nothing.
+    private readonly Dictionary<EnemyController, double> thefts = new(16);
+    private readonly HashSet<EnemyController> handled = new(16);
     private bool inPlay;
     /// <summary>Game times of the hand's planned taps, earliest first.</summary>
     private readonly List<double> plannedTaps = [];
