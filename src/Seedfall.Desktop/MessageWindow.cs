@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Seedfall.Host;
+using Seedfall.App;
 using Seedfall.Content.Loading;
 using Seedfall.Desktop.Interface;
 using Seedfall.Platform.UI;

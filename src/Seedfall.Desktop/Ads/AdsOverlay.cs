@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Rect = Seedfall.Platform.UI.Rect;
 using Seedfall.Desktop.Interface;
 using Seedfall.Platform.Services;
 using Seedfall.Presentation.Ads;
+using Rect = Seedfall.Platform.UI.Rect;
 
 namespace Seedfall.Desktop.Ads;
 

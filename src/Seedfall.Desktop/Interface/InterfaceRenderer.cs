@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Image = Seedfall.Platform.UI.Image;
 using Raylib_cs;
 using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Rendering;
@@ -8,6 +7,7 @@ using Seedfall.Harvesting;
 using Seedfall.Platform.UI;
 using Seedfall.Presentation;
 using Seedfall.Presentation.Interface;
+using Image = Seedfall.Platform.UI.Image;
 
 namespace Seedfall.Desktop.Interface;
 

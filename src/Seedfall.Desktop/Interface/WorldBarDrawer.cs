@@ -1,8 +1,8 @@
 using System.Numerics;
-using Image = Seedfall.Platform.UI.Image;
 using Raylib_cs;
 using Seedfall.Desktop.Rendering;
 using Seedfall.Presentation.Rendering;
+using Image = Seedfall.Platform.UI.Image;
 
 namespace Seedfall.Desktop.Interface;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Seedfall.Presentation.Interface;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation.Interface;
 
 namespace Seedfall.Presentation.Ads;
 

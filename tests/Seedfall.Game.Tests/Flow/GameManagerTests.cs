@@ -1,8 +1,8 @@
 using Seedfall.Flow;
+using Seedfall.Game.Tests.Screens;
 using Seedfall.Levels;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
-using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Flow;
 

@@ -19,7 +19,8 @@ public class FrameStatsTests
     [Fact]
     public void The_summary_is_one_json_line_with_invariant_numbers()
     {
-        var line = new BenchmarkSummary(600, 4.25, 4, 6.5, 9.125, 3.5, 0, 123456789) {
+        var line = new BenchmarkSummary(600, 4.25, 4, 6.5, 9.125, 3.5, 0, 123456789)
+        {
             FirstFrameMs = 612.4,
             DrawCallsPerFrame = 14.25,
             InstancesPerFrame = 480.5,

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Seedfall.Presentation.Input;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation.Input;
 
 namespace Seedfall.Presentation.Tests.Input;
 

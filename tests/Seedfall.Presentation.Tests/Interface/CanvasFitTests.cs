@@ -1,8 +1,8 @@
 using System.Numerics;
-using Seedfall.Presentation.Interface;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation.Interface;
 
 namespace Seedfall.Presentation.Tests.Interface;
 

@@ -1,11 +1,11 @@
 using System.Reflection;
 using Seedfall.Content.Loading;
 using Seedfall.Content.Templates;
-using Seedfall.Presentation.Interface;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation.Interface;
 
 namespace Seedfall.Presentation.Tests.Interface;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Seedfall.Presentation.Rendering;
 using Seedfall.Platform.Rendering;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Presentation.Tests.Rendering;
 

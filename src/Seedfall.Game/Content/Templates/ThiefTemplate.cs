@@ -73,7 +73,6 @@ public static class ThiefTemplate
         thief.barColor = BarFill;
         thief.lateBarColor = BarLate;
         thief.body = body;
-        thief.Prepare();
     });
 
     /// <summary>About 0.9 tall and half a cell wide, facing +z, the sack over its right shoulder.</summary>
