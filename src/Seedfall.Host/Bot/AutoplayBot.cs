@@ -134,16 +134,16 @@ public class AutoplayBot : Component
                 continue;
             var centre = Planar(cell.Node.Position);
             var distance = Vector2.Distance(over, centre);
-            double? rightMoment = null;
+            double tapAt;
             if (Vector2.Distance(Planar(agent.Destination), centre) < 0.01f && speed > 0.01f)
-                rightMoment = now + distance / speed;
+                tapAt = now + distance / speed + hand!.TapOffset();
             else if (distance <= OverCellDistance && speed <= 0.01f)
-                // Waiting over the hole (a tutorial stop): the player reacts to the stop.
-                rightMoment = now;
-            if (rightMoment is not { } moment)
+                // Over the hole and still (the level's start, a tutorial stop): the player reacts to it.
+                tapAt = now + hand!.StillTapDelay();
+            else
                 continue;
             tapped.Add(cell);
-            Plan(Math.Max(now, moment + hand!.TapOffset()));
+            Plan(Math.Max(now, tapAt));
         }
         while (plannedTaps.Count > 0 && plannedTaps[0] <= now)
         {
