@@ -35,8 +35,14 @@ public sealed record CurveBreak(int Level, float Skill, int Previous, double Sta
             return 0;
         var gap = Math.Abs(Stars - PreviousStars - (Easier ? EasierBy : -HarderBy));
         var perRun = Interval.VarianceOf(level.StarsSpread, level.Played) + Interval.VarianceOf(previous.StarsSpread, previous.Played);
+        // The t quantile depends on the runs sought: from the normal one, two rounds settle it.
         var runs = Interval.Z * Interval.Z * perRun / (gap * gap);
-        return runs >= MostRunsWorthPlaying ? MostRunsWorthPlaying : Math.Max(level.Played + 1, (int)Math.Ceiling(runs));
+        for (var round = 0; round < 2 && runs < MostRunsWorthPlaying; round++)
+        {
+            var t = Interval.T(2 * Math.Ceiling(runs) - 2);
+            runs = t * t * perRun / (gap * gap);
+        }
+        return runs >= MostRunsWorthPlaying ? MostRunsWorthPlaying : Math.Max(level.Played + 1, (int)Math.Ceiling(runs) + 1);
     }
 
     /// <summary>

@@ -49,9 +49,9 @@ public sealed class ProgressBar(TextWriter output, bool inPlace)
     {
         if (done <= 0 || done >= total)
             return "";
-        var left = elapsed / done * (total - done);
+        var left = (int)Math.Ceiling(elapsed / done * (total - done));
         return left >= 60
-            ? string.Create(CultureInfo.InvariantCulture, $", about {(int)(left / 60)} min {(int)left % 60:00} s left")
-            : string.Create(CultureInfo.InvariantCulture, $", about {Math.Ceiling(left):0} s left");
+            ? string.Create(CultureInfo.InvariantCulture, $", about {left / 60} min {left % 60:00} s left")
+            : string.Create(CultureInfo.InvariantCulture, $", about {left} s left");
     }
 }
