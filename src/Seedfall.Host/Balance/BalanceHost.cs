@@ -29,7 +29,7 @@ public static class BalanceHost
             return HeadlessHost.Failed;
         }
         var progress = new ProgressBar(errors, inPlace: ReferenceEquals(errors, Console.Error) && !Console.IsErrorRedirected);
-        var report = BalanceRunner.Run(plan, workers, workers == 1 ? () => new InProcessPlayer() : () => new WorkerProcess(), progress.Show);
+        var report = BalanceRunner.Run(plan, workers, workers == 1 ? () => new InProcessPlayer(options.ContentDir) : () => new WorkerProcess(options.ContentDir), progress.Show);
         try
         {
             report.Write(folder);
