@@ -40,8 +40,12 @@ public sealed record GameOptions
                               headless on --workers processes (default: one per core), from --seed
                               (default 1), and writes its figures, chart and table to --out DIR
                               (default: balance/ in the working folder)
+          --content DIR       play, balance or check the content files of DIR (a copy of content/)
+                              instead of the game's own; the window reads a changed file again at
+                              the next level start, or at once on F5
           --check-content [DIR]  reads every content file (the shipped ones, or those of DIR) with
                               the game's own checks; prints each problem and exits 1 if there is any
+          --version           print the game's version and exit
           --help              show this text
         """;
 
@@ -67,6 +71,7 @@ public sealed record GameOptions
     public bool FastStart { get; init; }
     public bool NoAds { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool Balance { get; init; }
     /// <summary>A worker process of a balance report: jobs on standard input, outcomes on standard output.</summary>
     public bool BalanceWorker { get; init; }
@@ -77,7 +82,7 @@ public sealed record GameOptions
     public int? Workers { get; init; }
     public string? OutDir { get; init; }
     public bool CheckContent { get; init; }
-    /// <summary>The folder --check-content reads; null: the content shipped inside the game.</summary>
+    /// <summary>The content folder of --content (or --check-content DIR); null: the content shipped inside the game.</summary>
     public string? ContentDir { get; init; }
     /// <summary>Null: strict headless, lenient in the window.</summary>
     public bool? Strict { get; init; }
@@ -90,9 +95,16 @@ public sealed record GameOptions
     {
         var options = new GameOptions();
         error = null;
+        // A second value would silently win over the first; the player meant one of them.
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
+            if (!given.Add(flag == "-h" ? "--help" : flag))
+            {
+                error = $"{flag} is given more than once; give it once";
+                return null;
+            }
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -127,6 +139,7 @@ public sealed record GameOptions
                     "--strict" => options with { Strict = true },
                     "--no-strict" => options with { Strict = false },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     "--balance" => options with { Balance = true, Headless = true },
                     "--balance-worker" => options with { BalanceWorker = true, Headless = true },
                     "--runs" => options with { Runs = ParsePositive(flag, Value()) },
@@ -137,8 +150,9 @@ public sealed record GameOptions
                     {
                         CheckContent = true,
                         Headless = true,
-                        ContentDir = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ParseText(flag, args[++i]) : null,
+                        ContentDir = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ContentFolder(options, flag, args[++i]) : options.ContentDir,
                     },
+                    "--content" => options with { ContentDir = ContentFolder(options, flag, Value()) },
                     _ => throw new OptionError($"unknown option '{flag}' (see --help)"),
                 };
             }
@@ -147,6 +161,11 @@ public sealed record GameOptions
                 error = problem.Message;
                 return null;
             }
+        }
+        if (Contradiction(given) is { } contradiction)
+        {
+            error = contradiction;
+            return null;
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {
@@ -194,6 +213,24 @@ public sealed record GameOptions
             return null;
         }
         return options;
+    }
+
+    // Options of which a run takes one at most: each says the opposite of the others, or asks for another run.
+    private static readonly string[][] OneOf =
+    [
+        ["--strict", "--no-strict"],
+        ["--check-content", "--balance", "--balance-worker"],
+    ];
+
+    private static string? Contradiction(HashSet<string> given)
+    {
+        foreach (var group in OneOf)
+        {
+            var both = group.Where(given.Contains).ToArray();
+            if (both.Length > 1)
+                return $"{string.Join(" and ", both)} cannot go together; give one";
+        }
+        return null;
     }
 
     private static bool ParseSwitch(string flag, string text) => text switch
@@ -245,6 +282,15 @@ public sealed record GameOptions
         return skills.Distinct().Count() == skills.Length
             ? skills
             : throw new OptionError($"{flag} lists a skill twice in '{text}'");
+    }
+
+    /// <summary>The folder of --content or --check-content DIR; both may name it, but only the same one.</summary>
+    private static string ContentFolder(GameOptions options, string flag, string value)
+    {
+        var folder = ParseText(flag, value);
+        if (options.ContentDir is { } earlier && earlier != folder)
+            throw new OptionError($"{flag} {folder} names another content folder than {earlier}");
+        return folder;
     }
 
     private static string ParseText(string flag, string text) =>

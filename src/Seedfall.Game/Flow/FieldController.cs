@@ -164,7 +164,7 @@ public class FieldController : Component
     internal void PrepareField()
     {
         foreach (var cell in fieldPoints)
-            cell.Hide();
+            cell.Node.Reuse();
         var player = playerStorageSO.ConcretePlayer;
         var field = fieldStorageSO.GetRunningField(player.CurrentLevel);
         ConcreteGameField = field;

@@ -107,7 +107,7 @@ public partial class Harvester : Component
         }
 
         foreach (var plant in plantControllers)
-            plant.InitPlant(PlantType.None);
+            plant.Node.Reuse();
         FillPlants(_gameField);
 
         trailRenderer.Clear();

@@ -53,6 +53,9 @@ public class PlantController : Component
     /// <summary>Makes the fall's tween, unplayed, as the template builds the plant.</summary>
     public void Prepare() => _fallTween ??= Node.PositionTween(Vector3.Zero, plantSpeed / speedCorotine);
 
+    /// <summary>A pooled plant handed out for the next level starts empty and hidden, its fall stopped.</summary>
+    protected override void OnReuse() => InitPlant(PlantType.None);
+
     public void InitPlant(PlantType plantType)
     {
         concretePlantType = plantType;

@@ -100,6 +100,9 @@ public class EnemyController : Component
         FieldController.LevelLoseAction -= Hide;
     }
 
+    /// <summary>A kept thief sent again starts hidden and idle, whatever its last run left.</summary>
+    protected override void OnReuse() => Hide();
+
     protected override void Update() => enemyAnimatorController.SetSpeed(agent.Velocity.Length());
 
     public void Hide()
