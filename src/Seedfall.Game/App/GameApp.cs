@@ -71,6 +71,8 @@ public sealed class GameApp
             _folderLock = DataFolderLock.Take(DataFolderPath, out lockProblem);
         _logFile = services.LogFile ? new FileLogSink(Path.Combine(DataFolderPath, LogFileName)) : null;
         Log = _logFile is null ? new Log(console) : new Log(console, _logFile);
+        // First, so every log and every report made from one says which build wrote it.
+        Log.Info(GameVersion.Text);
         if (lockProblem is not null)
             Log.Warning(lockProblem);
         _ownStore = services.Store is null ? new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log, services.WriteStoreBehind) : null;
@@ -127,6 +129,9 @@ public sealed class GameApp
     public Log Log { get; }
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>Whether the data folder's store holds everything the run set; true for a store handed in. Asked after <see cref="Shutdown"/>.</summary>
+    public bool ProgressSaved => _ownStore is null || _ownStore.IsSaved;
 
     public LocalAnalyticsClient Analytics { get; }
 

@@ -45,6 +45,7 @@ public sealed record GameOptions
                               the next level start, or at once on F5
           --check-content [DIR]  reads every content file (the shipped ones, or those of DIR) with
                               the game's own checks; prints each problem and exits 1 if there is any
+          --version           print the game's version and exit
           --help              show this text
         """;
 
@@ -70,6 +71,7 @@ public sealed record GameOptions
     public bool FastStart { get; init; }
     public bool NoAds { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool Balance { get; init; }
     /// <summary>A worker process of a balance report: jobs on standard input, outcomes on standard output.</summary>
     public bool BalanceWorker { get; init; }
@@ -93,9 +95,16 @@ public sealed record GameOptions
     {
         var options = new GameOptions();
         error = null;
+        // A second value would silently win over the first; the player meant one of them.
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
+            if (!given.Add(flag == "-h" ? "--help" : flag))
+            {
+                error = $"{flag} is given more than once; give it once";
+                return null;
+            }
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -130,6 +139,7 @@ public sealed record GameOptions
                     "--strict" => options with { Strict = true },
                     "--no-strict" => options with { Strict = false },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     "--balance" => options with { Balance = true, Headless = true },
                     "--balance-worker" => options with { BalanceWorker = true, Headless = true },
                     "--runs" => options with { Runs = ParsePositive(flag, Value()) },
@@ -151,6 +161,11 @@ public sealed record GameOptions
                 error = problem.Message;
                 return null;
             }
+        }
+        if (Contradiction(given) is { } contradiction)
+        {
+            error = contradiction;
+            return null;
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {
@@ -198,6 +213,24 @@ public sealed record GameOptions
             return null;
         }
         return options;
+    }
+
+    // Options of which a run takes one at most: each says the opposite of the others, or asks for another run.
+    private static readonly string[][] OneOf =
+    [
+        ["--strict", "--no-strict"],
+        ["--check-content", "--balance", "--balance-worker"],
+    ];
+
+    private static string? Contradiction(HashSet<string> given)
+    {
+        foreach (var group in OneOf)
+        {
+            var both = group.Where(given.Contains).ToArray();
+            if (both.Length > 1)
+                return $"{string.Join(" and ", both)} cannot go together; give one";
+        }
+        return null;
     }
 
     private static bool ParseSwitch(string flag, string text) => text switch
