@@ -44,6 +44,7 @@ internal sealed class GameWindow : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
     private readonly AdsPointer _adsPointer = new();
+    private readonly ContentNoticeOverlay _contentNotice;
     private readonly byte[]? _font;
     private readonly string _rendererLine;
     private readonly bool _measuring;
@@ -94,6 +95,7 @@ internal sealed class GameWindow : IDisposable
         _scene = new SceneRenderer(meshes.GetAwaiter().GetResult());
         _interface = new InterfaceRenderer(fonts);
         _ads = new AdsOverlay(fonts);
+        _contentNotice = new ContentNoticeOverlay(fonts);
     }
 
     /// <summary>Sizes and places the window as the player's settings say and shows it; the audio device opens after the first frame.</summary>
@@ -175,6 +177,7 @@ internal sealed class GameWindow : IDisposable
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
                     _ads.Draw(ads, width, height, adsLayout, _adsPointer.SkipHeld);
+                _contentNotice.Draw(app.ContentReload, width, Raylib.GetTime());
             }
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);
