@@ -55,8 +55,8 @@ internal sealed class DumpedScene
             var color = ReadColor(reader);
             var model = new Matrix4x4();
             for (var row = 0; row < 4; row++)
-            for (var column = 0; column < 4; column++)
-                model[row, column] = reader.ReadSingle();
+                for (var column = 0; column < 4; column++)
+                    model[row, column] = reader.ReadSingle();
             scene.Instances.Add((mesh, color, model));
         }
         var textCount = reader.ReadInt32();

@@ -14,6 +14,12 @@ using Seedfall.Desktop.Rendering;
 using Seedfall.Host;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation;
+using Seedfall.Presentation.Ads;
+using Seedfall.Presentation.Frames;
+using Seedfall.Presentation.Input;
+using Seedfall.Presentation.Interface;
+using Seedfall.Presentation.Rendering;
 using Seedfall.Settings;
 
 namespace Seedfall.Desktop;

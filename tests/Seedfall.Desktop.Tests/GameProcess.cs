@@ -18,7 +18,10 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game with its standard output and error redirected, for the caller to read.</summary>
-    public static Process Start(string? display, params string[] arguments)
+    public static Process Start(string? display, params string[] arguments) => Start(display, environment: null, arguments);
+
+    /// <summary>As <see cref="Start(string?, string[])"/>, with <paramref name="environment"/> set on top of ours.</summary>
+    public static Process Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -35,6 +38,8 @@ public static class GameProcess
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         return Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
     }
 }

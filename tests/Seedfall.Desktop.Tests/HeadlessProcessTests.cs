@@ -40,6 +40,75 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Contains("_playerSave", File.ReadAllText(Path.Combine(Data, "store.json")));
     }
 
+    /// <summary>
+    /// Killed in the middle of play: every level the analytics call judged is in the store, and the
+    /// run's scratch files, private while they live, leave nothing in the temporary folder. Leftovers
+    /// of an earlier killed run are removed at the start; a link or another name of ours is not.
+    /// </summary>
+    [Fact]
+    public async Task SIGKILL_loses_no_reported_level_and_leaves_no_scratch_file()
+    {
+        const int SigKill = 9;
+        var temporary = Directory.CreateDirectory(Path.Combine(_work.FullName, "tmp")).FullName;
+        var leftover = Path.Combine(temporary, "seedfall-run-0123456789abcdef.json");
+        var notOurs = Path.Combine(temporary, "seedfall-run-notes.json");
+        var link = Path.Combine(temporary, "seedfall-run-fedcba9876543210.json");
+        var linked = Path.Combine(_work.FullName, "kept.txt");
+        File.WriteAllText(leftover, "[");
+        File.WriteAllText(notOurs, "kept");
+        File.WriteAllText(linked, "kept");
+        File.CreateSymbolicLink(link, linked);
+
+        using var game = GameProcess.Start(null, new Dictionary<string, string> { ["TMPDIR"] = temporary },
+            "--headless", "--autoplay", "--seed", "7", "--data-dir", Data);
+        var errors = ReadUntil(game, "Seedfall starts");
+        Assert.False(game.HasExited, string.Join("\n", errors));
+        var analytics = Path.Combine(Data, "analytics.jsonl");
+        var waited = Stopwatch.StartNew();
+        while (CountFinishes(analytics) < 3 && waited.Elapsed < TimeSpan.FromSeconds(60))
+            await Task.Delay(50);
+        Posix.Kill(game.Id, SigKill);
+        await game.WaitForExitAsync();
+
+        Assert.True(CountFinishes(analytics) >= 3, "the run judged too few levels before the kill");
+        var stored = File.ReadAllText(Path.Combine(Data, "store.json"));
+        var reached = StoredLevel(stored);
+        foreach (var (level, result) in Finishes(analytics))
+            Assert.True(reached >= (result == "win" ? level + 1 : level), $"level {level} ({result}) was reported, the store holds level {reached}");
+        Assert.Equal(
+            [Path.GetFileName(link), Path.GetFileName(notOurs)],
+            Directory.GetFileSystemEntries(temporary, "seedfall-*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(linked));
+    }
+
+    private static int CountFinishes(string analytics) => Finishes(analytics).Count();
+
+    private static IEnumerable<(int Level, string Result)> Finishes(string analytics)
+    {
+        if (!File.Exists(analytics))
+            yield break;
+        string text;
+        using (var stream = new FileStream(analytics, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        using (var reader = new StreamReader(stream))
+            text = reader.ReadToEnd();
+        foreach (var line in text.Split('\n'))
+        {
+            if (!line.Contains("\"level_finish\"") || !line.EndsWith('}'))
+                continue;
+            using var document = System.Text.Json.JsonDocument.Parse(line);
+            var parameters = document.RootElement.GetProperty("params");
+            yield return (int.Parse(parameters.GetProperty("level_number").GetString()!, System.Globalization.CultureInfo.InvariantCulture),
+                parameters.GetProperty("result").GetString()!);
+        }
+    }
+
+    private static int StoredLevel(string store)
+    {
+        using var file = System.Text.Json.JsonDocument.Parse(store);
+        using var profile = System.Text.Json.JsonDocument.Parse(file.RootElement.GetProperty("_playerSave").GetString()!);
+        return profile.RootElement.GetProperty("currentLevel").GetInt32();
+    }
+
     [Theory]
     [InlineData("> /dev/full")]
     [InlineData(">&-")]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Seedfall.Desktop.Interface;
 using Seedfall.Platform.Services;
+using Seedfall.Presentation.Ads;
 using Rect = Seedfall.Platform.UI.Rect;
 
 namespace Seedfall.Desktop.Ads;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Seedfall.Desktop.Rendering;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Frames;
 
@@ -61,8 +62,8 @@ internal sealed class SceneDump
             writer.Write(mesh);
             WriteColor(writer, color);
             for (var row = 0; row < 4; row++)
-            for (var column = 0; column < 4; column++)
-                writer.Write(model[row, column]);
+                for (var column = 0; column < 4; column++)
+                    writer.Write(model[row, column]);
         }
         writer.Write(_texts.Count);
         foreach (var (text, position, size, spacing, color) in _texts)

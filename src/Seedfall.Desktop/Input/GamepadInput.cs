@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Seedfall.Presentation.Input;
 
 namespace Seedfall.Desktop.Input;
 

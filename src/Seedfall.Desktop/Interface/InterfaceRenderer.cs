@@ -5,6 +5,8 @@ using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Rendering;
 using Seedfall.Harvesting;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation;
+using Seedfall.Presentation.Interface;
 using Image = Seedfall.Platform.UI.Image;
 
 namespace Seedfall.Desktop.Interface;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Seedfall.Presentation.Interface;
 
 namespace Seedfall.Desktop.Interface;
 

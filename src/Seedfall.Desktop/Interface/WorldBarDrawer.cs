@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Seedfall.Desktop.Rendering;
+using Seedfall.Presentation.Rendering;
 using Image = Seedfall.Platform.UI.Image;
 
 namespace Seedfall.Desktop.Interface;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Rendering;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Seedfall.Desktop.Frames;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Rendering;
 

@@ -3,6 +3,8 @@ using Raylib_cs;
 using Seedfall.Desktop.Frames;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Rendering;
 

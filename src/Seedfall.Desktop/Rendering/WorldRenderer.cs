@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Seedfall.Desktop.Frames;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Rendering;
 

@@ -38,7 +38,8 @@ public static class BalanceRunner
                     lock (faults)
                         faults.Add(exception);
                 }
-            }) { IsBackground = true, Name = $"Balance player {i + 1}" };
+            })
+            { IsBackground = true, Name = $"Balance player {i + 1}" };
             threads.Add(thread);
             thread.Start();
         }

@@ -9,7 +9,9 @@ namespace Seedfall.Flow;
 /// Keeps the books of a level: loads the profile on activation and saves it whenever the game may
 /// stop (deactivation, destruction, application pause); the level-end screen saves it again once a
 /// decided level is credited, so a crash, a kill or a lost display costs at most the level in play. Reports every
-/// level's start and judgement with the game-clock time between them.
+/// level's start and judgement with the game-clock time between them. A judgement is reported
+/// only once the profile that holds it is on disk, so no report ever names a level a kill could
+/// still lose.
 /// </summary>
 public class GameManager : Component
 {
@@ -28,6 +30,13 @@ public class GameManager : Component
 
     private IAnalyticsClient? analytics;
 
+    // The judged level's report, held until the save that holds the level.
+    private bool finishPending;
+    private int pendingLevel;
+    private LevelResult pendingResult;
+    private int pendingTime;
+    private LevelType pendingType;
+
     protected override void Awake()
     {
         fieldController = Node.Scene!.FindComponent<FieldController>();
@@ -38,6 +47,7 @@ public class GameManager : Component
     {
         LevelStartAction += StartLevel;
         LevelFinishAction += FinishLevel;
+        playerStorageSO.Saved += ReportPendingFinish;
         playerStorageSO.LoadPlayer();
     }
 
@@ -46,6 +56,7 @@ public class GameManager : Component
         LevelStartAction -= StartLevel;
         LevelFinishAction -= FinishLevel;
         playerStorageSO.SavePlayer();
+        playerStorageSO.Saved -= ReportPendingFinish;
     }
 
     protected override void OnDestroy() => playerStorageSO.SavePlayer();
@@ -58,6 +69,10 @@ public class GameManager : Component
 
     internal void StartLevel()
     {
+        // A judged level that no save has held yet (nothing credited it) is saved before the next
+        // start is reported, so the reports keep their order.
+        if (finishPending)
+            playerStorageSO.SavePlayer();
         var field = fieldController!.ConcreteGameField!;
         Metrica.StartLevelEvent(analytics, field.fieldID, TypeOf(field));
         startLevelTime = Time.Time;
@@ -69,9 +84,22 @@ public class GameManager : Component
         if (!levelStarted)
             return;
         var field = fieldController!.ConcreteGameField!;
-        var elapsed = (int)(Time.Time - startLevelTime);
-        Metrica.EndLevelEvent(analytics, field.fieldID, result, elapsed, TypeOf(field));
+        pendingLevel = field.fieldID;
+        pendingResult = result;
+        pendingTime = (int)(Time.Time - startLevelTime);
+        pendingType = TypeOf(field);
+        finishPending = true;
         levelStarted = false;
+    }
+
+    /// <summary>After a save: the level judged before it is reported once the text is on disk.</summary>
+    private void ReportPendingFinish()
+    {
+        if (!finishPending)
+            return;
+        finishPending = false;
+        playerStorageSO.WaitUntilStored();
+        Metrica.EndLevelEvent(analytics, pendingLevel, pendingResult, pendingTime, pendingType);
     }
 
     /// <summary>The level's own type field is not trusted: a level whose first cell asks for a coin or key is a bonus level.</summary>

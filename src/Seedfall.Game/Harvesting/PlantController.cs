@@ -32,6 +32,9 @@ public class PlantController : Component
 
     public bool hitTheTarget;
 
+    /// <summary>Whether this fall has planted a cell: a plant plants one at most, however many triggers it crosses.</summary>
+    public bool landedInCell;
+
     /// <summary>Fall height in world units.</summary>
     public int deltaY = 6;
 
@@ -74,6 +77,7 @@ public class PlantController : Component
         Node.SetActive(true);
         if (actionCoroutine is not null)
             StopRoutine(actionCoroutine);
+        landedInCell = false;
         // The fall: the fixed drop, then the landing's reports.
         _fall ??= NewFall();
         actionCoroutine = StartRoutine(_fall.Begin(), actionCoroutine);
@@ -82,6 +86,7 @@ public class PlantController : Component
     private void HidePlant()
     {
         hitTheTarget = false;
+        landedInCell = false;
         isActive = false;
         // A plant hidden mid-fall must not go on falling where nobody sees it.
         Engine.Tweens.Kill(Node);

@@ -114,7 +114,8 @@ public sealed class RunSummary : IDisposable
 
     /// <summary>
     /// JSON values separated by commas, in a scratch file of the system's temporary folder, made new
-    /// under a name no one can guess and deleted on close; in memory when no such file can be made.
+    /// under a name no one can guess, private to the player and gone with the run, however it ends;
+    /// in memory when no such file can be made.
     /// </summary>
     private sealed class Spool : IDisposable
     {
@@ -158,17 +159,92 @@ public sealed class RunSummary : IDisposable
             _stream?.Dispose();
         }
 
+        private const string ScratchPrefix = "seedfall-run-";
+        private const string ScratchSuffix = ".json";
+        private const int ScratchNameDigits = 16;
+
+        private static int s_swept;
+
+        /// <summary>
+        /// A scratch file only this user can read. Where an open file outlives its name (everywhere but
+        /// Windows) the name is removed at once, so not even a kill leaves the file behind; Windows
+        /// removes a file opened for deletion on close when its process ends, however it ends.
+        /// </summary>
         private static Stream Open()
         {
+            if (Interlocked.Exchange(ref s_swept, 1) == 0)
+                RemoveLeftovers();
             try
             {
-                var path = Path.Combine(Path.GetTempPath(), $"seedfall-run-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}.json");
-                return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 64 * 1024, FileOptions.DeleteOnClose);
+                var path = Path.Combine(Path.GetTempPath(), $"{ScratchPrefix}{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(ScratchNameDigits / 2))}{ScratchSuffix}");
+                var options = new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew,
+                    Access = FileAccess.ReadWrite,
+                    Share = FileShare.None,
+                    BufferSize = 64 * 1024,
+                };
+                if (OperatingSystem.IsWindows())
+                {
+                    options.Options = FileOptions.DeleteOnClose;
+                    return new FileStream(path, options);
+                }
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+                var stream = new FileStream(path, options);
+                File.Delete(path);
+                return stream;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 return new MemoryStream();
             }
+        }
+
+        /// <summary>
+        /// Scratch files an earlier run left when it was killed before its name could be removed:
+        /// only plain files of exactly our name's pattern, never a link. A run still writing one
+        /// keeps its open file, so removing the name harms no one; another user's are not ours to
+        /// remove, and the temporary folder refuses it.
+        /// </summary>
+        internal static void RemoveLeftovers()
+        {
+            try
+            {
+                foreach (var path in Directory.EnumerateFiles(Path.GetTempPath(), ScratchPrefix + "*" + ScratchSuffix))
+                {
+                    if (!IsScratchName(Path.GetFileName(path)))
+                        continue;
+                    try
+                    {
+                        var info = new FileInfo(path);
+                        if (info.LinkTarget is not null || (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0)
+                            continue;
+                        info.Delete();
+                    }
+                    catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                    {
+                        // Someone else's, or gone already.
+                    }
+                }
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // A temporary folder that cannot be listed keeps its leftovers; the run goes on.
+            }
+        }
+
+        internal static bool IsScratchName(string name)
+        {
+            if (name.Length != ScratchPrefix.Length + ScratchNameDigits + ScratchSuffix.Length
+                || !name.StartsWith(ScratchPrefix, StringComparison.Ordinal)
+                || !name.EndsWith(ScratchSuffix, StringComparison.Ordinal))
+                return false;
+            foreach (var c in name.AsSpan(ScratchPrefix.Length, ScratchNameDigits))
+            {
+                if (!char.IsAsciiHexDigitLower(c))
+                    return false;
+            }
+            return true;
         }
     }
 }

@@ -1,5 +1,5 @@
-using Seedfall.Levels;
 using System.Text.Json.Serialization;
+using Seedfall.Levels;
 
 namespace Seedfall.Profile;
 

@@ -31,6 +31,9 @@ public sealed class PlayerStorage
 
     public Player ConcretePlayer => concretePlayer;
 
+    /// <summary>Raised after every save, once the store holds the profile's new text.</summary>
+    public event Action? Saved;
+
     /// <summary>
     /// The stored profile, or a new one when none is stored. A text that cannot be read, or that is not
     /// quite what the game writes (a member missing or unknown, a value outside the rules), is first
@@ -75,7 +78,11 @@ public sealed class PlayerStorage
         _saveText.ResetWrittenCount();
         Json.Serialize(concretePlayer, _saveText);
         _keyValueStore.SetUtf8(prefKey, _saveText.WrittenSpan);
+        Saved?.Invoke();
     }
+
+    /// <summary>Returns once the last save is on disk: a store that writes behind is waited for.</summary>
+    public void WaitUntilStored() => _keyValueStore.Flush();
 
     /// <summary>Stores the text under the first free key of "_playerSave.unreadable", "_playerSave.unreadable.2", ...</summary>
     private string KeepUnreadable(string text)

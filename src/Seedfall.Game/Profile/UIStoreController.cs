@@ -1,6 +1,6 @@
+using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
-using Seedfall.Levels;
 using Seedfall.Screens;
 
 namespace Seedfall.Profile;

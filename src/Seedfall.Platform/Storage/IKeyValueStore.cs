@@ -21,4 +21,12 @@ public interface IKeyValueStore
     void SetUtf8(string key, ReadOnlySpan<byte> utf8Text);
 
     bool HasKey(string key);
+
+    /// <summary>
+    /// Returns once every text set so far is on disk, or its failure reported. A store that writes
+    /// as it is set, or keeps nothing on disk, has nothing to wait for.
+    /// </summary>
+    void Flush()
+    {
+    }
 }

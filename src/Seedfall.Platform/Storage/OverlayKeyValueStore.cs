@@ -41,6 +41,8 @@ public sealed class OverlayKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => InMemory(key) ? _memory.HasKey(key) : _below.HasKey(key);
 
+    public void Flush() => _below.Flush();
+
     private bool InMemory(string key)
     {
         foreach (var prefix in _prefixes)

@@ -16,24 +16,24 @@ public static class Easing
             case Ease.InOutQuad:
                 return t < 0.5f ? 2f * t * t : 1f - 2f * (1f - t) * (1f - t);
             case Ease.OutCubic:
-            {
-                var u = 1f - t;
-                return 1f - u * u * u;
-            }
+                {
+                    var u = 1f - t;
+                    return 1f - u * u * u;
+                }
             case Ease.OutBack:
-            {
-                const float c1 = 1.70158f;
-                const float c3 = c1 + 1f;
-                var u = t - 1f;
-                return 1f + c3 * u * u * u + c1 * u * u;
-            }
+                {
+                    const float c1 = 1.70158f;
+                    const float c3 = c1 + 1f;
+                    var u = t - 1f;
+                    return 1f + c3 * u * u * u + c1 * u * u;
+                }
             case Ease.InOutSine:
                 return -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
             default:
-            {
-                var u = 1f - t;
-                return 1f - u * u;
-            }
+                {
+                    var u = 1f - t;
+                    return 1f - u * u;
+                }
         }
     }
 }

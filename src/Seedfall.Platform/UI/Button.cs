@@ -18,6 +18,12 @@ public sealed class Button : Component
     /// <summary>Whether the keyboard focus may rest on it; a whole-screen button (the tap) is pressed by its role only.</summary>
     public bool Focusable { get; set; } = true;
 
+    /// <summary>
+    /// Clicked when a pointer goes down on it rather than when it comes up: the in-play drop, where
+    /// the moment counts and a held press would drop late. Other buttons keep the usual click.
+    /// </summary>
+    public bool ClicksOnPress { get; set; }
+
     private Action[] _snapshot = [];
     private bool _clicking;
 

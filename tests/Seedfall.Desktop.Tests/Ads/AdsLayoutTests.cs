@@ -6,6 +6,9 @@ using Seedfall.Desktop.Interface;
 using Seedfall.Host;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
+using Seedfall.Presentation;
+using Seedfall.Presentation.Ads;
+using Seedfall.Presentation.Interface;
 
 namespace Seedfall.Desktop.Tests.Ads;
 

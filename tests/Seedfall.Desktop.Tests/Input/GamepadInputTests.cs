@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Seedfall.Desktop.Input;
+using Seedfall.Presentation.Input;
 
 namespace Seedfall.Desktop.Tests.Input;
 

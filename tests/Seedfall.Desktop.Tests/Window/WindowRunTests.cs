@@ -160,8 +160,8 @@ public class WindowRunTests
     {
         var colours = new HashSet<uint>();
         for (var y = y0; y < y0 + height; y++)
-        for (var x = x0; x < x0 + width; x++)
-            colours.Add(image.PixelAt(x, y));
+            for (var x = x0; x < x0 + width; x++)
+                colours.Add(image.PixelAt(x, y));
         return colours.Count;
     }
 
@@ -169,12 +169,12 @@ public class WindowRunTests
     {
         var hits = 0;
         for (var y = y0; y < y0 + height; y++)
-        for (var x = x0; x < x0 + width; x++)
-        {
-            var pixel = image.PixelAt(x, y);
-            if (test((int)(pixel >> 24), (int)(pixel >> 16) & 0xFF, (int)(pixel >> 8) & 0xFF))
-                hits++;
-        }
+            for (var x = x0; x < x0 + width; x++)
+            {
+                var pixel = image.PixelAt(x, y);
+                if (test((int)(pixel >> 24), (int)(pixel >> 16) & 0xFF, (int)(pixel >> 8) & 0xFF))
+                    hits++;
+            }
         return (double)hits / (width * height);
     }
 

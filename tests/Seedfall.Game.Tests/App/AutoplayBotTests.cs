@@ -1,10 +1,10 @@
 using Seedfall.App;
-using Seedfall.Host;
-using Seedfall.Harvesting;
-using Seedfall.Levels;
 using Seedfall.Game.Tests.Thieves;
-using Seedfall.Thieves;
+using Seedfall.Harvesting;
+using Seedfall.Host;
+using Seedfall.Levels;
 using Seedfall.Testing;
+using Seedfall.Thieves;
 using static Seedfall.Game.Tests.Thieves.ThiefScene;
 
 namespace Seedfall.Game.Tests.App;

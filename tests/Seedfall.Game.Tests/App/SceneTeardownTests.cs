@@ -1,8 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Seedfall.Flow;
-using Seedfall.Platform.Scenes;
 using Seedfall.Game.Tests.Screens;
+using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Game.Tests.App;
 

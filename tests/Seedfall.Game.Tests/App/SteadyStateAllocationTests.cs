@@ -3,8 +3,8 @@ using Seedfall.Content.Templates;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Host;
-using Seedfall.Platform.Storage;
 using Seedfall.Levels;
+using Seedfall.Platform.Storage;
 using Seedfall.Thieves;
 
 namespace Seedfall.Game.Tests.App;

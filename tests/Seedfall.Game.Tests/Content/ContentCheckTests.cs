@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
 using Seedfall.Content;
-using Seedfall.Content.Loading;
 using Seedfall.Content.Checks;
+using Seedfall.Content.Loading;
 using Seedfall.Flow;
-using Seedfall.Harvesting;
 using Seedfall.Game.Tests.Levels;
+using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;

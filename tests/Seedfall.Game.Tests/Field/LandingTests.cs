@@ -53,6 +53,29 @@ public class LandingTests
         Assert.True(plant.hitTheTarget || !plant.isActive);
     }
 
+    [Theory]
+    [InlineData(0.42f, 1f, 0)]
+    [InlineData(0.58f, 1f, 1)]
+    [InlineData(0.5f, 1f, -1)]
+    [InlineData(0.5f, 1.2f, -1)]
+    [InlineData(0.3f, 1.2f, 0)]
+    [InlineData(0.7f, 1.2f, 1)]
+    public void A_plant_on_the_border_of_two_free_holes_fills_one_the_nearer(float x, float triggerSize, int nearer)
+    {
+        var field = new CellField("FF", triggerSize: triggerSize);
+
+        field.Drop(new Vector3(x, CellField.DropHeight, 0f));
+        field.Game.RunSeconds(1.1f);
+
+        var planted = field.Cells.Where(c => c.concreteFieldPoint!.pointType == PointType.Planted).ToList();
+        Assert.Single(planted);
+        if (nearer >= 0)
+            Assert.Same(field.Cell(nearer, 0), planted[0]);
+        Assert.Equal(CellField.KoofForPlant, field.State.money);
+        Assert.Single(field.Events, e => e.StartsWith("PlantOkAction"));
+        Assert.Equal(["Planted"], field.Sounded);
+    }
+
     [Fact]
     public void A_plant_released_beside_the_field_misses()
     {
@@ -110,20 +133,6 @@ public class LandingTests
             Assert.False(cell.bonusPlant!.ActiveSelf);
             Assert.Equal(6f, cell.bonusPlant.Position.Y, 3);
         }
-    }
-
-    [Fact]
-    public void A_plant_crossing_two_triggers_plants_both_cells_and_reports_one_hit()
-    {
-        var field = new CellField("FF", triggerSize: 1.2f);
-
-        field.Drop(new Vector3(0.5f, CellField.DropHeight, 0f));
-        field.Game.RunSeconds(1.1f);
-
-        Assert.All(field.Cells, c => Assert.Equal(PointType.Planted, c.concreteFieldPoint!.pointType));
-        Assert.Equal(2 * CellField.KoofForPlant, field.State.money);
-        Assert.Equal(["Planted"], field.Sounded);
-        Assert.Single(field.Events, "HidePlantAction");
     }
 
     [Fact]

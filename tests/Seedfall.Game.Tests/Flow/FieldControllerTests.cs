@@ -1,12 +1,12 @@
 using System.Numerics;
 using Seedfall.Field;
 using Seedfall.Flow;
+using Seedfall.Game.Tests.Screens;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
-using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Flow;
 

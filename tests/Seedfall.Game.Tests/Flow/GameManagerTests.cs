@@ -1,8 +1,8 @@
 using Seedfall.Flow;
+using Seedfall.Game.Tests.Screens;
 using Seedfall.Levels;
 using Seedfall.Platform.Storage;
 using Seedfall.Profile;
-using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Flow;
 
@@ -65,6 +65,32 @@ public class GameManagerTests
         var start = game.Analytics.Sent.Single();
         Assert.Equal("level_start", start.Name);
         Assert.Equal([new("level_number", "12"), new("level_type", type)], start.Parameters);
+    }
+
+    /// <summary>A kill right after the report must not lose the level it names: the store holds it first.</summary>
+    [Theory]
+    [InlineData(PointType.Bussy, "win", 4)]
+    [InlineData(PointType.Free, "lose", 3)]
+    public void A_judged_level_is_saved_before_it_is_reported(PointType cells, string result, int storedLevel)
+    {
+        var level = PlayedGame.Level(3, (_, _) => cells, speed: 0.5f);
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
+        game.Run(1);
+        game.Player.ChangeCoin(40);
+        string? storedAtReport = null;
+        game.Analytics.EventSent += sent =>
+        {
+            if (sent.Name == "level_finish")
+                storedAtReport = game.Store.GetString("_playerSave");
+        };
+
+        FieldController.RaiseLevelEndtAction();
+
+        Assert.Equal(result, game.Analytics.Sent.Last().Parameters.Single(p => p.Key == "result").Value);
+        Assert.NotNull(storedAtReport);
+        Assert.True(Json.TryDeserialize<Player>(storedAtReport, out var stored, out var error), error);
+        Assert.Equal(storedLevel, stored.CurrentLevel);
+        Assert.Equal(40, stored.Coins);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Seedfall.Flow;
-using Seedfall.Levels;
 using Seedfall.Game.Tests.Screens;
+using Seedfall.Levels;
 
 namespace Seedfall.Game.Tests.Flow;
 

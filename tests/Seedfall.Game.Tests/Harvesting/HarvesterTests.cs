@@ -1,8 +1,8 @@
 using System.Numerics;
 using Seedfall.Flow;
+using Seedfall.Game.Tests.Screens;
 using Seedfall.Levels;
 using Seedfall.Screens;
-using Seedfall.Game.Tests.Screens;
 
 namespace Seedfall.Game.Tests.Harvesting;
 

@@ -5,8 +5,8 @@ using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Screens;
-using Seedfall.Thieves;
 using Seedfall.Testing;
+using Seedfall.Thieves;
 using static Seedfall.Game.Tests.Thieves.ThiefScene;
 
 namespace Seedfall.Game.Tests.Thieves;

@@ -1,7 +1,7 @@
 using Seedfall.Levels;
 using Seedfall.Platform.Navigation;
-using Seedfall.Thieves;
 using Seedfall.Testing;
+using Seedfall.Thieves;
 using static Seedfall.Game.Tests.Thieves.ThiefScene;
 
 namespace Seedfall.Game.Tests.Thieves;

@@ -91,7 +91,8 @@ public class ReusedTreeTests
         {
             builds++;
             root.AddComponent(new HookRecorder { Journal = journal, Label = "root" });
-        }) { ReusesTrees = true };
+        })
+        { ReusesTrees = true };
         var plain = new Template("plain", _ => builds++);
 
         template.KeepSpares(3);
@@ -133,5 +134,6 @@ public class ReusedTreeTests
         root.LocalPosition = new Vector3(1f, 2f, 3f);
         root.AddComponent(new HookRecorder { Journal = journal, Label = "root" });
         root.CreateChild("part").AddComponent(new HookRecorder { Journal = journal, Label = "part" });
-    }) { ReusesTrees = true };
+    })
+    { ReusesTrees = true };
 }

@@ -1,5 +1,5 @@
-using Seedfall.Platform.Storage;
 using System.Text.Json.Serialization;
+using Seedfall.Platform.Storage;
 
 namespace Seedfall.Platform.Tests.Storage;
 

@@ -3,8 +3,8 @@ using Seedfall.Content.Loading;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
-using Seedfall.Profile;
 using Seedfall.Platform.Storage;
+using Seedfall.Profile;
 using Seedfall.Screens;
 
 namespace Seedfall.Content.Checks;

@@ -68,5 +68,6 @@ public static class PlantCounterTemplate
         var caption = root.AddComponent<CounterCaption>();
         caption.display = display;
         caption.caption = whatLabel;
-    }) { ReusesTrees = true }; // Displays are never destroyed: this only lets trees be built ahead.
+    })
+    { ReusesTrees = true }; // Displays are never destroyed: this only lets trees be built ahead.
 }

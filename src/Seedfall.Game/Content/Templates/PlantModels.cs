@@ -77,7 +77,8 @@ public static class PlantModels
         model.LocalScale = new Vector3(VegetableSize / SwayBase);
         build(model);
         root.AddComponent<PlantAnimator>().Prepare();
-    }) { ReusesTrees = true };
+    })
+    { ReusesTrees = true };
 
     /// <summary>The spin turns the item's root, so any tilt sits on the parts below it.</summary>
     private static Template BonusItem(PlantType plantType, Action<Node> build) => new(plantType.ToString(), root =>
@@ -86,7 +87,8 @@ public static class PlantModels
         root.LocalScale = new Vector3(BonusItemSize);
         build(root);
         root.AddComponent<BonusItemController>().Prepare();
-    }) { ReusesTrees = true };
+    })
+    { ReusesTrees = true };
 
     /// <summary>
     /// An orange root, point down in the earth and leaning a little towards the camera, with

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Seedfall.Platform.Scenes;
 using Seedfall.Look;
+using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 using Seedfall.Screens;
 using Seedfall.Sound;

@@ -43,7 +43,8 @@ public static class SceneryTemplates
         });
         Scatter(2, 26, (at, i, _) => Flower(root, at, Color.FromHex(petals[i % petals.Length])), inner: 3.6f);
         Patches(root, 3, "#7DBE52");
-    }) { ReusesTrees = true };
+    })
+    { ReusesTrees = true };
 
     public static Template Orchard() => new("Orchard", root =>
     {
@@ -73,7 +74,8 @@ public static class SceneryTemplates
         });
         Scatter(5, 24, (at, _, _) => NoShadow(root.Part("Leaf", PrimitiveMesh.Sphere, Color.FromHex("#D9622B"), at + new Vector3(0f, 0.02f, 0f), new Vector3(0.3f, 0.04f, 0.22f))), inner: 3.6f);
         Patches(root, 6, "#B8944C");
-    }) { ReusesTrees = true };
+    })
+    { ReusesTrees = true };
 
     public static Template SnowyField() => new("SnowyField", root =>
     {
@@ -98,7 +100,8 @@ public static class SceneryTemplates
                 Pine(root, at, 0.9f + 0.7f * size);
         });
         Patches(root, 8, "#DCE8F3");
-    }) { ReusesTrees = true };
+    })
+    { ReusesTrees = true };
 
     public static Template GoldenField() => new("GoldenField", root =>
     {
@@ -125,7 +128,8 @@ public static class SceneryTemplates
                 Sheaf(root, at);
         });
         Patches(root, 10, "#D99534");
-    }) { ReusesTrees = true };
+    })
+    { ReusesTrees = true };
 
     /// <summary>
     /// Places <paramref name="count"/> things over the ground round the field, from just outside

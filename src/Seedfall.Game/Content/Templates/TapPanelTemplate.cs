@@ -25,6 +25,8 @@ public static class TapPanelTemplate
         // Space taps through its role, as Enter does; a ring round the whole screen would say nothing.
         button.Role = ButtonRole.Main;
         button.Focusable = false;
+        // The drop comes when the finger goes down, as the keys' and the pad's do.
+        button.ClicksOnPress = true;
 
         var counters = counterRow ?? CounterRow(root, state);
 

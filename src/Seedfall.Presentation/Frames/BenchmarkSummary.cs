@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Seedfall.Presentation.Frames;
+
+/// <summary>The closing line of a <c>--benchmark</c> run.</summary>
+internal readonly record struct BenchmarkSummary(
+    int Frames,
+    double MeanMs,
+    double MedianMs,
+    double P95Ms,
+    double P99Ms,
+    double CpuMsPerFrame,
+    double AllocatedBytesPerFrame,
+    long PeakWorkingSetBytes)
+{
+    /// <summary>Process start to the end of the first drawn frame.</summary>
+    public double FirstFrameMs { get; init; }
+
+    /// <summary>GPU draw calls of the 3D view, on average.</summary>
+    public double DrawCallsPerFrame { get; init; }
+
+    public double InstancesPerFrame { get; init; }
+
+    public double TrianglesPerFrame { get; init; }
+
+    /// <summary>Measured frames that allocated any managed memory on the main thread.</summary>
+    public int AllocatingFrames { get; init; }
+
+    /// <summary>The most managed bytes one measured frame allocated.</summary>
+    public long MostBytesInAFrame { get; init; }
+
+    public string ToJson() => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"frames\":{Frames},\"meanMs\":{MeanMs:0.###},\"medianMs\":{MedianMs:0.###},\"p95Ms\":{P95Ms:0.###},\"p99Ms\":{P99Ms:0.###},\"cpuMsPerFrame\":{CpuMsPerFrame:0.###},\"drawCallsPerFrame\":{DrawCallsPerFrame:0.#},\"instancesPerFrame\":{InstancesPerFrame:0.#},\"trianglesPerFrame\":{TrianglesPerFrame:0},\"allocatedBytesPerFrame\":{AllocatedBytesPerFrame:0.#},\"allocatingFrames\":{AllocatingFrames},\"mostBytesInAFrame\":{MostBytesInAFrame},\"peakWorkingSetBytes\":{PeakWorkingSetBytes},\"firstFrameMs\":{FirstFrameMs:0}}}");
+}

@@ -1,0 +1,33 @@
+namespace Seedfall.Presentation.Rendering;
+
+/// <summary>
+/// The game frames its field for the portrait reference shape. In a narrower window the same
+/// view would cut off the sides, so the camera backs away along its view until the focus sphere
+/// fits as it did at the reference shape. A wider window (a landscape one, full screen) would
+/// show the field small in a sea of scenery, so the camera comes closer, as long as the focus
+/// sphere, with a margin for the interface above and below, still fits the view.
+/// </summary>
+internal static class CameraFit
+{
+    /// <summary>Room kept round the focus sphere when a wide window brings the camera closer.</summary>
+    public const float WideMargin = 1.4f;
+
+    /// <summary>How far to move the camera back (negative: closer), in world units.</summary>
+    public static float PullBack(float verticalFovDegrees, float aspect, float referenceAspect, float focusRadius)
+    {
+        if (focusRadius <= 0f)
+            return 0f;
+        var reference = DistanceToFit(verticalFovDegrees, referenceAspect, focusRadius);
+        if (aspect < referenceAspect)
+            return DistanceToFit(verticalFovDegrees, aspect, focusRadius) - reference;
+        return MathF.Min(0f, DistanceToFit(verticalFovDegrees, aspect, focusRadius * WideMargin) - reference);
+    }
+
+    /// <summary>Distance at which a sphere of the radius just fits the narrower of the two view angles.</summary>
+    public static float DistanceToFit(float verticalFovDegrees, float aspect, float radius)
+    {
+        var halfVertical = verticalFovDegrees * MathF.PI / 360f;
+        var halfHorizontal = MathF.Atan(MathF.Tan(halfVertical) * aspect);
+        return radius / MathF.Sin(MathF.Min(halfVertical, halfHorizontal));
+    }
+}

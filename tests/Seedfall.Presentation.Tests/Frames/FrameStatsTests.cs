@@ -1,0 +1,33 @@
+using Seedfall.Presentation.Frames;
+
+namespace Seedfall.Presentation.Tests.Frames;
+
+public class FrameStatsTests
+{
+    [Theory]
+    [InlineData(50, 5)]
+    [InlineData(95, 10)]
+    [InlineData(99, 10)]
+    [InlineData(10, 1)]
+    [InlineData(100, 10)]
+    public void Percentiles_take_the_nearest_rank(double percent, double expected)
+    {
+        double[] sorted = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+        Assert.Equal(expected, FrameStats.Percentile(sorted, percent));
+    }
+
+    [Fact]
+    public void The_summary_is_one_json_line_with_invariant_numbers()
+    {
+        var line = new BenchmarkSummary(600, 4.25, 4, 6.5, 9.125, 3.5, 0, 123456789)
+        {
+            FirstFrameMs = 612.4,
+            DrawCallsPerFrame = 14.25,
+            InstancesPerFrame = 480.5,
+            TrianglesPerFrame = 61234.6,
+            AllocatingFrames = 2,
+            MostBytesInAFrame = 96,
+        }.ToJson();
+        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"drawCallsPerFrame\":14.3,\"instancesPerFrame\":480.5,\"trianglesPerFrame\":61235,\"allocatedBytesPerFrame\":0,\"allocatingFrames\":2,\"mostBytesInAFrame\":96,\"peakWorkingSetBytes\":123456789,\"firstFrameMs\":612}", line);
+    }
+}
