@@ -4,6 +4,7 @@ using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
+using Seedfall.Profile;
 
 namespace Seedfall.Field;
 
@@ -226,17 +227,17 @@ public class FieldPointController : Component
         switch (Point.plantType)
         {
             case PlantType.Money:
-                stateStorageSO.money += money.GetKoofForCoin;
+                stateStorageSO.money = Amounts.Add(stateStorageSO.money, money.GetKoofForCoin);
                 return;
             case PlantType.Key:
-                stateStorageSO.key += 1;
+                stateStorageSO.key = Amounts.Add(stateStorageSO.key, 1);
                 return;
         }
         if (Point.bonusPlantType == PlantType.Key)
-            stateStorageSO.key += 1;
+            stateStorageSO.key = Amounts.Add(stateStorageSO.key, 1);
         else if (Point.bonusPlantType == PlantType.Money)
-            stateStorageSO.money += money.GetKoofForCoin;
-        stateStorageSO.money += money.GetKoofForPlant;
+            stateStorageSO.money = Amounts.Add(stateStorageSO.money, money.GetKoofForCoin);
+        stateStorageSO.money = Amounts.Add(stateStorageSO.money, money.GetKoofForPlant);
         LoadPlantPrefab();
     }
 

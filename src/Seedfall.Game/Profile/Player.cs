@@ -56,23 +56,23 @@ public sealed class Player
     /// <summary>The owned plant types in the order they were acquired; the live list, not a copy.</summary>
     public List<PlantType> PlayerAvaileblePlants => playerAvaileblePlants;
 
-    /// <summary>Negative amounts spend.</summary>
+    /// <summary>Negative amounts spend; a sum beyond the range stops at its end.</summary>
     public void ChangeCoin(int _coins)
     {
-        coins += _coins;
+        coins = Amounts.Add(coins, _coins);
         ChangeCoinAction?.Invoke();
     }
 
     public void ChangeCrystal(int _crystal)
     {
-        crystals += _crystal;
+        crystals = Amounts.Add(crystals, _crystal);
         ChangeCrystalAction?.Invoke();
     }
 
     /// <summary>Keys beyond three are dropped; spending has no floor, callers check first.</summary>
     public void ChangeKey(int _keys)
     {
-        keys = Math.Min(keys + _keys, MaxKeys);
+        keys = Math.Min(Amounts.Add(keys, _keys), MaxKeys);
         ChangeKeyAction?.Invoke();
     }
 
@@ -81,7 +81,8 @@ public sealed class Player
 
     /// <summary>
     /// Puts a stored profile within the game's rules, naming each member put right: no negative level,
-    /// no more keys than the cap, no plant type the game does not have (<see cref="DropUnknownPlants"/>).
+    /// no negative count of coins, crystals or keys, no more keys than the cap, each plant type owned
+    /// once, no plant type the game does not have (<see cref="DropUnknownPlants"/>).
     /// A stored text may hold null where the owned plants belong; it reads like a text that lacks them.
     /// </summary>
     internal List<(string Member, string Problem)> Repair()
@@ -92,6 +93,9 @@ public sealed class Player
             repaired.Add((nameof(currentLevel), $"is {currentLevel}, below the first level; it reads as 0"));
             currentLevel = 0;
         }
+        coins = AtLeastZero(coins, nameof(coins), repaired);
+        crystals = AtLeastZero(crystals, nameof(crystals), repaired);
+        keys = AtLeastZero(keys, nameof(keys), repaired);
         if (keys > MaxKeys)
         {
             repaired.Add((nameof(keys), $"is {keys}, above the cap of {MaxKeys}; it reads as {MaxKeys}"));
@@ -103,6 +107,11 @@ public sealed class Player
             playerAvaileblePlants = [];
             AddStartingPlants();
         }
+        var owned = playerAvaileblePlants.Count;
+        var once = new HashSet<PlantType>();
+        playerAvaileblePlants.RemoveAll(type => !once.Add(type));
+        if (playerAvaileblePlants.Count < owned)
+            repaired.Add((nameof(playerAvaileblePlants), $"names a plant type more than once ({owned - playerAvaileblePlants.Count} repeats); each is kept once, in the order first owned"));
         var dropped = DropUnknownPlants(out var restocked);
         if (dropped.Count > 0)
         {
@@ -110,6 +119,14 @@ public sealed class Player
                 + (restocked ? ", and as it owned no other, it gets a new profile's starting plants" : "")));
         }
         return repaired;
+    }
+
+    private static int AtLeastZero(int count, string member, List<(string Member, string Problem)> repaired)
+    {
+        if (count >= 0)
+            return count;
+        repaired.Add((member, $"is {count}, below nothing; it reads as 0"));
+        return 0;
     }
 
     /// <summary>

@@ -10,7 +10,10 @@ namespace Seedfall.Platform.Storage;
 /// any moment leaves either the old file or the new one, whole.
 /// <para>
 /// A file that reads but is not a store (broken JSON) is moved aside under a new name and the store
-/// starts empty. A file that cannot be read at all (no permission, a read error), that is not a plain
+/// starts empty; one that reads but names a key twice is read (the last value of each key), and a copy
+/// of it is kept aside first. A store file that is a link (to a synced or backed-up folder, say) is
+/// followed: the game reads and saves the file it ends at, so the link the player made stays a
+/// link. A file that cannot be read at all (no permission, a read error), that is not a plain
 /// file (a folder, a pipe, a device) or that is larger than <see cref="MaxFileBytes"/> is not broken
 /// data: it is left exactly as it is, the store starts empty and saves nothing this run. A folder that
 /// cannot be written is reported once and the store goes on in memory. IO failures never reach the caller.
@@ -48,10 +51,10 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     internal FileKeyValueStore(string filePath, Log log, StoreFiles files, bool writeBehind = false)
     {
-        _path = Path.GetFullPath(filePath);
-        _folder = Path.GetDirectoryName(_path)!;
         _log = log;
         _files = files;
+        _path = FollowLinks(Path.GetFullPath(filePath));
+        _folder = Path.GetDirectoryName(_path)!;
         Load();
         if (_mayReplaceFile)
         {
@@ -111,10 +114,51 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
             LeaveAlone(TooLarge(bytes.Length));
             return;
         }
-        if (!StoreFileFormat.TryRead(bytes, _values, out var problem))
+        if (!StoreFileFormat.TryRead(bytes, _values, out var problem, out var repeated))
         {
             _values.Clear();
             KeepAside(problem);
+        }
+        else if (repeated.Count > 0)
+        {
+            KeepCopy($"it gives {string.Join(", ", repeated.Select(key => $"\"{key}\""))} more than once; the last of each is read");
+        }
+    }
+
+    /// <summary>
+    /// Saving writes each key once, and the values it drops would be gone: the file as it was is
+    /// copied aside first. A link is replaced by nothing: the file behind it is the one saved.
+    /// </summary>
+    private string FollowLinks(string path)
+    {
+        try
+        {
+            var target = _files.FollowLinks(path);
+            // A link to a device or a folder is looked at under its own name, and refused as that.
+            if (target == path || _files.Inspect(target).Kind is not (PathKind.File or PathKind.Missing))
+                return path;
+            _log.Info($"The saved data in {path} is a link; the game reads and saves {target}, the file it leads to.");
+            return target;
+        }
+        catch (Exception exception) when (IoFailure.Is(exception))
+        {
+            // A loop of links or one that cannot be looked through: reading it finds out and says why.
+            return path;
+        }
+    }
+
+    private void KeepCopy(string problem)
+    {
+        try
+        {
+            var aside = FreeAsidePath();
+            _files.Copy(_path, aside);
+            _log.Warning($"The saved data in {_path} is not as the game writes it ({problem}). It is kept as {aside}.");
+        }
+        catch (Exception exception) when (IoFailure.Is(exception))
+        {
+            _mayReplaceFile = false;
+            _log.Error($"The saved data in {_path} is not as the game writes it ({problem}) and cannot be kept aside ({exception.Message}). It is read, and saves nothing this run, to leave that file as it is.");
         }
     }
 

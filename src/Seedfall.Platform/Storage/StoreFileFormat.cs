@@ -7,8 +7,18 @@ namespace Seedfall.Platform.Storage;
 /// <summary>The store file: one JSON object whose members are all strings.</summary>
 internal static class StoreFileFormat
 {
-    public static bool TryRead(ReadOnlySpan<byte> bytes, StoredValues values, out string problem)
+    /// <summary>
+    /// Reads the file into <paramref name="values"/>. A byte order mark (an editor's) is read past; a
+    /// key given more than once keeps its last value, as any JSON reader would, and is named in
+    /// <paramref name="repeated"/> so the caller can keep the file before it saves over the others.
+    /// </summary>
+    public static bool TryRead(ReadOnlySpan<byte> bytes, StoredValues values, out string problem, out IReadOnlyList<string> repeated)
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var twice = new List<string>();
+        repeated = twice;
+        if (bytes.StartsWith(Utf8Bom))
+            bytes = bytes[Utf8Bom.Length..];
         try
         {
             var reader = new Utf8JsonReader(bytes);
@@ -27,6 +37,8 @@ internal static class StoreFileFormat
                     problem = $"the value of \"{key}\" is {reader.TokenType}, not a string";
                     return false;
                 }
+                if (!seen.Add(key) && !twice.Contains(key))
+                    twice.Add(key);
                 values.Set(key, reader.GetString()!);
             }
             // Throws on anything but whitespace after the object.
@@ -40,6 +52,8 @@ internal static class StoreFileFormat
             return false;
         }
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 

@@ -86,6 +86,18 @@ internal class StoreFiles
 
     public virtual void Move(string from, string to) => File.Move(from, to);
 
+    /// <summary>Made new: fails rather than write over anything at <paramref name="to"/>.</summary>
+    public virtual void Copy(string from, string to) => File.Copy(from, to, overwrite: false);
+
+    /// <summary>The file a link at <paramref name="path"/> ends at, through every link on the way; the path itself when it is no link.</summary>
+    public virtual string FollowLinks(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null)
+            return path;
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+    }
+
     public virtual void Delete(string path) => File.Delete(path);
 
     public virtual IEnumerable<string> Temporaries(string target) =>

@@ -47,7 +47,8 @@ public class PlayerStorageTests
         var loaded = _storage.ConcretePlayer;
         Assert.NotSame(player, loaded);
         Assert.Equal((1, 120, 30, 2), (loaded.CurrentLevel, loaded.Coins, loaded.Crystals, loaded.Keys));
-        Assert.Equal([PlantType.Carrot, PlantType.Beet, PlantType.Pumpkin, PlantType.Pumpkin], loaded.PlayerAvaileblePlants);
+        // Stored twice as it was added, read once (with a warning): a type is owned or not.
+        Assert.Equal([PlantType.Carrot, PlantType.Beet, PlantType.Pumpkin], loaded.PlayerAvaileblePlants);
         Assert.Equal((PlantType.Beet, PlantType.Pumpkin), (loaded.PreviuosLevelPlantType, loaded.CurrentLevelPlantType));
         Assert.Equal(
             """{"currentLevel":1,"coins":120,"crystals":30,"keys":2,"playerAvaileblePlants":[1,2,5,5],"previuosLevelPlantType":2,"currentLevelPlantType":5}""",
@@ -174,7 +175,24 @@ public class PlayerStorageTests
         { """{"currentLevem":812,"coins":0,"crystals":0,"keys":0,"playerAvaileblePlants":[1,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""", 0, 0, "1,2", "currentLevem: is not a member" },
         { """{"coins":7}""", 0, 0, "1,2", "currentLevel: is missing" },
         { """{"currentLevel":2,"coins":0,"crystals":0,"keys":0,"playerAvaileblePlants":null,"previuosLevelPlantType":0,"currentLevelPlantType":0}""", 2, 0, "1,2", "playerAvaileblePlants: is null" },
+        { """{"currentLevel":2,"coins":0,"crystals":0,"keys":-2,"playerAvaileblePlants":[1,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""", 2, 0, "1,2", "keys: is -2, below nothing" },
+        { """{"currentLevel":2,"coins":0,"crystals":0,"keys":0,"playerAvaileblePlants":[1,2,1,4,2,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""", 2, 0, "1,2,4", "playerAvaileblePlants: names a plant type more than once (3 repeats)" },
+        { $$"""{"currentLevel":2,"coins":0,"crystals":0,"keys":0,"playerAvaileblePlants":[{{string.Join(",", Enumerable.Repeat(3, 100_000))}}],"previuosLevelPlantType":0,"currentLevelPlantType":0}""", 2, 0, "3", "playerAvaileblePlants: names a plant type more than once (99999 repeats)" },
     };
+
+    [Theory]
+    [InlineData(-5, 7, 0, 7, "coins: is -5, below nothing")]
+    [InlineData(7, int.MinValue, 7, 0, "crystals: is -2147483648, below nothing")]
+    public void Negative_coins_and_crystals_read_as_none(int coins, int crystals, int readCoins, int readCrystals, string named)
+    {
+        _store.SetString("_playerSave", $$"""{"currentLevel":1,"coins":{{coins}},"crystals":{{crystals}},"keys":0,"playerAvaileblePlants":[1,2],"previuosLevelPlantType":0,"currentLevelPlantType":0}""");
+
+        _storage.LoadPlayer();
+
+        Assert.Equal((readCoins, readCrystals), (_storage.ConcretePlayer.Coins, _storage.ConcretePlayer.Crystals));
+        Assert.Contains("_playerSave, " + named, Assert.Single(_logSink.Entries).Message);
+        Assert.Equal(1, _storage.ConcretePlayer.CurrentLevel);
+    }
 
     [Theory]
     [MemberData(nameof(StoredProfiles))]

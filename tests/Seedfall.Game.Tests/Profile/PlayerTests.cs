@@ -34,6 +34,35 @@ public class PlayerTests
         Assert.Equal(1, announced);
     }
 
+    /// <summary>A balance at the top stays there: three more levels of earnings once took 2,147,483,647 to -2,147,483,458.</summary>
+    [Theory]
+    [InlineData(int.MaxValue, 63, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 25, int.MaxValue)]
+    [InlineData(int.MinValue + 1, -5, int.MinValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    public void Coins_and_crystals_saturate_instead_of_wrapping(int held, int added, int expected)
+    {
+        var player = new Player();
+        player.ChangeCoin(held);
+        player.ChangeCrystal(held);
+
+        player.ChangeCoin(added);
+        player.ChangeCrystal(added);
+
+        Assert.Equal((expected, expected), (player.Coins, player.Crystals));
+    }
+
+    [Fact]
+    public void Keys_spent_past_the_bottom_do_not_wrap_to_a_full_ring()
+    {
+        var player = new Player();
+        player.ChangeKey(int.MinValue);
+
+        player.ChangeKey(-1);
+
+        Assert.Equal(int.MinValue, player.Keys);
+    }
+
     [Fact]
     public void Every_change_is_announced_after_the_value_is_set()
     {

@@ -138,6 +138,66 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal("fresh", new FileKeyValueStore(_path, _log).GetString("_playerSave"));
     }
 
+    public static TheoryData<string, byte[], string, string> OddFiles => new()
+    {
+        // what, the file, the profile read from it, what the one warning says ("" when nothing is wrong enough to keep)
+        { "a byte order mark", [0xEF, 0xBB, 0xBF, .. "{\"_playerSave\":\"marked\",\"_settings\":\"s\"}"u8], "marked", "" },
+        { "a key twice", "{\"_playerSave\":\"first\",\"_settings\":\"s\",\"_playerSave\":\"last\"}"u8.ToArray(), "last", "it gives \"_playerSave\" more than once; the last of each is read" },
+        { "a mark and two keys twice", [0xEF, 0xBB, 0xBF, .. "{\"_settings\":\"s\",\"_playerSave\":\"a\",\"_playerSave\":\"b\",\"_settings\":\"s\",\"_playerSave\":\"c\"}"u8], "c", "it gives \"_playerSave\", \"_settings\" more than once" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public void A_file_not_quite_as_written_is_read_and_kept_first_when_saving_would_drop_part_of_it(string what, byte[] file, string read, string warned)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllBytes(_path, file);
+
+        var store = new FileKeyValueStore(_path, _log);
+        Assert.Equal(read, store.GetString("_playerSave"));
+        store.SetString("_playerSave", "next");
+
+        Assert.Equal("s", new FileKeyValueStore(_path, _log).GetString("_settings"));
+        Assert.Equal("next", new FileKeyValueStore(_path, _log).GetString("_playerSave"));
+        Assert.False(File.ReadAllBytes(_path).AsSpan().StartsWith<byte>([0xEF, 0xBB, 0xBF]), what);
+        if (warned.Length == 0)
+        {
+            Assert.Empty(_sink.Entries);
+            Assert.Empty(KeptFiles());
+            return;
+        }
+        var kept = Assert.Single(KeptFiles());
+        Assert.Equal(file, File.ReadAllBytes(kept));
+        var (level, message) = Assert.Single(_sink.Entries);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains(warned, message);
+        Assert.Contains(kept, message);
+    }
+
+    /// <summary>A player who put the save in a synced folder keeps the link: saves go where it leads.</summary>
+    [Fact]
+    public void A_store_file_that_is_a_link_is_read_and_saved_through_and_stays_a_link()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        var synced = Directory.CreateDirectory(Path.Combine(_folder.Path, "synced")).FullName;
+        var target = Path.Combine(synced, "store.json");
+        File.WriteAllText(target, "{\"_playerSave\":\"there\"}");
+        File.CreateSymbolicLink(Path.Combine(synced, "hop.json"), target);
+        File.CreateSymbolicLink(_path, Path.Combine(synced, "hop.json"));
+
+        var store = new FileKeyValueStore(_path, _log);
+        Assert.Equal("there", store.GetString("_playerSave"));
+        store.SetString("_playerSave", "saved");
+
+        Assert.Equal(PathKind.Link, PathInfo.Of(_path, followLinks: false).Kind);
+        Assert.Contains("saved", File.ReadAllText(target));
+        Assert.Equal("saved", new FileKeyValueStore(_path, _log).GetString("_playerSave"));
+        Assert.Empty(Directory.GetFiles(synced, "*.tmp"));
+        var (level, message) = _sink.Entries[0];
+        Assert.Equal(LogLevel.Info, level);
+        Assert.Contains($"is a link; the game reads and saves {target}", message);
+    }
+
     [Fact]
     public void A_second_unreadable_file_is_kept_under_another_name_without_touching_the_first()
     {
