@@ -5,6 +5,7 @@ using Microsoft.Win32.SafeHandles;
 using Seedfall.App;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Storage;
+using Seedfall.Replays;
 
 namespace Seedfall.Host;
 
@@ -99,10 +100,21 @@ public static class HeadlessHost
     }
 
     /// <summary>Plays one run and writes its summary to <paramref name="output"/> once the game is shut down and saved.</summary>
-    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure)
+    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure) =>
+        Play(options, services, stopRequested, output, out failure, driver: null);
+
+    /// <summary>
+    /// Plays one run, its frames from <paramref name="driver"/> when there is one (a replay), else
+    /// steady ones; a run of steady frames is recorded, and a run stopped by a fault leaves its
+    /// replay beside the log.
+    /// </summary>
+    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure, IFrameDriver? driver)
     {
         failure = null;
+        var startStore = services.Store is null && driver is null ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];
         var app = new GameApp(options, services);
+        var replay = driver is null ? new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore)) : null;
+        var steady = new FrameInput { DeltaTime = FrameTime };
         var limits = new RunLimits(options);
         using var summary = new RunSummary(app.Seed);
         app.Analytics.EventSent += summary.Add;
@@ -115,7 +127,11 @@ public static class HeadlessHost
         {
             while (!stopRequested() && !limits.Reached(app, recorder))
             {
-                app.Tick(FrameTime);
+                var frame = driver is null ? steady : driver.Next(app);
+                if (frame is null)
+                    break;
+                replay?.Add(frame);
+                app.Tick(frame.DeltaTime);
                 frames++;
                 if (RunLimits.Stall(app, recorder) is { } stall)
                 {
@@ -133,6 +149,10 @@ public static class HeadlessHost
         wall.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gameSeconds = app.Engine.Clock.TimeAsDouble;
+        if (failure is null)
+            driver?.Finish(app);
+        else if (replay is not null)
+            ReplayFolder.SaveFault(app.DataFolderPath, replay.ToReplay(), app.Log);
         ShutDown(app, ref failure);
         if (options.Benchmark)
             Console.Error.WriteLine(Figures(frames, gameSeconds, wall.Elapsed.TotalSeconds, allocated));
