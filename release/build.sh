@@ -6,8 +6,9 @@
 # Built on Linux x64, the Linux release is compiled to native code: no runtime
 # starts and nothing is compiled while the game opens (its first frame came
 # about 60 ms sooner). It is the program with the content inside and, beside
-# it, the native libraries it loads (raylib; Skia and HarfBuzz for the balance
-# charts) and the font's licence.
+# it, the native library it loads (raylib) and the font's licence. The balance
+# report and its chart library are a program of their own (src/Seedfall.Balance)
+# and not part of a player's release.
 #
 # The others (and Linux built elsewhere) are one file holding the game, its
 # content, its font and the native libraries (unpacked by .NET into a cache
@@ -45,7 +46,8 @@ for rid in "${platforms[@]}"; do
     form=(-p:PublishAot=true -p:StripSymbols=true)
     # The native compiler links with clang where there is one, else with gcc.
     command -v clang >/dev/null || form+=(-p:CppCompilerAndLinker=gcc)
-    beside=(! -name '*.so')
+    # raylib is the one native library; a chart library here would mean the balance report leaked in.
+    beside=(! -name 'libraylib.so')
   else
     form=(-p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true)
     beside=()
@@ -63,7 +65,7 @@ for rid in "${platforms[@]}"; do
   mv "$folder/$exe" "$folder/$name"
   # Symbols are not shipped.
   find "$folder" -type f \( -name '*.dbg' -o -name '*.pdb' \) -delete
-  # Anything else but the font's licence (and a native program's libraries) would mean a file the
+  # Anything else but the font's licence (and a native program's raylib) would mean a file the
   # release could not hold.
   unexpected=$(find "$folder" -type f ! -name "$name" ! -name '*OFL.txt' "${beside[@]}")
   if [[ -n "$unexpected" ]]; then

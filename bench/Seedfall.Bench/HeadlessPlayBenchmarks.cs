@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Seedfall.App;
 using Seedfall.Host;
+using Seedfall.Host.Bot;
 using Seedfall.Platform.Services;
 
 namespace Seedfall.Bench;
@@ -36,7 +37,8 @@ public class HeadlessPlayBenchmarks
     [Benchmark]
     public double ThousandLevels()
     {
-        var app = new GameApp(new GameOptions { Headless = true, Autoplay = true, Seed = 1, DataDir = _folder }, new MemoryLogSink());
+        var options = new GameOptions { Headless = true, Autoplay = true, Seed = 1, DataDir = _folder };
+        var app = new GameApp(options, AutoplaySeat.For(options, new GameServices { Console = new MemoryLogSink() }));
         using var recorder = new LevelRecorder(app);
         while (recorder.Count < Levels)
             app.Tick(HeadlessHost.FrameTime);

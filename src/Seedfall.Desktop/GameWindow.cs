@@ -11,7 +11,6 @@ using Seedfall.Desktop.Frames;
 using Seedfall.Desktop.Input;
 using Seedfall.Desktop.Interface;
 using Seedfall.Desktop.Rendering;
-using Seedfall.Host;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
 using Seedfall.Presentation;

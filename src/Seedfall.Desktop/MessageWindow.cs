@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Seedfall.App;
 using Seedfall.Content.Loading;
 using Seedfall.Desktop.Interface;
-using Seedfall.Host;
 using Seedfall.Platform.UI;
 
 namespace Seedfall.Desktop;

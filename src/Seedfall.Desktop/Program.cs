@@ -1,7 +1,7 @@
-using Seedfall.Balance;
 using Seedfall.Desktop;
 using Seedfall.Desktop.Balance;
 using Seedfall.Host;
+using Seedfall.Host.Balance;
 
 var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
@@ -11,7 +11,7 @@ if (options.BalanceWorker)
 if (options.CheckContent)
     return ContentCheckHost.Run(options, Console.Out, Console.Error);
 if (options.Balance)
-    return BalanceHost.Run(options, BalanceChart.Write, Console.Out, Console.Error);
+    return BalanceHandover.Run(args, Console.Error);
 if (options.Headless)
     return HeadlessHost.Run(options);
 

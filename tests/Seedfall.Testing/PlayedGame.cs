@@ -4,6 +4,7 @@ using Seedfall.Field;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Host;
+using Seedfall.Host.Bot;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
@@ -30,9 +31,10 @@ public sealed class PlayedGame
         // A game of its own, as in a fresh process: no listener of an earlier game in this test hears it.
         StaticEvents.Clear();
         Analytics = new LocalAnalyticsClient(null, new Log(LogLines)) { KeepsSent = keepAnalytics };
+        var options = new GameOptions { Headless = true, Autoplay = autoplay, Seed = seed, Strict = true };
         App = new GameApp(
-            new GameOptions { Headless = true, Autoplay = autoplay, Seed = seed, Strict = true },
-            new GameServices
+            options,
+            AutoplaySeat.For(options, new GameServices
             {
                 Console = LogLines,
                 LogFile = false,
@@ -45,7 +47,7 @@ public sealed class PlayedGame
                     if (profile is not null)
                         Store.SetString(assets.PlayerStorage.prefKey, Json.Serialize(profile));
                 },
-            });
+            }));
         Controller = App.FieldController ?? throw new InvalidOperationException("The game scene has no field controller.");
         _runner = new FrameRunner(Engine.Clock, App.Tick);
     }

@@ -3,7 +3,6 @@ using Seedfall.Ads;
 using Seedfall.Content;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
-using Seedfall.Host;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
@@ -34,9 +33,6 @@ public sealed class GameApp
     private readonly FileKeyValueStore? _ownStore;
     private readonly FileLogSink? _logFile;
     private readonly bool _ownsAnalytics;
-    private readonly bool _autoplay;
-    private readonly float? _skill;
-    private readonly bool _autoplayIgnoresThieves;
     private readonly GameOptions _options;
     private readonly GameServices _services;
     private readonly Task<GameAssets> _content;
@@ -113,9 +109,6 @@ public sealed class GameApp
         });
         if (fillSeconds is { } fill)
             Engine.RegisterScene(StartupSceneBuilder.SceneName, scene => StartupSceneBuilder.Build(scene, fill, SceneName));
-        _autoplay = options.Autoplay;
-        _skill = options.Skill;
-        _autoplayIgnoresThieves = options.AutoplayIgnoresThieves;
         Engine.SceneLoaded += OnSceneLoaded;
         Log.Info($"Seedfall starts with seed {Seed}, data in {DataFolderPath}.");
         Engine.LoadScene(fillSeconds is null ? SceneName : StartupSceneBuilder.SceneName);
@@ -210,43 +203,11 @@ public sealed class GameApp
         FieldController = scene.FindComponent<FieldController>();
         EnemyManager = scene.FindComponent<EnemyManager>();
         _tapController = FindAnywhere<TapController>(scene);
-        if (!_autoplay || AddAutoplayBot(scene) is not { } bot)
-            return;
-        bot.ignoreThieves = _autoplayIgnoresThieves;
-        // A fork, drawn once as the scene opens: the hand's draws leave the game's own sequence alone.
-        if (_skill is { } skill)
-            bot.hand = new BotHand(skill, Engine.Random.Fork());
-    }
-
-    /// <summary>The bot that plays for the player, wired to the game scene's field and buttons; null when the scene lacks one of them.</summary>
-    public static AutoplayBot? AddAutoplayBot(Scene scene)
-    {
-        var field = scene.FindComponent<FieldController>();
-        var tap = FindAnywhere<TapController>(scene);
-        var screens = FindAnywhere<UIController>(scene);
-        var home = FindAnywhere<UIMainPanel>(scene);
-        var store = FindAnywhere<UIStoreController>(scene);
-        var crates = FindAnywhere<CratesController>(scene);
-        var shopButton = home?.Node.FindChild("Shop")?.GetComponent<Button>();
-        if (field is null || tap is null || screens is null || home is null || store is null || crates is null || shopButton is null)
-            return null;
-        var bot = scene.CreateNode("Autoplay").AddComponent<AutoplayBot>();
-        bot.fieldController = field;
-        bot.tapButton = tap.mainButton;
-        bot.playButton = home.playButton;
-        bot.nextLevelButton = screens.nextLevelButton;
-        bot.reloadLevelButton = screens.reloadLevelButton;
-        bot.homeButton = screens.homeButton;
-        bot.shopButton = shopButton;
-        bot.cratesButton = home.btnBonusCrates;
-        bot.store = store;
-        bot.crates = crates;
-        bot.enemyManager = scene.FindComponent<EnemyManager>();
-        return bot;
+        _services.GameSceneOpened?.Invoke(this, scene);
     }
 
     /// <summary>The first component of the class in the scene, also under a panel that is hidden now.</summary>
-    private static T? FindAnywhere<T>(Scene scene) where T : class
+    public static T? FindAnywhere<T>(Scene scene) where T : class
     {
         foreach (var root in scene.Roots)
         {

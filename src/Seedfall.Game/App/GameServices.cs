@@ -43,4 +43,11 @@ public sealed record GameServices
 
     /// <summary>Called with the game scene once it is built and before it wakes, to add a test's own nodes.</summary>
     public Action<Scene>? ConfigureScene { get; init; }
+
+    /// <summary>
+    /// Called once the game scene is open and awake, with the run, for a host's own players (the
+    /// autoplay bot): they are wired after the game's own nodes, and any draw they make from the
+    /// run's random source comes after the scene's.
+    /// </summary>
+    public Action<GameApp, Scene>? GameSceneOpened { get; init; }
 }

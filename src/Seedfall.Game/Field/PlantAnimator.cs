@@ -1,3 +1,4 @@
+using System.Collections;
 using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Tweens;
@@ -8,8 +9,7 @@ namespace Seedfall.Field;
 /// Keeps a plant model gently moving: four looping swings of its scale and position with random
 /// amplitudes, lengths and start delay, so neighbours never move in step. The sways are made with
 /// the model and then left to the tweens; once deactivated the plant stands still for good. A
-/// model reused for a later plant keeps its sways and its start routine and plays them again,
-/// so a plant coming back makes no garbage.
+/// model reused for a later plant keeps its sways and plays them again.
 /// </summary>
 public class PlantAnimator : Component
 {
@@ -26,10 +26,6 @@ public class PlantAnimator : Component
     public float durationPause = 1f;
 
     private readonly SwaySequence?[] _sways = new SwaySequence?[(int)Channel.Count];
-    // One start routine serves every life of the model: a random delay of 0, 1 or 2 seconds, then the four swings.
-    private WaitThen? _startSway;
-    private bool _offsetsFirst;
-    private Routine? _routine;
 
     private enum Channel
     {
@@ -46,8 +42,14 @@ public class PlantAnimator : Component
     {
         Init();
         // Half the plants swing their offsets first.
-        _offsetsFirst = Random.Range(0, 2) == 0;
-        _routine = StartRoutine(StartSway().Begin(), _routine);
+        StartRoutine(StartSway(offsetsFirst: Random.Range(0, 2) == 0));
+    }
+
+    /// <summary>A random delay of 0, 1 or 2 seconds, then the four swings.</summary>
+    private IEnumerator StartSway(bool offsetsFirst)
+    {
+        yield return StartDelays[Random.Range(0, StartDelays.Length)];
+        SwingAll(offsetsFirst);
     }
 
     protected override void OnDisable() => Engine.Tweens.Kill(Node);
@@ -62,19 +64,14 @@ public class PlantAnimator : Component
     }
 
     /// <summary>
-    /// Makes the model's start routine and sways, unplayed, as its template builds it: a model's
-    /// first life then allocates nothing either, even for a model kept ahead that was never shown.
+    /// Makes the model's sways, unplayed, as its template builds it, so a model kept ahead that was
+    /// never shown has them too.
     /// </summary>
     public void Prepare()
     {
-        StartSway();
-        _routine ??= Routine.Ended(this);
         for (var channel = (Channel)0; channel < Channel.Count; channel++)
             SwayOf(channel);
     }
-
-    private WaitThen StartSway() =>
-        _startSway ??= new WaitThen(() => StartDelays[Random.Range(0, StartDelays.Length)], () => SwingAll(_offsetsFirst));
 
     private void Swing(Channel channel, float baseValue, float firstSwing) =>
         SwayOf(channel).Replay(baseValue, firstSwing, duration, durationPause);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Seedfall.Field;
 using Seedfall.Flow;
@@ -45,9 +46,6 @@ public partial class Harvester : Component
     // the last cell does not start it again, and a new preparation cancels it so it cannot end
     // the next level early.
     private Routine? waitEndLevelRoutine;
-    // Made once and started again every level: a yield routine would make a new iterator each time.
-    private WaitThen? waitEndLevel;
-    private Routine? waitEndLevelHandle;
 
     protected override void Awake()
     {
@@ -150,7 +148,7 @@ public partial class Harvester : Component
         if (FindCell(currentPosition) is not { } cell)
             return;
         if (currentPosition == field.fieldPoints.Count - 1 && waitEndLevelRoutine is null)
-            waitEndLevelRoutine = waitEndLevelHandle = StartRoutine((waitEndLevel ??= new WaitThen(static () => EndLevelDelay, EndLevel)).Begin(), waitEndLevelHandle);
+            waitEndLevelRoutine = StartRoutine(WaitEndLevel());
         SetDestination(cell.Node.Position, cell);
     }
 
@@ -177,6 +175,12 @@ public partial class Harvester : Component
     internal void DisableRun() => levelStarted = false;
 
     internal void EnableRun() => levelStarted = true;
+
+    private IEnumerator WaitEndLevel()
+    {
+        yield return EndLevelDelay;
+        EndLevel();
+    }
 
     private void EndLevel()
     {

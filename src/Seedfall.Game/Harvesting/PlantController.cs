@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Seedfall.Flow;
 using Seedfall.Levels;
@@ -41,27 +42,13 @@ public class PlantController : Component
     private readonly float speedCorotine = 1f;
 
     // Made by Prepare as the template builds the plant (or else with the first drop) and played
-    // again by every later one, so a drop makes no garbage.
-    private WaitThen? _fall;
-    private WaitThen? _hideLater;
+    // again by every later one.
     private ValueTween<Vector3>? _fallTween;
-    private Routine? _hideRoutine;
 
     public static void RaiseHidePlantAction() => HidePlantAction?.Invoke();
 
-    /// <summary>
-    /// Makes the fall, its tween, the hiding and both routine handles as the template builds the
-    /// plant: the pool's plants are first dropped whenever several fall at once, so even a plant's
-    /// first drop must allocate nothing.
-    /// </summary>
-    public void Prepare()
-    {
-        _fall ??= NewFall();
-        _hideLater ??= NewHideLater();
-        _fallTween ??= Node.PositionTween(Vector3.Zero, plantSpeed / speedCorotine);
-        actionCoroutine ??= Routine.Ended(this);
-        _hideRoutine ??= Routine.Ended(this);
-    }
+    /// <summary>Makes the fall's tween, unplayed, as the template builds the plant.</summary>
+    public void Prepare() => _fallTween ??= Node.PositionTween(Vector3.Zero, plantSpeed / speedCorotine);
 
     public void InitPlant(PlantType plantType)
     {
@@ -78,9 +65,7 @@ public class PlantController : Component
         if (actionCoroutine is not null)
             StopRoutine(actionCoroutine);
         landedInCell = false;
-        // The fall: the fixed drop, then the landing's reports.
-        _fall ??= NewFall();
-        actionCoroutine = StartRoutine(_fall.Begin(), actionCoroutine);
+        actionCoroutine = StartRoutine(ActionCoroutine());
     }
 
     private void HidePlant()
@@ -102,16 +87,19 @@ public class PlantController : Component
         return Engine.Tweens.Play(_fallTween.Retarget(end, seconds).Restart());
     }
 
-    private WaitThen NewFall() => new(() => FallBy(Node.Position), Landed);
-
-    private WaitThen NewHideLater() => new(() => HideDelay, HidePlant);
-
-    private void Landed()
+    /// <summary>The fixed drop, the landing's reports, and the plant hides a second later.</summary>
+    private IEnumerator ActionCoroutine()
     {
+        yield return FallBy(Node.Position);
         soundEventSO.SomeSoundPlay(hitTheTarget ? SoundType.Planted : SoundType.Miss);
         RaiseHidePlantAction();
         FieldController.RaiseCheckLoseAction();
-        _hideLater ??= NewHideLater();
-        _hideRoutine = StartRoutine(_hideLater.Begin(), _hideRoutine);
+        StartRoutine(WaiteHidePlant());
+    }
+
+    private IEnumerator WaiteHidePlant()
+    {
+        yield return HideDelay;
+        HidePlant();
     }
 }

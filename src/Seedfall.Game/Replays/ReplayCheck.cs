@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Security.Cryptography;
 using Seedfall.Content.Loading;
-using Seedfall.Host;
+using Seedfall.App;
 
 namespace Seedfall.Replays;
 
@@ -65,7 +65,7 @@ public static class ReplayCheck
     {
         try
         {
-            var path = Path.Combine(dataFolder, App.GameApp.StoreFileName);
+            var path = Path.Combine(dataFolder, GameApp.StoreFileName);
             return File.Exists(path) ? File.ReadAllBytes(path) : [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

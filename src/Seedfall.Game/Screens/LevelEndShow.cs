@@ -49,9 +49,7 @@ public class LevelEndShow : Component
 
     private readonly List<int> targets = [];
 
-    // The show, its handle and the stars' pops, made once and played again every time the screen shows.
-    private Show? _show;
-    private Routine? _routine;
+    // The stars' pops, made once and played again every time the screen shows.
     private readonly Dictionary<Image, ValueTween<Vector3>> _pops = [];
 
     protected override void OnEnable()
@@ -75,8 +73,37 @@ public class LevelEndShow : Component
             targets.Add(int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0);
             label.Text = "0";
         }
-        _show ??= new Show(this);
-        _routine = StartRoutine(_show.Begin(won), _routine);
+        StartRoutine(Play(won));
+    }
+
+    /// <summary>A pause, each star popping in after the one before (a chime for each earned), then the counts running up.</summary>
+    private IEnumerator Play(bool won)
+    {
+        yield return FirstStarWait;
+        var earned = 0;
+        foreach (var star in stars)
+        {
+            // Read now, not on showing: the stars are coloured right after the screen appears.
+            var good = star.Color != badStarColor;
+            Pop(star, good ? StarPopSeconds : StarPopSeconds * 0.6f);
+            if (good)
+            {
+                earned++;
+                soundEventSO.SomeSoundPlay(SoundType.Planted);
+            }
+            yield return StarWait;
+        }
+        if (won && earned == stars.Count)
+            subtitle.Text = perfectSubtitle;
+        var elapsed = 0f;
+        while (elapsed < CountSeconds)
+        {
+            elapsed += Time.DeltaTime;
+            var share = MathF.Min(1f, elapsed / CountSeconds);
+            for (var i = 0; i < counts.Count; i++)
+                counts[i].Text = NumberText.Of((int)MathF.Round(targets[i] * share));
+            yield return null;
+        }
     }
 
     private void Pop(Image star, float seconds)
@@ -85,87 +112,5 @@ public class LevelEndShow : Component
             Engine.Tweens.Play(pop.Retarget(Vector3.One, seconds).Restart());
         else
             _pops[star] = (ValueTween<Vector3>)star.Node.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack);
-    }
-
-    /// <summary>
-    /// The screen's routine, written out so one object serves every showing: a pause, each star
-    /// popping in after the one before (a chime for each earned), then the counts running up.
-    /// </summary>
-    private sealed class Show(LevelEndShow screen) : IEnumerator
-    {
-        private const int Start = 0, Stars = 1, Counting = 2, Done = 3;
-
-        private bool _won;
-        private int _step;
-        private int _star;
-        private int _earned;
-        private float _elapsed;
-
-        public object? Current { get; private set; }
-
-        public Show Begin(bool won)
-        {
-            _won = won;
-            _step = Start;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step)
-            {
-                case Start:
-                    _earned = 0;
-                    _star = 0;
-                    return Yield(Stars, FirstStarWait);
-                case Stars:
-                    if (_star < screen.stars.Count)
-                    {
-                        var star = screen.stars[_star++];
-                        // Read now, not on showing: the stars are coloured right after the screen appears.
-                        var good = star.Color != screen.badStarColor;
-                        screen.Pop(star, good ? StarPopSeconds : StarPopSeconds * 0.6f);
-                        if (good)
-                        {
-                            _earned++;
-                            screen.soundEventSO.SomeSoundPlay(SoundType.Planted);
-                        }
-                        return Yield(Stars, StarWait);
-                    }
-                    if (_won && _earned == screen.stars.Count)
-                        screen.subtitle.Text = screen.perfectSubtitle;
-                    _elapsed = 0f;
-                    return Count();
-                case Counting:
-                    return Count();
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => Begin(_won);
-
-        private bool Count()
-        {
-            if (_elapsed >= CountSeconds)
-            {
-                _step = Done;
-                Current = null;
-                return false;
-            }
-            _elapsed += screen.Time.DeltaTime;
-            var share = MathF.Min(1f, _elapsed / CountSeconds);
-            for (var i = 0; i < screen.counts.Count; i++)
-                screen.counts[i].Text = NumberText.Of((int)MathF.Round(screen.targets[i] * share));
-            return Yield(Counting, null);
-        }
-
-        private bool Yield(int next, object? wait)
-        {
-            _step = next;
-            Current = wait;
-            return true;
-        }
     }
 }

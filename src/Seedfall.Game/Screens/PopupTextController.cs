@@ -25,16 +25,9 @@ public class PopupTextController : Component
     public PopupText? currentPopupText;
     public Routine? showTextCoroutine;
 
-    // The show, its handle and its waits, made once and played again by every popup.
-    private Show? _show;
-    private readonly Dictionary<float, WaitForSeconds> _lifeWaits = [];
-
     protected override void OnEnable()
     {
         popupTextStorageSO.NewPopuTextAction += ShowPopup;
-        // Every record's wait is made now, not the first time its popup comes.
-        foreach (var record in popupTextStorageSO.popupTexts)
-            LifeWait(record.lifeTime);
         HideText();
     }
 
@@ -44,106 +37,40 @@ public class PopupTextController : Component
     {
         currentPopupText = popupTextStorageSO.CurrentPopupText;
         StopRoutine(showTextCoroutine);
-        _show ??= new Show(this);
-        showTextCoroutine = StartRoutine(_show.Begin(), showTextCoroutine);
+        showTextCoroutine = StartRoutine(ShowTextCoroutine());
     }
 
-    private WaitForSeconds LifeWait(float seconds)
+    private IEnumerator ShowTextCoroutine()
     {
-        if (!_lifeWaits.TryGetValue(seconds, out var wait))
-            _lifeWaits[seconds] = wait = new WaitForSeconds(seconds);
-        return wait;
-    }
-
-    /// <summary>
-    /// The popup's routine, written out so one object serves every popup: the font grows by its
-    /// step each fixed step up to the largest size, holds for the record's life time, shrinks back
-    /// and the text hides. A record without texts cuts the running popup short and shows nothing.
-    /// </summary>
-    private sealed class Show(PopupTextController popup) : IEnumerator
-    {
-        private const int Start = 0, Growing = 1, Holding = 2, Shrinking = 3, Done = 4;
-
-        private int _step;
-        private int _size;
-        private int _delta;
-        private PopupText? _record;
-
-        public object? Current { get; private set; }
-
-        public Show Begin()
+        // A record without texts cuts the running popup short and shows nothing.
+        if (currentPopupText is not { popupText.Count: > 0 } record)
         {
-            _step = Start;
-            Current = null;
-            return this;
+            HideText();
+            yield break;
         }
-
-        public bool MoveNext()
+        popupText.Text = record.popupText[Random.Range(0, record.popupText.Count)];
+        popupText.Color = record.textColor;
+        var size = minFontSize;
+        popupText.FontSize = size;
+        ShowText();
+        // A step of 0 or less would grow for ever and never hide.
+        var step = Math.Max(1, fontDeltaSize);
+        // Made with the popup, so the frames of its show allocate nothing.
+        var hold = new WaitForSeconds(record.lifeTime);
+        while (size < maxFontSize)
         {
-            switch (_step)
-            {
-                case Start:
-                    if (popup.currentPopupText is not { popupText.Count: > 0 } record)
-                    {
-                        popup.HideText();
-                        return Finish();
-                    }
-                    _record = record;
-                    var label = popup.popupText;
-                    label.Text = record.popupText[popup.Random.Range(0, record.popupText.Count)];
-                    label.Color = record.textColor;
-                    _size = popup.minFontSize;
-                    label.FontSize = _size;
-                    popup.ShowText();
-                    // A step of 0 or less would grow for ever and never hide.
-                    _delta = Math.Max(1, popup.fontDeltaSize);
-                    return Grow();
-                case Growing:
-                    _size += _delta;
-                    popup.popupText.FontSize = _size;
-                    return Grow();
-                case Holding:
-                    return Shrink();
-                case Shrinking:
-                    _size -= _delta;
-                    popup.popupText.FontSize = _size;
-                    return Shrink();
-                default:
-                    return false;
-            }
+            yield return Wait.FixedStep;
+            size += step;
+            popupText.FontSize = size;
         }
-
-        public void Reset() => Begin();
-
-        private bool Grow()
+        yield return hold;
+        while (size > minFontSize)
         {
-            if (_size < popup.maxFontSize)
-                return Yield(Growing, Wait.FixedStep);
-            return Yield(Holding, popup.LifeWait(_record!.lifeTime));
+            yield return Wait.FixedStep;
+            size -= step;
+            popupText.FontSize = size;
         }
-
-        private bool Shrink()
-        {
-            if (_size > popup.minFontSize)
-                return Yield(Shrinking, Wait.FixedStep);
-            popup.HideText();
-            return Finish();
-        }
-
-        private bool Yield(int next, object wait)
-        {
-            _step = next;
-            Current = wait;
-            return true;
-        }
-
-        private bool Finish()
-        {
-            _step = Done;
-            _record = null;
-            Current = null;
-            return false;
-        }
+        HideText();
     }
 
     private void ShowText() => popupText.Node.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Seedfall.Field;
 using Seedfall.Flow;
@@ -40,18 +41,9 @@ public class EnemyController : Component
     private Routine? runForwardCoroutine;
     private Routine? thiftCoroutine;
     private Routine? runBackCoroutine;
-    // The three legs, made by Prepare as the template builds the thief (or else on first use) and
-    // started again for every theft: a thief makes no garbage.
-    private FramesWhile? runForward;
-    private FramesWhile? theft;
-    private FramesWhile? runBack;
-    private FieldPointController? runTarget;
-    private float theftTimer;
     private NavAgent agent = null!;
     private EnemyAnimatorController enemyAnimatorController = null!;
     private Camera? mainCamera;
-    private Action? stopThief;
-    private Action? hide;
 
     /// <summary>Thefts of this thief stopped by a falling plant, over its whole life.</summary>
     public int TimesDrivenOff { get; private set; }
@@ -67,34 +59,18 @@ public class EnemyController : Component
         enemyAnimatorController = GetComponent<EnemyAnimatorController>()!;
     }
 
-    /// <summary>
-    /// Makes the three legs, their routine handles and the handlers as the template builds the
-    /// thief, so that only the thief's making allocates: not its first run, theft or flight.
-    /// </summary>
-    public void Prepare()
-    {
-        runForward ??= NewRunForward();
-        theft ??= NewTheft();
-        runBack ??= NewRunBack();
-        runForwardCoroutine ??= Routine.Ended(this);
-        thiftCoroutine ??= Routine.Ended(this);
-        runBackCoroutine ??= Routine.Ended(this);
-        stopThief ??= StopThief;
-        hide ??= Hide;
-    }
-
     protected override void OnEnable()
     {
         thiftTime = TheftSeconds;
-        PlantController.HidePlantAction += stopThief ??= StopThief;
-        FieldController.LevelLoseAction += hide ??= Hide;
+        PlantController.HidePlantAction += StopThief;
+        FieldController.LevelLoseAction += Hide;
         Hide();
     }
 
     protected override void OnDisable()
     {
-        PlantController.HidePlantAction -= stopThief;
-        FieldController.LevelLoseAction -= hide;
+        PlantController.HidePlantAction -= StopThief;
+        FieldController.LevelLoseAction -= Hide;
     }
 
     protected override void Update() => enemyAnimatorController.SetSpeed(agent.Velocity.Length());
@@ -118,9 +94,7 @@ public class EnemyController : Component
         if (targetPosition is { } target)
         {
             StopRoutine(runForwardCoroutine);
-            runTarget = target;
-            runForward ??= NewRunForward();
-            runForwardCoroutine = StartRoutine(runForward.Begin(), runForwardCoroutine);
+            runForwardCoroutine = StartRoutine(RunForwardCoroutine(target));
         }
         else
             Hide();
@@ -135,46 +109,35 @@ public class EnemyController : Component
         body.SetActive(true);
     }
 
-    private void SetOff()
+    private IEnumerator RunForwardCoroutine(FieldPointController target)
     {
         // The cell shows the theft colour from the moment the thief sets off, and no other thief picks it.
-        var target = runTarget!;
         target.StartThift();
         Show();
         agent.IsStopped = false;
         enemyState = EnemyState.RunForward;
         agent.Destination = target.Node.Position;
-    }
-
-    private void ReachTarget()
-    {
+        while (Vector3.Distance(Node.Position, target.Node.Position) > toPlantDistance)
+            yield return null;
         agent.IsStopped = true;
         StopRoutine(thiftCoroutine);
-        theft ??= NewTheft();
-        thiftCoroutine = StartRoutine(theft.Begin(), thiftCoroutine);
+        thiftCoroutine = StartRoutine(ThiftCoroutine(target));
     }
 
-    private void BeginTheft()
+    private IEnumerator ThiftCoroutine(FieldPointController target)
     {
         enemyState = EnemyState.Theft;
-        theftTimer = 0f;
+        var timer = 0f;
         mainCamera ??= Node.Scene!.FindComponent<Camera>();
-    }
-
-    private bool StealAFrame()
-    {
-        if (theftTimer >= thiftTime)
-            return false;
-        theftTimer += Time.DeltaTime;
-        if (mainCamera is not null)
-            FaceTowards(progressBar.Node, mainCamera.Node.Position);
-        progressBar.FillAmount = theftTimer / thiftTime;
-        return true;
-    }
-
-    private void TheftDone()
-    {
-        runTarget!.PlantHasBeenThief();
+        while (timer < thiftTime)
+        {
+            timer += Time.DeltaTime;
+            if (mainCamera is not null)
+                FaceTowards(progressBar.Node, mainCamera.Node.Position);
+            progressBar.FillAmount = timer / thiftTime;
+            yield return null;
+        }
+        target.PlantHasBeenThief();
         RunBack();
         // Every thief hides on this, this one too, and the spawner stops: the level is lost here,
         // without a judgement.
@@ -184,22 +147,19 @@ public class EnemyController : Component
     private void RunBack()
     {
         StopRoutine(runBackCoroutine);
-        runBack ??= NewRunBack();
-        runBackCoroutine = StartRoutine(runBack.Begin(), runBackCoroutine);
+        runBackCoroutine = StartRoutine(RunBackCoroutine());
     }
 
-    private FramesWhile NewRunForward() => new(SetOff, () => Vector3.Distance(Node.Position, runTarget!.Node.Position) > toPlantDistance, ReachTarget);
-
-    private FramesWhile NewTheft() => new(BeginTheft, StealAFrame, TheftDone);
-
-    private FramesWhile NewRunBack() => new(SetOffHome, () => Vector3.Distance(Node.Position, startPosition!.Position) > BackDistance, Hide);
-
-    private void SetOffHome()
+    private IEnumerator RunBackCoroutine()
     {
         progressBar.Node.SetActive(false);
         enemyState = EnemyState.RunBack;
         agent.IsStopped = false;
-        agent.Destination = startPosition!.Position;
+        var home = startPosition!;
+        agent.Destination = home.Position;
+        while (Vector3.Distance(Node.Position, home.Position) > BackDistance)
+            yield return null;
+        Hide();
     }
 
     /// <summary>The end of any plant's fall: only a thief in the middle of a theft gives up.</summary>

@@ -22,7 +22,6 @@ public class EnemyManager : Component
     private Routine? workCoroutine;
     private readonly int intervalToSpawn = 1;
     private WaitForSeconds? spawnWait;
-    private Work? work;
     private int drivenOffBefore;
 
     /// <summary>Thieves that set off towards a cell since the level started.</summary>
@@ -58,21 +57,38 @@ public class EnemyManager : Component
         SentInLevel = 0;
         drivenOffBefore = TotalDrivenOff();
         StopRoutine(workCoroutine);
-        work ??= new Work(this);
-        workCoroutine = StartRoutine(work.Begin(), workCoroutine);
+        workCoroutine = StartRoutine(WorkCoroutine());
     }
 
     private void EndWork()
     {
-        // The stopped handle is kept, for the next level's start to run on.
         StopRoutine(workCoroutine);
         ClearLevel();
     }
 
-    /// <summary>Sends the next thief; what the spawning routine waits for after it.</summary>
-    private WaitForSeconds SendThief()
+    /// <summary>
+    /// From half a second in, the timer runs by the frame; whenever it reaches the level's interval
+    /// a thief is sent and the routine waits a second, which the timer does not count.
+    /// </summary>
+    private IEnumerator WorkCoroutine()
     {
-        timer = 0f;
+        spawnWait ??= new WaitForSeconds(intervalToSpawn);
+        timer = 0.5f;
+        while (true)
+        {
+            if (timer >= timeToPullEnemy)
+            {
+                timer = 0f;
+                SendThief();
+                yield return spawnWait;
+            }
+            timer += Time.DeltaTime;
+            yield return null;
+        }
+    }
+
+    private void SendThief()
+    {
         if (FirstIdle() is null)
         {
             // A new thief hides itself as it wakes, so it is idle.
@@ -83,58 +99,6 @@ public class EnemyManager : Component
         thief.StartThift(spownPoints[Random.Range(0, spownPoints.Count)]);
         if (thief.enemyState != EnemyState.Free)
             SentInLevel++;
-        return spawnWait ??= new WaitForSeconds(intervalToSpawn);
-    }
-
-    /// <summary>
-    /// The spawning routine, written out so one object serves every level: from half a second in,
-    /// the timer runs by the frame, and whenever it reaches the level's interval a thief is sent
-    /// and the routine waits a second, which the timer does not count.
-    /// </summary>
-    private sealed class Work(EnemyManager spawner) : IEnumerator
-    {
-        private bool _started;
-        private bool _sent;
-
-        public object? Current { get; private set; }
-
-        public Work Begin()
-        {
-            _started = false;
-            _sent = false;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!_started)
-            {
-                _started = true;
-                spawner.timer = 0.5f;
-            }
-            else if (_sent)
-            {
-                _sent = false;
-                return WaitAFrame();
-            }
-            if (spawner.timer >= spawner.timeToPullEnemy)
-            {
-                _sent = true;
-                Current = spawner.SendThief();
-                return true;
-            }
-            return WaitAFrame();
-        }
-
-        public void Reset() => Begin();
-
-        private bool WaitAFrame()
-        {
-            spawner.timer += spawner.Time.DeltaTime;
-            Current = null;
-            return true;
-        }
     }
 
     private void ClearLevel()

@@ -19,7 +19,8 @@ public sealed class RoutineScheduler
     private readonly Engine _engine;
     private readonly List<Routine> _waiting = [];
     private readonly List<Routine> _added = [];
-    private bool _running;
+    // The routine whose step is running, which is not listed yet in its first step.
+    private Routine? _stepping;
 
     internal RoutineScheduler(GameClock clock, Engine engine)
     {
@@ -30,34 +31,16 @@ public sealed class RoutineScheduler
     /// <summary>Routines currently waiting.</summary>
     public int Count => _waiting.Count + _added.Count;
 
-    public Routine Start(Component owner, IEnumerator body) => Start(owner, body, reuse: null);
-
     /// <summary>
-    /// Starts a routine on <paramref name="reuse"/>, an ended handle of the same component the
-    /// scheduler no longer holds, so a routine started again and again makes no garbage; otherwise
-    /// on a new handle. The body may be an enumerator the caller resets and hands in again.
+    /// Starts <paramref name="body"/> on a new handle and runs its first step at once. A body that
+    /// a running routine is still stepping is refused: two handles would take turns stepping it.
     /// </summary>
-    public Routine Start(Component owner, IEnumerator body, Routine? reuse)
+    public Routine Start(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        Routine routine;
-        // A handle stopped this frame is still listed; it leaves the lists at once, and then it
-        // starts as a new routine would, queued after the others. Not while it is the one being
-        // stepped: the step still running on it must see it stopped.
-        if (reuse is { IsRunning: false, Listed: true, Stepping: false } && ReferenceEquals(reuse.Owner, owner))
-        {
-            if (_running)
-                Vacate(reuse);
-            else
-                Unlist(reuse);
-        }
-        if (reuse is { IsRunning: false, Listed: false } && ReferenceEquals(reuse.Owner, owner))
-        {
-            routine = reuse;
-            routine.Reuse(body);
-        }
-        else
-            routine = new Routine(owner, body);
+        if (IsRunningBody(body))
+            throw new InvalidOperationException($"A routine of {owner.GetType().Name} on '{owner.Node.Name}' was started with a body that is already running; stop its handle first, or start a new body.");
+        var routine = new Routine(owner, body);
         if (!owner.Node.ActiveInHierarchy)
         {
             _engine.Log.Warning($"Routine not started: '{owner.Node.Name}' is inactive.");
@@ -91,52 +74,30 @@ public sealed class RoutineScheduler
     private void Run(bool fixedStep)
     {
         Merge();
-        _running = true;
-        try
+        var count = _waiting.Count;
+        for (var i = 0; i < count; i++)
         {
-            var count = _waiting.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var routine = _waiting[i];
-                if (routine.IsRunning && IsDue(routine, fixedStep))
-                    Advance(routine);
-            }
+            var routine = _waiting[i];
+            if (routine.IsRunning && IsDue(routine, fixedStep))
+                Advance(routine);
         }
-        finally
-        {
-            _running = false;
-        }
-        _waiting.RemoveAll(static r => Unlist(r, !r.IsRunning));
+        _waiting.RemoveAll(static r => !r.IsRunning);
         Merge();
     }
 
-    private void Unlist(Routine routine)
+    private bool IsRunningBody(IEnumerator body)
     {
-        if (!_waiting.Remove(routine))
-            _added.Remove(routine);
-        routine.Listed = false;
-    }
-
-    /// <summary>
-    /// Takes a stopped handle off the lists during a pass. The pass walks the waiting list by
-    /// position, so the handle's place there goes to an ended stand-in: the walk and the sweep
-    /// after it see what they would have seen, and the handle is free for a new start.
-    /// </summary>
-    private void Vacate(Routine routine)
-    {
-        var slot = _waiting.IndexOf(routine);
-        if (slot >= 0)
-            _waiting[slot] = Routine.Vacated;
-        else
-            _added.Remove(routine);
-        routine.Listed = false;
-    }
-
-    private static bool Unlist(Routine routine, bool remove)
-    {
-        if (remove)
-            routine.Listed = false;
-        return remove;
+        foreach (var routine in _waiting)
+        {
+            if (routine.IsRunning && ReferenceEquals(routine.Body, body))
+                return true;
+        }
+        foreach (var routine in _added)
+        {
+            if (routine.IsRunning && ReferenceEquals(routine.Body, body))
+                return true;
+        }
+        return _stepping is { IsRunning: true } stepping && ReferenceEquals(stepping.Body, body);
     }
 
     private bool IsDue(Routine routine, bool fixedStep) => routine.Kind switch
@@ -151,8 +112,8 @@ public sealed class RoutineScheduler
     private void Advance(Routine routine)
     {
         bool more;
-        var outerStep = routine.Stepping;
-        routine.Stepping = true;
+        var outer = _stepping;
+        _stepping = routine;
         try
         {
             more = routine.Step();
@@ -173,7 +134,7 @@ public sealed class RoutineScheduler
         }
         finally
         {
-            routine.Stepping = outerStep;
+            _stepping = outer;
         }
         if (!more)
             return;
@@ -227,8 +188,6 @@ public sealed class RoutineScheduler
         {
             if (routine.IsRunning)
                 _waiting.Add(routine);
-            else
-                routine.Listed = false;
         }
         _added.Clear();
     }

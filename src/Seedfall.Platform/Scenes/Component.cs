@@ -90,11 +90,8 @@ public abstract class Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
-    /// <summary>Runs the routine's first step at once and returns its handle.</summary>
+    /// <summary>Runs the routine's first step at once and returns its own new handle.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine) => Engine.Routines.Start(this, routine);
-
-    /// <summary>Runs the routine on <paramref name="reuse"/> when that handle has ended (see <see cref="RoutineScheduler.Start(Component, System.Collections.IEnumerator, Routine?)"/>).</summary>
-    public Routine StartRoutine(System.Collections.IEnumerator routine, Routine? reuse) => Engine.Routines.Start(this, routine, reuse);
 
     /// <summary>Stops a routine of this component; a finished or null handle is ignored.</summary>
     public void StopRoutine(Routine? routine) => Node.Scene?.Engine.Routines.Stop(routine);

@@ -2,6 +2,7 @@ using Seedfall.App;
 using Seedfall.Game.Tests.Thieves;
 using Seedfall.Harvesting;
 using Seedfall.Host;
+using Seedfall.Host.Bot;
 using Seedfall.Levels;
 using Seedfall.Testing;
 using Seedfall.Thieves;
@@ -96,7 +97,7 @@ public sealed class AutoplayBotTests
 
     private static ThiefScene WithBot(bool ignoreThieves, GameField level) => new(game =>
     {
-        var bot = GameApp.AddAutoplayBot(game.Engine.Scene)!;
+        var bot = AutoplaySeat.AddAutoplayBot(game.Engine.Scene)!;
         Assert.NotNull(bot.enemyManager);
         bot.ignoreThieves = ignoreThieves;
     }, level);

@@ -1,6 +1,7 @@
 using Seedfall.App;
 using Seedfall.Content;
 using Seedfall.Host;
+using Seedfall.Host.Bot;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
 
@@ -19,7 +20,11 @@ public sealed class StartupTests : IDisposable
             Directory.Delete(_folder, recursive: true);
     }
 
-    private GameApp App(GameOptions options) => _app = new GameApp(options with { Seed = 7, DataDir = _folder }, new MemoryLogSink());
+    private GameApp App(GameOptions options)
+    {
+        options = options with { Seed = 7, DataDir = _folder };
+        return _app = new GameApp(options, AutoplaySeat.For(options, new GameServices { Console = new MemoryLogSink() }));
+    }
 
     private static void Run(GameApp app, double seconds)
     {
@@ -70,9 +75,8 @@ public sealed class StartupTests : IDisposable
 
     private (string Levels, string Profile) PlayTwoLevels(ContentRead read, string folder)
     {
-        var app = new GameApp(
-            new GameOptions { Seed = 11, DataDir = Path.Combine(_folder, folder), FastStart = true, Autoplay = true },
-            new GameServices { Console = new MemoryLogSink(), ReadContentWhileLoading = read != ContentRead.AtOnce });
+        var options = new GameOptions { Seed = 11, DataDir = Path.Combine(_folder, folder), FastStart = true, Autoplay = true };
+        var app = new GameApp(options, AutoplaySeat.For(options, new GameServices { Console = new MemoryLogSink(), ReadContentWhileLoading = read != ContentRead.AtOnce }));
         try
         {
             app.Tick(HeadlessHost.FrameTime);

@@ -10,10 +10,11 @@ using Seedfall.Thieves;
 namespace Seedfall.Game.Tests.App;
 
 /// <summary>
-/// The frame loop's garbage, counted in bytes on the test's own thread (not timed): once the first
-/// rounds of a level have filled what the game keeps (its plant models, routines, tweens, texts
-/// and lists), a tap with its plant's fall and landing allocates nothing, and a level's start
-/// nothing but the analytics report it keeps.
+/// The frame loop's garbage, counted in bytes on the test's own thread (not timed), against the
+/// budgets of <see cref="AllocationBudgets"/>: once the first rounds of a level have filled what the
+/// game keeps (its plant models, tweens, texts and lists), a frame in which nothing happens
+/// allocates nothing, and each event (a tap with its landing, a level's start and end, a thief's
+/// run, a screen) stays within its budget, so play never makes a collection a player could see.
 /// </summary>
 public class SteadyStateAllocationTests
 {
@@ -23,7 +24,23 @@ public class SteadyStateAllocationTests
     private const int WarmUpRounds = 4;
 
     [Fact]
-    public void A_tap_with_its_fall_and_landing_allocates_nothing()
+    public void A_frame_in_which_nothing_happens_allocates_nothing()
+    {
+        // The harvester flies its route between cells, the plants sway, the popup of the level's
+        // start grows and holds: all of it runs on what the level's start made. (The frame it sets
+        // off for the last cell, which starts the two seconds to the level's end, is an event.)
+        var game = WarmedUp();
+        game.Assets.EventStorage.StartPlay();
+        game.Run(60);
+
+        var allocated = AllocatedBy(() => game.Run(120));
+
+        Assert.Equal(0, Planted(game));
+        Assert.Equal(AllocationBudgets.SteadyFrame, allocated);
+    }
+
+    [Fact]
+    public void A_tap_with_its_fall_and_landing_stays_within_its_budget()
     {
         var game = WarmedUp();
         game.Assets.EventStorage.StartPlay();
@@ -37,11 +54,11 @@ public class SteadyStateAllocationTests
         });
 
         Assert.Equal(plantedBefore + 1, Planted(game));
-        Assert.Equal(0, allocated);
+        Assert.InRange(allocated, 0, AllocationBudgets.Tap);
     }
 
     [Fact]
-    public void A_level_start_and_its_first_frame_allocate_only_the_kept_analytics_report()
+    public void A_level_start_and_its_first_frame_stay_within_the_budget_beside_the_kept_analytics_report()
     {
         var game = WarmedUp();
         // What one report costs, measured on its own once its lists have grown: its record and parameters.
@@ -57,11 +74,11 @@ public class SteadyStateAllocationTests
 
         Assert.Equal(sent + 1, game.Analytics.Sent.Count);
         Assert.Equal(0, Planted(game));
-        Assert.Equal(report, allocated);
+        Assert.InRange(allocated, report, report + AllocationBudgets.LevelStart);
     }
 
     [Fact]
-    public void A_level_start_and_its_first_frame_allocate_nothing_with_analytics_that_keep_no_events()
+    public void A_level_start_and_its_first_frame_stay_within_the_budget_with_analytics_that_keep_no_events()
     {
         // As the game's own client: its lines go out, no records stay behind.
         var game = WarmedUp(keepAnalytics: false);
@@ -73,11 +90,11 @@ public class SteadyStateAllocationTests
         });
 
         Assert.Equal(0, Planted(game));
-        Assert.Equal(0, allocated);
+        Assert.InRange(allocated, 0, AllocationBudgets.LevelStart);
     }
 
     [Fact]
-    public void Whole_autoplayed_levels_allocate_nothing_but_what_the_serializer_takes_for_each_save()
+    public void Whole_autoplayed_levels_stay_within_the_budget_of_a_level_beside_what_the_serializer_takes_for_each_save()
     {
         // Every plant owned, so the bot has nothing to buy: it only plays, level after level. Levels
         // 11 to 20 show every scenery, each after each other one it follows later (the first time,
@@ -92,7 +109,7 @@ public class SteadyStateAllocationTests
     }
 
     [Fact]
-    public void Generated_levels_past_the_designers_list_allocate_nothing_but_what_the_serializer_takes_for_each_save()
+    public void Generated_levels_past_the_designers_list_stay_within_the_budget_of_a_level_beside_what_the_serializer_takes_for_each_save()
     {
         // Long play is all generated levels: the designers' list ends at level 30. The first
         // generated level makes the records the later ones are written into; a few more build the
@@ -107,7 +124,7 @@ public class SteadyStateAllocationTests
     }
 
     [Fact]
-    public void A_new_profiles_levels_with_thieves_coins_keys_crates_and_shop_allocate_nothing_but_the_serializer_for_each_save()
+    public void A_new_profiles_levels_with_thieves_coins_keys_crates_and_shop_stay_within_the_budget_of_a_level_beside_the_serializer_for_each_save()
     {
         // The designers' levels from a new profile: the first eight build what the game makes on
         // first use (the crates and the shop on their first visit, the first thief, the sceneries)
@@ -142,12 +159,14 @@ public class SteadyStateAllocationTests
         Assert.True(picked > 0, "no key was picked up");
         Assert.True(opened > 0, "no crate was opened");
         Assert.True(bought > 0, "nothing was bought");
-        Assert.Equal((3 + opened + bought) * serializer, allocated);
+        var saves = (3 + opened + bought) * serializer;
+        Assert.InRange(allocated, saves, saves + 3 * AllocationBudgets.Level);
     }
 
     /// <summary>
     /// Plays on until four more levels have ended, each saving the profile once, and checks that
-    /// plants fell and landed all along and that nothing but the serializer's cost of those saves was allocated.
+    /// plants fell and landed all along and that beside the serializer's cost of those saves each
+    /// level kept within its budget.
     /// </summary>
     private static void AssertFourMoreLevelsAllocateOnlyTheirSaves(PlayedGame game, LevelRecorder recorder)
     {
@@ -162,7 +181,7 @@ public class SteadyStateAllocationTests
             var allocated = AllocatedBy(() => game.RunUntil(fourMore, maxSeconds: 600));
 
             Assert.True(landed > 16, $"only {landed} plants landed");
-            Assert.Equal(4 * serializer, allocated);
+            Assert.InRange(allocated, 4 * serializer, 4 * serializer + 4 * AllocationBudgets.Level);
         }
         finally
         {

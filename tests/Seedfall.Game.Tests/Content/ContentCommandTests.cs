@@ -1,3 +1,4 @@
+using Seedfall.App;
 using Seedfall.Content.Checks;
 using Seedfall.Host;
 

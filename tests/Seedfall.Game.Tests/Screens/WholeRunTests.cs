@@ -1,6 +1,7 @@
 using Seedfall.App;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
+using Seedfall.Host.Bot;
 using Seedfall.Screens;
 
 namespace Seedfall.Game.Tests.Screens;
@@ -15,7 +16,7 @@ public class WholeRunTests
     {
         var game = new PlayedGame(seed: 5);
         var screens = game.Screens();
-        Assert.NotNull(GameApp.AddAutoplayBot(game.Engine.Scene));
+        Assert.NotNull(AutoplaySeat.AddAutoplayBot(game.Engine.Scene));
         var shown = new List<string>();
         UICurrencyController.ShowCurrencyAction += _ => shown.Add(screens.UIListPanels.Last(p => p.ActiveSelf).Tag);
         var ends = new List<(int Money, int Crystals, int Keys)>();

@@ -173,43 +173,73 @@ public class RoutineTests
         owner.StartRoutine(Steps(engine, inner, 5));
     }
 
-    [Fact]
-    public void An_ended_handle_runs_a_new_body_and_a_running_one_is_not_taken_over()
+    [Theory]
+    [InlineData("ended")]
+    [InlineData("stopped in an earlier frame")]
+    [InlineData("stopped this frame")]
+    public void A_stale_handle_cannot_stop_a_newer_run(string how)
     {
         var (engine, owner) = Setup();
-        var steps = new List<long>();
-        var first = owner.StartRoutine(Steps(engine, steps, 1));
-        Assert.NotSame(first, owner.StartRoutine(Steps(engine, [], 5), first));
-        engine.Run(3);
-        Assert.False(first.IsRunning);
-
-        steps.Clear();
-        var again = owner.StartRoutine(Steps(engine, steps, 2), first);
-        engine.Run(3);
-
-        Assert.Same(first, again);
-        Assert.Equal([3L, 4, 5], steps);
-        Assert.False(again.IsRunning);
-    }
-
-    [Fact]
-    public void A_handle_stopped_this_frame_runs_a_new_body_at_once_stepped_once_a_frame()
-    {
-        var (engine, owner) = Setup();
-        var first = owner.StartRoutine(Steps(engine, [], 10));
+        var stale = owner.StartRoutine(Steps(engine, [], how == "ended" ? 0 : 10));
         engine.Run(1);
-        owner.StopRoutine(first);
+        if (how == "stopped in an earlier frame")
+        {
+            owner.StopRoutine(stale);
+            engine.Run(1);
+        }
+        else if (how == "stopped this frame")
+            owner.StopRoutine(stale);
+        Assert.False(stale.IsRunning);
 
         var steps = new List<long>();
-        var again = owner.StartRoutine(Steps(engine, steps, 3), first);
+        var newer = owner.StartRoutine(Steps(engine, steps, 3));
+        // Kept somewhere and stopped again, as a component ending "its" routine would.
+        owner.StopRoutine(stale);
         engine.Run(3);
 
-        Assert.Same(first, again);
-        Assert.Equal([1L, 2, 3, 4], steps);
+        Assert.NotSame(stale, newer);
+        Assert.True(newer.IsRunning);
+        Assert.Equal(4, steps.Count);
+        Assert.Equal(1, steps[1] - steps[0]);
     }
 
     [Fact]
-    public void A_handle_stopped_and_started_again_by_another_routine_in_its_pass_is_reused_and_not_stepped_twice()
+    public void A_body_still_running_cannot_be_started_on_a_second_handle()
+    {
+        var (engine, owner) = Setup();
+        var steps = new List<long>();
+        var body = Steps(engine, steps, 5);
+        var first = owner.StartRoutine(body);
+
+        Assert.Throws<InvalidOperationException>(() => owner.StartRoutine(body));
+        engine.Run(2);
+        // The refused start did not take a step: one handle, one step a frame.
+        Assert.Equal([0L, 1, 2], steps);
+        Assert.True(first.IsRunning);
+
+        // Restarted from inside its own first step, before it is even listed, too.
+        Exception? refused = null;
+        IEnumerator self = null!;
+        self = RestartsItself(owner, () => self, thrown => refused = thrown);
+        owner.StartRoutine(self);
+        Assert.IsType<InvalidOperationException>(refused);
+    }
+
+    private static IEnumerator RestartsItself(Component owner, Func<IEnumerator> self, Action<Exception> refused)
+    {
+        try
+        {
+            owner.StartRoutine(self());
+        }
+        catch (InvalidOperationException exception)
+        {
+            refused(exception);
+        }
+        yield return null;
+    }
+
+    [Fact]
+    public void A_handle_stopped_and_started_again_by_another_routine_in_its_pass_steps_once_a_frame()
     {
         var (engine, owner) = Setup();
         var steps = new List<long>();
@@ -219,18 +249,19 @@ public class RoutineTests
         owner.StartRoutine(AfterAFrame(() =>
         {
             owner.StopRoutine(target);
-            again = owner.StartRoutine(Steps(engine, steps, 2), target);
+            again = owner.StartRoutine(Steps(engine, steps, 2));
         }));
         target = owner.StartRoutine(Steps(engine, [], 10));
 
         engine.Run(3);
 
-        Assert.Same(target, again);
+        Assert.NotSame(target, again);
+        Assert.False(target.IsRunning);
         Assert.Equal([1L, 2, 3], steps);
     }
 
     [Fact]
-    public void A_routine_starting_a_body_on_its_own_handle_from_its_step_gets_a_new_handle_and_stops()
+    public void A_routine_stopping_itself_and_starting_a_new_body_from_its_step_stops_there()
     {
         var (engine, owner) = Setup();
         var steps = new List<long>();
@@ -240,7 +271,7 @@ public class RoutineTests
         self = owner.StartRoutine(AfterAFrame(() =>
         {
             owner.StopRoutine(self);
-            next = owner.StartRoutine(Steps(engine, steps, 1), self);
+            next = owner.StartRoutine(Steps(engine, steps, 1));
         }, () => after = true));
 
         engine.Run(3);
@@ -249,27 +280,6 @@ public class RoutineTests
         Assert.False(self.IsRunning);
         Assert.False(after);
         Assert.Equal([1L, 2], steps);
-    }
-
-    [Fact]
-    public void A_frames_while_routine_begins_at_once_waits_frame_by_frame_and_ends_once_its_test_fails()
-    {
-        var (engine, owner) = Setup();
-        var journal = new List<string>();
-        var frames = 2;
-        var routine = new FramesWhile(() => journal.Add("begin"), () => frames-- > 0, () => journal.Add("end"));
-
-        var handle = owner.StartRoutine(routine.Begin());
-        Assert.Equal(["begin"], journal);
-        engine.Run(1);
-        Assert.Equal(["begin"], journal);
-        engine.Run(1);
-        Assert.Equal(["begin", "end"], journal);
-        Assert.False(handle.IsRunning);
-
-        // Started again with a test that fails at once, it begins and ends in the start.
-        Assert.Same(handle, owner.StartRoutine(routine.Begin(), handle));
-        Assert.Equal(["begin", "end", "begin", "end"], journal);
     }
 
     private static IEnumerator AfterAFrame(Action act, Action? then = null)
@@ -323,28 +333,6 @@ public class RoutineTests
     {
         yield return Wait.FixedStep;
         then();
-    }
-
-    [Fact]
-    public void A_wait_then_routine_asks_for_its_wait_at_each_start_and_acts_once_it_is_over()
-    {
-        var (engine, owner) = Setup();
-        var waits = 0;
-        var actions = 0;
-        var routine = new WaitThen(() => { waits++; return new WaitForSeconds(1f); }, () => actions++);
-
-        var handle = owner.StartRoutine(routine.Begin());
-        Assert.Equal((1, 0), (waits, actions));
-        engine.RunSeconds(1.1f);
-        Assert.Equal((1, 1), (waits, actions));
-        Assert.False(handle.IsRunning);
-
-        // Started again, the same object runs the same two steps.
-        owner.StartRoutine(routine.Begin(), handle);
-        engine.RunSeconds(0.5f);
-        Assert.Equal((2, 1), (waits, actions));
-        engine.RunSeconds(0.6f);
-        Assert.Equal((2, 2), (waits, actions));
     }
 
     private static (Engine, Component) Setup()

@@ -69,7 +69,6 @@ public static class ThiefTemplate
         thief.fieldStorageSO = fieldStorage;
         thief.progressBar = image;
         thief.body = body;
-        thief.Prepare();
     });
 
     /// <summary>About 0.9 tall and half a cell wide, facing +z, the sack over its right shoulder.</summary>

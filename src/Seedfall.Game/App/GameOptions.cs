@@ -1,0 +1,254 @@
+using System.Globalization;
+
+namespace Seedfall.App;
+
+/// <summary>The game's command line.</summary>
+public sealed record GameOptions
+{
+    public const string Usage = """
+        Usage: seedfall [options]
+
+          --headless          run without a window, on a simulated clock of 1/60 s per frame
+          --autoplay          a bot taps for the player
+          --skill S           the bot plays with a human-like hand of skill S, 0 to 1 (with --autoplay
+                              implied): its reaction time, timing spread and eye for thieves
+          --autoplay-ignore-thieves
+                              the bot lets thieves steal (with --autoplay)
+          --seed N            seed of the run's random numbers (default: from the clock)
+          --levels N          stop after N judged levels
+          --seconds N         stop after N seconds of game time
+          --data-dir DIR      folder of the save, the log and the analytics file
+          --reset-profile     start with a new profile
+          --level N           play from level N on a new profile kept in memory; the saved one is not touched
+          --mute              no sound
+          --fullscreen        open the window full screen
+          --msaa on|off       smooth edges by multisampling, or not (default: on unless
+                              OpenGL is a software renderer, where it costs too much)
+          --screenshot FILE   save the frame to FILE after --frames frames, then exit
+          --frames N          stop after N frames
+          --dump-scene FILE   write what the frame after --frames frames drew (meshes, instances,
+                              labels) to FILE, for the bare drawing loop in bench/
+          --benchmark         uncapped frame rate; frame-time figures at the end
+          --fast-start        the start-up loader fills in 0.3 s instead of 5 (headless runs,
+                              which otherwise open the game at once, show it too)
+          --no-ads            run without the advertising service: no banner, no videos
+          --strict            a component that throws stops the run with exit code 1
+                              (the default headless; the window logs it and plays on)
+          --no-strict         log a throwing component and play on, headless too
+          --balance           a balance report for designers: plays every level of --levels A-B
+                              --runs N times (default 20) at each of --skills (default 0.25,0.5,0.9),
+                              headless on --workers processes (default: one per core), from --seed
+                              (default 1), and writes its figures, chart and table to --out DIR
+                              (default: balance/ in the working folder)
+          --check-content [DIR]  reads every content file (the shipped ones, or those of DIR) with
+                              the game's own checks; prints each problem and exits 1 if there is any
+          --help              show this text
+        """;
+
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public bool AutoplayIgnoresThieves { get; init; }
+    public ulong? Seed { get; init; }
+    /// <summary>The bot's hand, 0 to 1; null: the perfect bot.</summary>
+    public float? Skill { get; init; }
+    public int? Levels { get; init; }
+    public float? Seconds { get; init; }
+    public string? DataDir { get; init; }
+    public bool ResetProfile { get; init; }
+    public int? Level { get; init; }
+    public bool Mute { get; init; }
+    public bool Fullscreen { get; init; }
+    /// <summary>Null: multisampling unless the renderer is a software one.</summary>
+    public bool? Msaa { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DumpScenePath { get; init; }
+    public int? Frames { get; init; }
+    public bool Benchmark { get; init; }
+    public bool FastStart { get; init; }
+    public bool NoAds { get; init; }
+    public bool Help { get; init; }
+    public bool Balance { get; init; }
+    /// <summary>A worker process of a balance report: jobs on standard input, outcomes on standard output.</summary>
+    public bool BalanceWorker { get; init; }
+    /// <summary>The levels of a balance report, first and last.</summary>
+    public (int First, int Last)? LevelRange { get; init; }
+    public int? Runs { get; init; }
+    public float[]? Skills { get; init; }
+    public int? Workers { get; init; }
+    public string? OutDir { get; init; }
+    public bool CheckContent { get; init; }
+    /// <summary>The folder --check-content reads; null: the content shipped inside the game.</summary>
+    public string? ContentDir { get; init; }
+    /// <summary>Null: strict headless, lenient in the window.</summary>
+    public bool? Strict { get; init; }
+
+    /// <summary>Whether a throwing component stops the run.</summary>
+    public bool IsStrict => Strict ?? Headless;
+
+    /// <summary>Reads the arguments; on bad input returns null and says why in <paramref name="error"/>.</summary>
+    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new GameOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionError($"{flag} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                options = flag switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--autoplay" => options with { Autoplay = true },
+                    "--autoplay-ignore-thieves" => options with { AutoplayIgnoresThieves = true },
+                    "--seed" => options with { Seed = ParseSeed(flag, Value()) },
+                    "--skill" => options with { Skill = ParseSkill(flag, Value()), Autoplay = true },
+                    "--levels" => Value() is var levels && levels.Contains('-', StringComparison.Ordinal)
+                        ? options with { LevelRange = ParseRange(flag, levels) }
+                        : options with { Levels = ParsePositive(flag, levels) },
+                    "--seconds" => options with { Seconds = ParseSeconds(flag, Value()) },
+                    "--data-dir" => options with { DataDir = ParseText(flag, Value()) },
+                    "--reset-profile" => options with { ResetProfile = true },
+                    "--level" => options with { Level = ParseLevel(flag, Value()) },
+                    "--mute" => options with { Mute = true },
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--msaa" => options with { Msaa = ParseSwitch(flag, Value()) },
+                    "--screenshot" => options with { ScreenshotPath = ParseText(flag, Value()) },
+                    "--dump-scene" => options with { DumpScenePath = ParseText(flag, Value()) },
+                    "--frames" => options with { Frames = ParsePositive(flag, Value()) },
+                    "--benchmark" => options with { Benchmark = true },
+                    "--fast-start" => options with { FastStart = true },
+                    "--no-ads" => options with { NoAds = true },
+                    "--strict" => options with { Strict = true },
+                    "--no-strict" => options with { Strict = false },
+                    "--help" or "-h" => options with { Help = true },
+                    "--balance" => options with { Balance = true, Headless = true },
+                    "--balance-worker" => options with { BalanceWorker = true, Headless = true },
+                    "--runs" => options with { Runs = ParsePositive(flag, Value()) },
+                    "--skills" => options with { Skills = ParseSkills(flag, Value()) },
+                    "--workers" => options with { Workers = ParsePositive(flag, Value()) },
+                    "--out" => options with { OutDir = ParseText(flag, Value()) },
+                    "--check-content" => options with
+                    {
+                        CheckContent = true,
+                        Headless = true,
+                        ContentDir = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ParseText(flag, args[++i]) : null,
+                    },
+                    _ => throw new OptionError($"unknown option '{flag}' (see --help)"),
+                };
+            }
+            catch (OptionError problem)
+            {
+                error = problem.Message;
+                return null;
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs the window; leave out --headless";
+            return null;
+        }
+        if (options.Headless && options.Msaa is not null)
+        {
+            error = "--msaa needs the window; leave out --headless";
+            return null;
+        }
+        if (options.Headless && options.Fullscreen)
+        {
+            error = "--fullscreen needs the window; leave out --headless";
+            return null;
+        }
+        if (options.Level is not null && options.ResetProfile)
+        {
+            error = "--level plays on a new profile kept in memory; leave out --reset-profile";
+            return null;
+        }
+        if (options.AutoplayIgnoresThieves && !options.Autoplay)
+        {
+            error = "--autoplay-ignore-thieves is a setting of the bot; add --autoplay";
+            return null;
+        }
+        if (options.Balance && options.LevelRange is null)
+        {
+            error = "--balance needs --levels A-B, the levels to play";
+            return null;
+        }
+        if (!options.Balance && (options.LevelRange is not null || options.Runs is not null || options.Skills is not null || options.Workers is not null || options.OutDir is not null))
+        {
+            error = "--levels A-B, --runs, --skills, --workers and --out belong to --balance";
+            return null;
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            error = "--screenshot needs --frames N, the frame to save";
+            return null;
+        }
+        if (options.DumpScenePath is not null && (options.Headless || options.Frames is null))
+        {
+            error = "--dump-scene needs the window and --frames N, the frame to write";
+            return null;
+        }
+        return options;
+    }
+
+    private static bool ParseSwitch(string flag, string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new OptionError($"{flag} needs on or off, not '{text}'"),
+    };
+
+    private static ulong ParseSeed(string flag, string text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new OptionError($"{flag} needs a whole number from 0 to {ulong.MaxValue}, not '{text}'");
+
+    private static int ParsePositive(string flag, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : throw new OptionError($"{flag} needs a positive whole number, not '{text}'");
+
+    private static int ParseLevel(string flag, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new OptionError($"{flag} needs a level number from 0 up, not '{text}'");
+
+    private static float ParseSeconds(string flag, string text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value > 0f && float.IsFinite(value)
+            ? value
+            : throw new OptionError($"{flag} needs a positive number of seconds, not '{text}'");
+
+    private static float ParseSkill(string flag, string text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value is >= 0f and <= 1f
+            ? value
+            : throw new OptionError($"{flag} needs a number from 0 to 1, not '{text}'");
+
+    private static (int, int) ParseRange(string flag, string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
+            && first <= last)
+            return (first, last);
+        throw new OptionError($"{flag} needs a number of levels or a range such as 0-30, its first level not after its last, not '{text}'");
+    }
+
+    private static float[] ParseSkills(string flag, string text)
+    {
+        var skills = text.Split(',').Select(part => ParseSkill(flag, part.Trim())).ToArray();
+        return skills.Distinct().Count() == skills.Length
+            ? skills
+            : throw new OptionError($"{flag} lists a skill twice in '{text}'");
+    }
+
+    private static string ParseText(string flag, string text) =>
+        text.Length > 0 ? text : throw new OptionError($"{flag} needs a value");
+
+    private sealed class OptionError(string message) : Exception(message);
+}

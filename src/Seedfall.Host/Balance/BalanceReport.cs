@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Seedfall.Host.Balance;
+
+/// <summary>
+/// What a balance report found: the figures of every level at every skill and the levels that break
+/// the difficulty curve. Written as a folder: one JSON file per level and skill, and balance.md, a
+/// table of win rates and stars that names the breaks. Nothing in it depends on the machine, the
+/// clock or the number of workers.
+/// </summary>
+public sealed class BalanceReport
+{
+    public const string TableFile = "balance.md";
+
+    private static readonly JsonWriterOptions Indented = new() { Indented = true };
+
+    private BalanceReport(BalancePlan plan, List<BalanceFigures> figures, List<CurveBreak> breaks, List<string> problems)
+    {
+        Plan = plan;
+        Figures = figures;
+        Breaks = breaks;
+        Problems = problems;
+    }
+
+    public BalancePlan Plan { get; }
+
+    /// <summary>Level by level, and within a level skill by skill as the plan lists them.</summary>
+    public IReadOnlyList<BalanceFigures> Figures { get; }
+
+    public IReadOnlyList<CurveBreak> Breaks { get; }
+
+    /// <summary>Why each run that could not be played failed, in plan order.</summary>
+    public IReadOnlyList<string> Problems { get; }
+
+    public int Failures => Figures.Sum(f => f.Failures);
+
+    public static BalanceReport From(BalancePlan plan, IReadOnlyList<BalanceOutcome?> outcomes)
+    {
+        var figures = new List<BalanceFigures>();
+        var problems = new List<string>();
+        var index = 0;
+        for (var level = plan.FirstLevel; level <= plan.LastLevel; level++)
+        {
+            for (var skill = 0; skill < plan.Skills.Count; skill++)
+            {
+                var runs = new List<BalanceOutcome>();
+                for (var run = 0; run < plan.Runs; run++)
+                {
+                    var outcome = outcomes[index++] ?? throw new InvalidOperationException($"Level {level} has a run that was never played.");
+                    if (outcome.Failure is { } why)
+                        problems.Add(string.Create(CultureInfo.InvariantCulture, $"level {level}, skill {plan.Skills[skill]:0.0#}, run {run}: {why}"));
+                    runs.Add(outcome);
+                }
+                figures.Add(BalanceFigures.From(level, plan.Skills[skill], runs));
+            }
+        }
+        var breaks = new List<CurveBreak>();
+        foreach (var skill in plan.Skills)
+            breaks.AddRange(CurveBreak.Find(figures.Where(f => f.Skill == skill).ToList()));
+        breaks.Sort((a, b) => a.Level != b.Level ? a.Level.CompareTo(b.Level) : a.Skill.CompareTo(b.Skill));
+        return new BalanceReport(plan, figures, breaks, problems);
+    }
+
+    /// <summary>The figures of one level at one skill.</summary>
+    public BalanceFigures FiguresOf(int level, float skill) => Figures.First(f => f.Level == level && f.Skill == skill);
+
+    /// <summary>Writes the JSON files and the table into <paramref name="folder"/>, made if missing; returns the files written.</summary>
+    public List<string> Write(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var written = new List<string>();
+        foreach (var figures in Figures)
+        {
+            var path = Path.Combine(folder, FileNameOf(figures));
+            File.WriteAllText(path, ToJson(figures));
+            written.Add(path);
+        }
+        var table = Path.Combine(folder, TableFile);
+        File.WriteAllText(table, ToMarkdown());
+        written.Add(table);
+        return written;
+    }
+
+    public string FileNameOf(BalanceFigures figures)
+    {
+        var digits = Math.Max(2, Plan.LastLevel.ToString(CultureInfo.InvariantCulture).Length);
+        return string.Create(CultureInfo.InvariantCulture, $"level-{figures.Level.ToString(new string('0', digits), CultureInfo.InvariantCulture)}-skill-{figures.Skill:0.0#}.json");
+    }
+
+    public static string ToJson(BalanceFigures figures)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, Indented))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("level", figures.Level);
+            writer.WriteNumber("skill", Math.Round(figures.Skill, 3));
+            writer.WriteNumber("runs", figures.Runs);
+            writer.WriteNumber("wins", figures.Wins);
+            writer.WriteNumber("winRate", figures.WinRate);
+            writer.WriteNumber("stars", figures.Stars);
+            writer.WriteNumber("freeCellsLeft", figures.FreeCellsLeft);
+            writer.WriteNumber("coins", figures.Coins);
+            writer.WriteNumber("thefts", figures.Thefts);
+            writer.WriteNumber("thievesSent", figures.ThievesSent);
+            writer.WriteNumber("drivenOff", figures.DrivenOff);
+            writer.WriteNumber("seconds", figures.Seconds);
+            writer.WriteBoolean("bonus", figures.Bonus);
+            writer.WriteNumber("failures", figures.Failures);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+
+    /// <summary>A table's header: the level, a column per skill, and <paramref name="lastColumn"/> when there is one.</summary>
+    private void AppendHeader(StringBuilder text, string? lastColumn)
+    {
+        text.Append("| Level |");
+        foreach (var skill in Plan.Skills)
+            text.Append(CultureInfo.InvariantCulture, $" Skill {skill:0.0#} |");
+        if (lastColumn is not null)
+            text.Append(' ').Append(lastColumn).Append(" |");
+        text.Append("\n|---|");
+        foreach (var _ in Plan.Skills)
+            text.Append("---|");
+        text.Append(lastColumn is null ? "\n" : "---|\n");
+    }
+
+    /// <summary>What the thieves did, level by level: sent and driven off per run, and the share of runs a theft lost.</summary>
+    private void AppendThieves(StringBuilder text)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        text.Append("\n## Thieves\n\nEach cell: thieves sent per run, then driven off per run, then the share of runs lost to a theft.\n\n");
+        AppendHeader(text, lastColumn: null);
+        for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
+        {
+            text.Append(invariant, $"| {level} |");
+            foreach (var skill in Plan.Skills)
+            {
+                var figures = FiguresOf(level, skill);
+                text.Append(invariant, $" {figures.ThievesSent:0.0} · {figures.DrivenOff:0.0} · {figures.Thefts * 100:0}% |");
+            }
+            text.Append('\n');
+        }
+    }
+
+    /// <summary>A table of every level with its win rate and mean stars at each skill, the levels that break the curve, and a table of what the thieves did.</summary>
+    public string ToMarkdown()
+    {
+        var text = new StringBuilder();
+        var invariant = CultureInfo.InvariantCulture;
+        text.Append(invariant, $"# Balance of levels {Plan.FirstLevel} to {Plan.LastLevel}\n\n");
+        text.Append(invariant, $"{Plan.Runs} runs of each level at each skill, base seed {Plan.Seed}. Each cell: the share of runs won, then the mean stars (0 to 3).\n\n");
+        AppendHeader(text, lastColumn: "Breaks the curve");
+        for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
+        {
+            var bonus = false;
+            text.Append(invariant, $"| {level} |");
+            foreach (var skill in Plan.Skills)
+            {
+                var figures = FiguresOf(level, skill);
+                bonus = figures.Bonus;
+                text.Append(invariant, $" {figures.WinRate * 100:0}% · {figures.Stars:0.00} |");
+            }
+            var notes = Breaks.Where(b => b.Level == level).Select(b => string.Create(invariant, $"{b.Why} at skill {b.Skill:0.0#}")).ToList();
+            if (bonus)
+                notes.Insert(0, "reward level");
+            text.Append(' ').Append(string.Join("; ", notes)).Append(" |\n");
+        }
+        text.Append('\n');
+        var levels = Breaks.Select(b => b.Level).Distinct().ToList();
+        text.Append(levels.Count == 0
+            ? "No level breaks the curve: the mean stars fall gently from level to level at every skill.\n"
+            : $"Levels that break the curve: {string.Join(", ", levels)}.\n");
+        if (Failures > 0)
+        {
+            text.Append(invariant, $"\n{Failures} {(Failures == 1 ? "run" : "runs")} could not be played:\n\n");
+            foreach (var problem in Problems)
+                text.Append("- ").Append(problem).Append('\n');
+        }
+        AppendThieves(text);
+        return text.ToString();
+    }
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+using Seedfall.Field;
+using Seedfall.Flow;
+using Seedfall.Harvesting;
+using Seedfall.Levels;
+using Seedfall.Platform.Scenes;
+using Seedfall.Platform.UI;
+using Seedfall.Profile;
+using Seedfall.Thieves;
+
+namespace Seedfall.Host.Bot;
+
+/// <summary>
+/// Taps for the player, like a quick one: while a level is in play, once per cell that would take
+/// a plant (its landing trigger shown), as soon as the harvester is over it; and once per theft,
+/// <see cref="ReactionSeconds"/> after the thief starts stealing, when the harvester still carries
+/// a plant, since any plant ending its fall drives the thief off. Between levels it
+/// presses what a player would, after a player's pause on the game clock: on the level-end screen
+/// home when there is something to buy or three keys to spend, else next or replay; on the home panel the crates when it holds three keys, else the shop while it
+/// can afford a plant, else play; in the shop the cheapest plant it can afford, then back; in the
+/// crates one closed crate after another until the way back shows. It clicks the real buttons and
+/// looks only at the scene, so a seed replays it exactly, in the window as headless.
+///
+/// With a <see cref="hand"/> it plays like a person instead: when the harvester sets off towards a
+/// hole it plans its tap for the moment the harvester will be over it, moved by the hand's reaction
+/// time and spread, so some plants land beside the hole; and it notices a thief at work only as often
+/// as the hand does, and taps against it after the hand's delay.
+/// </summary>
+public class AutoplayBot : Component
+{
+    /// <summary>Planar distance from a cell's centre at which a dropped plant surely lands in its trigger.</summary>
+    public const float OverCellDistance = 0.3f;
+
+    /// <summary>Game seconds a shown screen button waits before the bot presses it: long enough to see the screen.</summary>
+    public const float HomePause = 1.2f;
+    public const float LevelEndPause = 2.6f;
+
+    /// <summary>Keys the home panel asks for before it opens the crates.</summary>
+    public const int KeysForCrates = 3;
+
+    /// <summary>Game seconds between a theft's start and the quick player's tap against it: a plant then falls for one more.</summary>
+    public const float ReactionSeconds = 0.6f;
+
+    // Configured by the composition root: the field it watches and the buttons it presses.
+    public FieldController fieldController = null!;
+    public Button tapButton = null!;
+    public Button playButton = null!;
+    public Button nextLevelButton = null!;
+    public Button reloadLevelButton = null!;
+    public Button homeButton = null!;
+    public Button shopButton = null!;
+    public Button cratesButton = null!;
+    public UIStoreController store = null!;
+    public CratesController crates = null!;
+
+    /// <summary>A human-like hand; null: the quick, perfect player.</summary>
+    public BotHand? hand;
+
+    /// <summary>Thieves to watch; none, or <see cref="ignoreThieves"/>, and thefts run their course.</summary>
+    public EnemyManager? enemyManager;
+
+    public bool ignoreThieves;
+
+    // Run-time state: the screen button waiting to be pressed, the level's cells already tapped for,
+    // and whether a level is in play.
+    private Button? shownButton;
+    private double shownAt;
+    private readonly HashSet<FieldPointController> tapped = [];
+    // Thefts under way, by thief, with the game time of the tap planned against each (infinite when
+    // the hand did not notice it); a handled one waits for its end.
+    private readonly Dictionary<EnemyController, double> thefts = [];
+    private readonly HashSet<EnemyController> handled = [];
+    private bool inPlay;
+    /// <summary>Game times of the hand's planned taps, earliest first.</summary>
+    private readonly List<double> plannedTaps = [];
+
+    protected override void OnEnable()
+    {
+        GameManager.LevelStartAction += OnLevelStart;
+        FieldController.LevelCompliteAction += OnLevelEnd;
+        FieldController.LevelLoseAction += OnLevelEnd;
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.LevelStartAction -= OnLevelStart;
+        FieldController.LevelCompliteAction -= OnLevelEnd;
+        FieldController.LevelLoseAction -= OnLevelEnd;
+    }
+
+    protected override void Update()
+    {
+        PressScreenButton();
+        if (!inPlay || fieldController is not { ConcreteGameField: { } field, harvester: { } harvester })
+            return;
+        if (!ignoreThieves && enemyManager is not null && DriveOffThieves(harvester))
+            return;
+        if (hand is not null)
+        {
+            PlanHumanTaps(field, harvester);
+            return;
+        }
+        var over = harvester.Node.Position;
+        var cells = fieldController.fieldPoints;
+        var own = LevelCells.Count(cells, field);
+        for (var i = 0; i < own; i++)
+        {
+            var cell = cells[i];
+            if (!cell.trigger.ActiveInHierarchy || tapped.Contains(cell))
+                continue;
+            var centre = cell.Node.Position;
+            if (Vector2.Distance(new Vector2(over.X, over.Z), new Vector2(centre.X, centre.Z)) > OverCellDistance)
+                continue;
+            tapped.Add(cell);
+            tapButton.Click();
+            return;
+        }
+    }
+
+    private void PlanHumanTaps(GameField field, Harvester harvester)
+    {
+        var now = Time.TimeAsDouble;
+        var over = Planar(harvester.Node.Position);
+        var agent = harvester.agent;
+        var speed = agent.Velocity.Length();
+        var cells = fieldController.fieldPoints;
+        var own = LevelCells.Count(cells, field);
+        for (var i = 0; i < own; i++)
+        {
+            var cell = cells[i];
+            if (!cell.trigger.ActiveInHierarchy || tapped.Contains(cell))
+                continue;
+            var centre = Planar(cell.Node.Position);
+            var distance = Vector2.Distance(over, centre);
+            double? rightMoment = null;
+            if (Vector2.Distance(Planar(agent.Destination), centre) < 0.01f && speed > 0.01f)
+                rightMoment = now + distance / speed;
+            else if (distance <= OverCellDistance && speed <= 0.01f)
+                // Waiting over the hole (a tutorial stop): the player reacts to the stop.
+                rightMoment = now;
+            if (rightMoment is not { } moment)
+                continue;
+            tapped.Add(cell);
+            Plan(Math.Max(now, moment + hand!.TapOffset()));
+        }
+        while (plannedTaps.Count > 0 && plannedTaps[0] <= now)
+        {
+            plannedTaps.RemoveAt(0);
+            tapButton.Click();
+        }
+    }
+
+    /// <summary>Taps once per theft when its planned moment comes; true when it tapped.</summary>
+    private bool DriveOffThieves(Harvester harvester)
+    {
+        var now = Time.TimeAsDouble;
+        var due = false;
+        foreach (var thief in enemyManager!.enemyControllers)
+        {
+            if (thief.enemyState != EnemyState.Theft)
+            {
+                if (thefts.Remove(thief))
+                    handled.Remove(thief);
+                continue;
+            }
+            if (!thefts.TryGetValue(thief, out var tapAt))
+                thefts[thief] = tapAt = TheftTapTime(now);
+            if (!handled.Contains(thief) && now >= tapAt)
+                due = true;
+        }
+        if (!due || harvester.plants.Count == 0)
+            return false;
+        // One plant ends every theft under way when it lands.
+        foreach (var thief in thefts.Keys)
+            handled.Add(thief);
+        tapButton.Click();
+        return true;
+    }
+
+    private double TheftTapTime(double now)
+    {
+        if (hand is null)
+            return now + ReactionSeconds;
+        return hand.NoticesThief() ? now + hand.ThiefDelay() : double.PositiveInfinity;
+    }
+
+    private void Plan(double at)
+    {
+        var index = plannedTaps.BinarySearch(at);
+        plannedTaps.Insert(index < 0 ? ~index : index, at);
+    }
+
+    private static Vector2 Planar(Vector3 position) => new(position.X, position.Z);
+
+    private void PressScreenButton()
+    {
+        var shown = AtLevelEnd() ?? InShop() ?? InCrates() ?? OnHome();
+        if (shown != shownButton)
+        {
+            shownButton = shown;
+            shownAt = Time.TimeAsDouble;
+        }
+        var levelEnd = shown == nextLevelButton || shown == reloadLevelButton || shown == homeButton;
+        if (shown is null || Time.TimeAsDouble - shownAt < (levelEnd ? LevelEndPause : HomePause))
+            return;
+        shownButton = null;
+        shown.Click();
+    }
+
+    private Button? AtLevelEnd()
+    {
+        var onward = Shown(nextLevelButton) ?? Shown(reloadLevelButton);
+        if (onward is null)
+            return null;
+        var errand = store.playerStorageSO.ConcretePlayer.Keys >= KeysForCrates || CheapestAffordable() is not null;
+        return errand ? Shown(homeButton) ?? onward : onward;
+    }
+
+    private Button? OnHome()
+    {
+        if (Shown(playButton) is null)
+            return null;
+        return Shown(cratesButton) ?? (CheapestAffordable() is not null ? Shown(shopButton) : null) ?? playButton;
+    }
+
+    /// <summary>The cheapest card it can buy, or back once there is none; nothing while a card spins.</summary>
+    private Button? InShop()
+    {
+        if (!store.IsActiveAndEnabled)
+            return null;
+        UIStoreObject? cheapest = null;
+        foreach (var item in store.currentItemList)
+        {
+            if (item.IsSpinning)
+                return null;
+            if (item.itemType == ItemType.Buy && item.plantObject is { } plant && plant.price <= Coins && (cheapest is null || plant.price < cheapest.plantObject!.price))
+                cheapest = item;
+        }
+        return cheapest is not null ? Shown(cheapest.buyItemButton) : Shown(store.buttonBack);
+    }
+
+    /// <summary>The next closed crate, or back once it shows; nothing while a crate spins.</summary>
+    private Button? InCrates()
+    {
+        if (!crates.IsActiveAndEnabled)
+            return null;
+        foreach (var crate in crates.listCrat)
+        {
+            if (crate.IsSpinning)
+                return null;
+        }
+        if (Shown(crates.backButton) is { } back)
+            return back;
+        foreach (var crate in crates.listCrat)
+        {
+            if (!crate.IsOpened && Shown(crate.openButton) is { } open)
+                return open;
+        }
+        return null;
+    }
+
+    private int Coins => store.playerStorageSO.ConcretePlayer.Coins;
+
+    /// <summary>The cheapest plant on offer that the profile lacks and the coins cover, if any.</summary>
+    private PlantObject? CheapestAffordable()
+    {
+        PlantObject? cheapest = null;
+        var owned = store.playerStorageSO.ConcretePlayer.PlayerAvaileblePlants;
+        foreach (var plant in store.shopStorageSO.shopPlants)
+        {
+            if (plant.price <= Coins && !owned.Contains(plant.plantType) && (cheapest is null || plant.price < cheapest.price))
+                cheapest = plant;
+        }
+        return cheapest;
+    }
+
+    private static Button? Shown(Button button) => button is { IsActiveAndEnabled: true, Interactable: true } ? button : null;
+
+    private void OnLevelStart()
+    {
+        inPlay = true;
+        tapped.Clear();
+        plannedTaps.Clear();
+        thefts.Clear();
+        handled.Clear();
+    }
+
+    private void OnLevelEnd()
+    {
+        inPlay = false;
+        plannedTaps.Clear();
+    }
+}
