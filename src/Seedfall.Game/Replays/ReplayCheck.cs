@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Security.Cryptography;
-using Seedfall.Content.Loading;
 using Seedfall.App;
+using Seedfall.Content.Loading;
 
 namespace Seedfall.Replays;
 
