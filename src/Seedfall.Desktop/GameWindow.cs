@@ -19,6 +19,7 @@ using Seedfall.Presentation.Frames;
 using Seedfall.Presentation.Input;
 using Seedfall.Presentation.Interface;
 using Seedfall.Presentation.Rendering;
+using Seedfall.Replays;
 using Seedfall.Settings;
 
 namespace Seedfall.Desktop;
@@ -39,7 +40,6 @@ internal sealed class GameWindow : IDisposable
 
     private readonly GameOptions _options;
     private readonly SceneScan _scan = new();
-    private readonly CanvasFit _canvasFit = new();
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
@@ -49,11 +49,23 @@ internal sealed class GameWindow : IDisposable
     private AudioPlayer? _audio;
     private Log _log = null!;
     private PlayerSettings _settings = null!;
-    private bool _applicationPaused;
     private ScreenRect? _lastWindowed;
     private bool? _fullscreenChosen;
     /// <summary>The settings' full screen as the window last followed it: a change is the settings panel's switch.</summary>
     private bool _fullscreenSetting;
+
+    /// <summary>Records the session's frames as the game consumes them; null: not recorded.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>A replay's frames to watch instead of the window's own input; null once it has played out.</summary>
+    public IEnumerator<FrameInput>? Playback { get; set; }
+
+    /// <summary>Recorded frames played for each frame drawn while watching.</summary>
+    public double PlaybackSpeed { get; set; } = 1.0;
+
+    /// <summary>How the window closed, for the session's replay.</summary>
+    public ReplayEnding Ending() =>
+        new(_lastWindowed?.X ?? 0, _lastWindowed?.Y ?? 0, _lastWindowed?.Width ?? 0, _lastWindowed?.Height ?? 0, _lastWindowed is not null, _fullscreenChosen);
 
     /// <summary>
     /// Opens the window hidden, at the reference size, and readies the GPU's meshes, shaders and
@@ -146,34 +158,55 @@ internal sealed class GameWindow : IDisposable
         };
         _log.Info("The window is open.");
         var saved = true;
-        var pointer = new PointerInput(app.Engine.Ui);
+        var input = new WindowInput(app);
+        var live = new FrameInput();
         var gamepad = new GamepadInput();
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30, expectedFrames: _options.Frames) : null;
         var fixedStep = _measuring;
         var frame = 0;
         var firstFrameMs = 0.0;
+        var due = 0.0;
         while (!Raylib.WindowShouldClose() && !stopRequested())
         {
             frame++;
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var ads = app.Ads;
-            var videoPlaying = ads?.PlayingVideo is not null;
-            HandleKeys(app, videoPlaying);
-            HandlePad(app, gamepad, videoPlaying);
-            FollowFocus(app);
-            FollowFullscreenSetting();
-            NoteWindowed();
-            _canvasFit.Apply(app.Engine.Scene, width, height);
-            var adsLayout = AdsLayout.For(width, height);
-            var mouse = Raylib.GetMousePosition();
-            var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-            if (ads is not null && _ads.TakePointer(ads, mouse, down, adsLayout))
-                pointer.Cancel();
+            if (Playback is { } playback)
+            {
+                // Watching a replay: its frames, as many a drawn frame as the speed asks; the
+                // window's own input is read and dropped.
+                ReadLive(live, gamepad, fixedStep, width, height);
+                due += PlaybackSpeed;
+                var ended = false;
+                for (; due >= 1.0; due -= 1.0)
+                {
+                    if (!playback.MoveNext())
+                    {
+                        ended = true;
+                        break;
+                    }
+                    input.Apply(playback.Current);
+                    app.Tick(playback.Current.DeltaTime);
+                    if (frame == 1)
+                        break;
+                }
+                if (ended)
+                {
+                    _log.Info("The replay has played to its end.");
+                    Playback = null;
+                }
+            }
             else
-                pointer.Update(adsLayout.ToReference(mouse), down);
-
-            app.Tick(fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            {
+                ReadLive(live, gamepad, fixedStep, width, height);
+                Recorder?.Add(live);
+                input.Apply(live);
+                FollowFullscreenSetting();
+                NoteWindowed();
+                app.Tick(live.DeltaTime);
+            }
+            var adsLayout = AdsLayout.For(width, height);
 
             _scan.Scan(app.Engine.Scene);
             var last = _options.Frames is { } frames && frame >= frames;
@@ -219,6 +252,8 @@ internal sealed class GameWindow : IDisposable
         // The window's place is saved while the game still holds its data folder.
         if (!_measuring)
         {
+            if (Recorder is not null)
+                Recorder.Ending = Ending();
             WindowPlacement.Remember(_settings, _lastWindowed, _fullscreenChosen);
             app.Settings.Save();
         }
@@ -255,65 +290,64 @@ internal sealed class GameWindow : IDisposable
         _lastWindowed = new ScreenRect((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
+    /// <summary>
+    /// This frame's input as raylib reads it, into <paramref name="live"/>: the time step, the
+    /// window's size, the pointer, the application's pause and the presses of keys and pads.
+    /// </summary>
+    private void ReadLive(FrameInput live, GamepadInput gamepad, bool fixedStep, int width, int height)
+    {
+        live.DeltaTime = fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        live.WindowWidth = width;
+        live.WindowHeight = height;
+        live.Pointer = Raylib.GetMousePosition();
+        live.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // Losing focus or being minimised pauses the application; coming back resumes it.
+        live.ApplicationPaused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        live.Actions.Clear();
+        ReadKeys(live.Actions);
+        foreach (var action in gamepad.Read())
+            live.Actions.Add(action switch
+            {
+                PadAction.Press => InputAction.Submit,
+                PadAction.Pause => InputAction.Pause,
+                PadAction.Back => InputAction.Cancel,
+                PadAction.Next => InputAction.FocusNext,
+                _ => InputAction.FocusPrevious,
+            });
+    }
+
     // raylib's queue of key presses, not IsKeyPressed: a key pressed and released between two
     // frames never shows as down, and two quick taps in one frame are two taps. Enter and space
     // press the focused or main button (in play, the tap button); Escape the way back.
-    // While a video plays the game hears neither these keys nor the pause key.
-    private void HandleKeys(GameApp app, bool videoPlaying)
+    private void ReadKeys(List<InputAction> actions)
     {
-        var ui = app.Engine.Ui;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             switch (key)
             {
-                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter when !videoPlaying:
-                    ui.Submit();
+                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter:
+                    actions.Add(InputAction.Submit);
                     break;
-                case KeyboardKey.Escape when !videoPlaying:
-                    ui.Cancel();
+                case KeyboardKey.Escape:
+                    actions.Add(InputAction.Cancel);
                     break;
-                case KeyboardKey.Tab when !videoPlaying:
-                    ui.MoveFocus(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? -1 : 1);
+                case KeyboardKey.Tab:
+                    actions.Add(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? InputAction.FocusPrevious : InputAction.FocusNext);
                     break;
-                case KeyboardKey.Right or KeyboardKey.Down when !videoPlaying:
-                    ui.MoveFocus(1);
+                case KeyboardKey.Right or KeyboardKey.Down:
+                    actions.Add(InputAction.FocusNext);
                     break;
-                case KeyboardKey.Left or KeyboardKey.Up when !videoPlaying:
-                    ui.MoveFocus(-1);
+                case KeyboardKey.Left or KeyboardKey.Up:
+                    actions.Add(InputAction.FocusPrevious);
                     break;
-                case KeyboardKey.P when !videoPlaying:
-                    app.TogglePause();
+                case KeyboardKey.P:
+                    actions.Add(InputAction.Pause);
                     break;
-                case KeyboardKey.F11:
+                case KeyboardKey.F11 when Playback is null:
                     ToggleFullscreen();
                     _fullscreenChosen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-                    // The settings panel shows the player's choice, whichever way it was made.
-                    _settings.fullscreen = _fullscreenSetting = _fullscreenChosen.Value;
-                    break;
-            }
-        }
-    }
-
-    private static void HandlePad(GameApp app, GamepadInput gamepad, bool videoPlaying)
-    {
-        foreach (var action in gamepad.Read())
-        {
-            switch (action)
-            {
-                case PadAction.Press when !videoPlaying:
-                    app.Engine.Ui.Submit();
-                    break;
-                case PadAction.Pause when !videoPlaying:
-                    app.TogglePause();
-                    break;
-                case PadAction.Back when !videoPlaying:
-                    app.Engine.Ui.Cancel();
-                    break;
-                case PadAction.Next when !videoPlaying:
-                    app.Engine.Ui.MoveFocus(1);
-                    break;
-                case PadAction.Previous when !videoPlaying:
-                    app.Engine.Ui.MoveFocus(-1);
+                    _fullscreenSetting = _fullscreenChosen.Value;
+                    actions.Add(_fullscreenChosen.Value ? InputAction.FullscreenOn : InputAction.FullscreenOff);
                     break;
             }
         }
@@ -332,16 +366,6 @@ internal sealed class GameWindow : IDisposable
         var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         _log.Info(string.Create(CultureInfo.InvariantCulture, $"The first frame was drawn {ms:0} ms after the process started."));
         return ms;
-    }
-
-    /// <summary>Losing focus or being minimised pauses the application; coming back resumes it.</summary>
-    private void FollowFocus(GameApp app)
-    {
-        var paused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
-        if (paused == _applicationPaused)
-            return;
-        _applicationPaused = paused;
-        app.SetApplicationPaused(paused);
     }
 
     /// <summary>The settings panel's full-screen switch, applied on the next frame and kept like F11.</summary>

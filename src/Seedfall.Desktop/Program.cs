@@ -2,6 +2,7 @@ using Seedfall.Desktop;
 using Seedfall.Desktop.Balance;
 using Seedfall.Host;
 using Seedfall.Host.Balance;
+using Seedfall.Presentation.Replays;
 
 var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
@@ -13,7 +14,7 @@ if (options.CheckContent)
 if (options.Balance)
     return BalanceHandover.Run(args, Console.Error);
 if (options.Headless)
-    return HeadlessHost.Run(options);
+    return options.ReplayPath is null ? HeadlessHost.Run(options) : ReplayHost.Run(options);
 
 var problem = DisplayCheck.FindProblem();
 if (problem is not null)

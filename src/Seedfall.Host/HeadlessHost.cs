@@ -27,9 +27,9 @@ public static class HeadlessHost
     /// <summary>Exit code of a run stopped by a fault.</summary>
     public const int Failed = 1;
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, IFrameDriver? driver = null, GameServices? services = null)
     {
-        if (options is { Levels: null, Seconds: null, Frames: null })
+        if (driver is null && options is { Levels: null, Seconds: null, Frames: null })
             Console.Error.WriteLine("Seedfall runs headless until it is stopped (Ctrl+C, SIGTERM or SIGHUP); --levels, --seconds or --frames bound the run.");
         using var stop = new StopSignal();
         TextWriter output;
@@ -41,7 +41,7 @@ public static class HeadlessHost
         {
             return SummaryFailed(Console.Error, exception);
         }
-        var exitCode = Run(options, new GameServices(), () => stop.Requested, output, Console.Error);
+        var exitCode = Run(options, services ?? new GameServices(), () => stop.Requested, output, Console.Error, driver);
         try
         {
             output.Dispose();
@@ -55,12 +55,12 @@ public static class HeadlessHost
     }
 
     /// <summary>One run: its summary on <paramref name="output"/>, why it failed on <paramref name="errors"/>; the exit code.</summary>
-    public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors)
+    public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors, IFrameDriver? driver = null)
     {
         string? failure;
         try
         {
-            Play(options, services, stopRequested, output, out failure);
+            Play(options, services, stopRequested, output, out failure, driver);
             output.WriteLine();
             output.Flush();
         }

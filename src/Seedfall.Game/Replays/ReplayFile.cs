@@ -133,7 +133,7 @@ public static class ReplayFile
             throw new ReplayFormatException("its bot's skill is out of range");
         var hasLevel = reader.ReadBoolean();
         var level = reader.ReadInt32();
-        if (hasLevel && level < 1)
+        if (hasLevel && level < 0)
             throw new ReplayFormatException("its level is out of range");
         var store = Block(reader, body.Length);
         var frameCount = reader.ReadInt32();
