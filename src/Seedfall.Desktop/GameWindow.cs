@@ -223,7 +223,7 @@ internal sealed class GameWindow : IDisposable
                 WorldBarDrawer.Draw(_scan.WorldImages, _scene.View, width, height);
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
-                    _ads.Draw(ads, width, height, adsLayout);
+                    _ads.Draw(ads, width, height, adsLayout, input.SkipHeld);
             }
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);

@@ -29,44 +29,15 @@ internal sealed class AdsOverlay
 
     private readonly FontCache _fonts;
     private readonly Dictionary<string, LabelText> _texts = new(StringComparer.Ordinal);
-    private bool _wasDown;
-    private bool _captured;
-    private bool _skipHeld;
 
     public AdsOverlay(FontCache fonts) => _fonts = fonts;
 
-    /// <summary>
-    /// Takes the pointer when it is the overlay's: true while a press of its own lasts or a video
-    /// plays; a press and release on the skip button skips the video.
-    /// </summary>
-    public bool TakePointer(LocalAdsService ads, Vector2 window, bool down, in AdsLayout layout)
-    {
-        var point = layout.ToReference(window);
-        var pressed = down && !_wasDown;
-        _wasDown = down;
-        var video = ads.PlayingVideo is not null;
-        if (pressed)
-        {
-            _captured = video || (ads.BannerShown && layout.Banner.Contains(point));
-            _skipHeld = video && layout.Skip.Contains(point);
-        }
-        if (_captured && !down)
-        {
-            if (_skipHeld && video && layout.Skip.Contains(point))
-                ads.SkipVideo();
-            _captured = false;
-            _skipHeld = false;
-            return true;
-        }
-        return _captured || video;
-    }
-
-    public void Draw(LocalAdsService ads, int windowWidth, int windowHeight, in AdsLayout layout)
+    public void Draw(LocalAdsService ads, int windowWidth, int windowHeight, in AdsLayout layout, bool skipHeld)
     {
         if (ads.BannerShown)
             DrawBanner(ads.TestMode, layout);
         if (ads.PlayingVideo is { } video)
-            DrawCard(video, ads, windowWidth, windowHeight, layout);
+            DrawCard(video, ads, windowWidth, windowHeight, layout, skipHeld);
     }
 
     private void DrawBanner(bool testMode, in AdsLayout layout)
@@ -82,7 +53,7 @@ internal sealed class AdsOverlay
         DrawText(BannerText, rest, 19f * scale, Ink);
     }
 
-    private void DrawCard(LocalVideo video, LocalAdsService ads, int windowWidth, int windowHeight, in AdsLayout layout)
+    private void DrawCard(LocalVideo video, LocalAdsService ads, int windowWidth, int windowHeight, in AdsLayout layout, bool skipHeld)
     {
         var scale = layout.Ui.Scale;
         Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, Dim);
@@ -102,7 +73,7 @@ internal sealed class AdsOverlay
             Raylib.DrawRectangleRounded(track with { Width = MathF.Max(track.Height, track.Width * played) }, 1f, 8, Leaf);
 
         var skip = ToWindow(layout.Skip, layout);
-        Raylib.DrawRectangleRounded(skip, 0.5f, 10, _skipHeld ? new Color(88, 146, 55, 255) : Leaf);
+        Raylib.DrawRectangleRounded(skip, 0.5f, 10, skipHeld ? new Color(88, 146, 55, 255) : Leaf);
         DrawText("Skip", skip, 24f * scale, Color.White);
     }
 

@@ -13,6 +13,9 @@ internal sealed class AdsPointer
     private bool _captured;
     private bool _skipHeld;
 
+    /// <summary>Whether a press on the video's skip button is held, which the card shows.</summary>
+    public bool SkipHeld => _skipHeld;
+
     /// <param name="window">The pointer in window pixels.</param>
     /// <returns>True when the overlay took the pointer this frame.</returns>
     public bool Take(LocalAdsService ads, Vector2 window, bool down, in AdsLayout layout)

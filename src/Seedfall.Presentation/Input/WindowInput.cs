@@ -26,6 +26,9 @@ internal sealed class WindowInput
         _pointer = new PointerInput(app.Engine.Ui);
     }
 
+    /// <summary>Whether a press on the video's skip button is held, which the card shows.</summary>
+    public bool SkipHeld => _adsPointer.SkipHeld;
+
     public void Apply(FrameInput input)
     {
         var ui = _app.Engine.Ui;
