@@ -5,8 +5,8 @@ using System.Text;
 namespace Seedfall.Replays;
 
 /// <summary>
-/// The replay file: a text line naming the format, the format's version, the body's length and its
-/// SHA-256, then the body compressed (deflate). The body holds the header, the frames and how the
+/// The replay file: a text line naming the format, the format's version, the body's length, its
+/// compressed length and its SHA-256, then the body compressed (deflate). The body holds the header, the frames and how the
 /// window closed. A file that is not whole, fails its checksum or holds impossible values is
 /// refused with a <see cref="ReplayFormatException"/>; nothing of it is played.
 /// </summary>
@@ -23,15 +23,17 @@ public static class ReplayFile
     public static void Write(Stream stream, Replay replay)
     {
         var body = Body(replay);
+        using var compressed = new MemoryStream();
+        using (var deflate = new DeflateStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+            deflate.Write(body);
         using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
         writer.Write(Magic);
         writer.Write(FormatVersion);
         writer.Write(body.Length);
+        writer.Write((int)compressed.Length);
         writer.Write(SHA256.HashData(body));
+        writer.Write(compressed.GetBuffer(), 0, (int)compressed.Length);
         writer.Flush();
-        using (var deflate = new DeflateStream(stream, CompressionLevel.Optimal, leaveOpen: true))
-            deflate.Write(body);
-        stream.Flush();
     }
 
     /// <summary>Writes the replay to <paramref name="path"/> through a scratch file, so a cut write leaves no half file.</summary>
@@ -61,15 +63,21 @@ public static class ReplayFile
             if (version != FormatVersion)
                 throw new ReplayFormatException($"it is of replay format {version}, and this game reads format {FormatVersion}");
             var length = reader.ReadInt32();
-            if (length < 0 || length > MaxBodyBytes)
+            var compressedLength = reader.ReadInt32();
+            if (length < 0 || length > MaxBodyBytes || compressedLength < 0 || compressedLength > MaxBodyBytes)
                 throw new ReplayFormatException("its length is out of range");
             var hash = reader.ReadBytes(32);
+            var compressed = reader.ReadBytes(compressedLength);
+            if (compressed.Length != compressedLength)
+                throw new EndOfStreamException();
+            if (stream.ReadByte() >= 0)
+                throw new ReplayFormatException("it holds more than its length says");
             var body = new byte[length];
-            using (var deflate = new DeflateStream(stream, CompressionMode.Decompress, leaveOpen: true))
+            using (var deflate = new DeflateStream(new MemoryStream(compressed), CompressionMode.Decompress))
             {
                 deflate.ReadExactly(body);
                 if (deflate.ReadByte() >= 0)
-                    throw new ReplayFormatException("it holds more than its length says");
+                    throw new ReplayFormatException("its body holds more than its length says");
             }
             if (!SHA256.HashData(body).AsSpan().SequenceEqual(hash))
                 throw new ReplayFormatException("its checksum does not match");
