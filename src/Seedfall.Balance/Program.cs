@@ -9,10 +9,15 @@ var options = CommandLine.Read(words, Console.Out, Console.Error, out var exitCo
 if (options is null)
     return exitCode;
 if (options.BalanceWorker)
-    return BalanceWorker.Serve(Console.In, Console.Out);
+    return BalanceWorker.Serve(Console.In, Console.Out, options.ContentDir);
 if (!options.Balance)
 {
     Console.Error.WriteLine("Seedfall.Balance: this program writes balance reports only (--balance).");
     return CommandLine.BadInput;
+}
+if (ContentCheckHost.RefusalBeforePlay(options) is { } refusal)
+{
+    Console.Error.WriteLine(refusal);
+    return 1;
 }
 return BalanceHost.Run(options, BalanceChart.Write, Console.Out, Console.Error);

@@ -49,10 +49,7 @@ internal sealed class GameWindow : IDisposable
     private AudioPlayer? _audio;
     private Log _log = null!;
     private PlayerSettings _settings = null!;
-    private ScreenRect? _lastWindowed;
-    private bool? _fullscreenChosen;
-    /// <summary>The settings' full screen as the window last followed it: a change is the settings panel's switch.</summary>
-    private bool _fullscreenSetting;
+    private WindowPlacer _placer = null!;
 
     /// <summary>Records the session's frames as the game consumes them; null: not recorded.</summary>
     public ReplayRecorder? Recorder { get; set; }
@@ -62,10 +59,6 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Recorded frames played for each frame drawn while watching.</summary>
     public double PlaybackSpeed { get; set; } = 1.0;
-
-    /// <summary>How the window closed, for the session's replay.</summary>
-    public ReplayEnding Ending() =>
-        new(_lastWindowed?.X ?? 0, _lastWindowed?.Y ?? 0, _lastWindowed?.Width ?? 0, _lastWindowed?.Height ?? 0, _lastWindowed is not null, _fullscreenChosen);
 
     /// <summary>
     /// Opens the window hidden, at the reference size, and readies the GPU's meshes, shaders and
@@ -119,28 +112,13 @@ internal sealed class GameWindow : IDisposable
         log.Info(_rendererLine);
         if (_font is null)
             log.Warning($"The font {ContentFiles.FontFile} is missing from the game; labels use raylib's own font.");
+        _placer = new WindowPlacer(settings);
         if (!_measuring)
-            Place(settings);
+            _placer.Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // The command line's --fullscreen holds for this run only; it is not what the player chose.
         if (_options.Fullscreen || (!_measuring && settings.fullscreen))
-            ToggleFullscreen();
-        _fullscreenSetting = settings.fullscreen;
-    }
-
-    /// <summary>Opens the audio device, unless the run is muted; a missing device is logged and the game plays on silent.</summary>
-    private void OpenAudio()
-    {
-        if (_options.Mute)
-            return;
-        AlsaMessages.Silence();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady())
-            _audio = new AudioPlayer();
-        else
-            _log.Warning("No audio device: the game plays on without sound.");
+            WindowPlacer.ToggleFullscreen();
     }
 
     /// <summary>
@@ -160,7 +138,7 @@ internal sealed class GameWindow : IDisposable
         var saved = true;
         var input = new WindowInput(app);
         var live = new FrameInput();
-        var gamepad = new GamepadInput();
+        var gamepad = RaylibPads.Input();
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30, expectedFrames: _options.Frames) : null;
         var fixedStep = _measuring;
         var frame = 0;
@@ -188,6 +166,7 @@ internal sealed class GameWindow : IDisposable
                     }
                     input.Apply(playback.Current);
                     app.Tick(playback.Current.DeltaTime);
+                    // The content is wired in after the first frame, as when the session was played.
                     if (frame == 1)
                         break;
                 }
@@ -202,8 +181,8 @@ internal sealed class GameWindow : IDisposable
                 ReadLive(live, gamepad, fixedStep, width, height);
                 Recorder?.Add(live);
                 input.Apply(live);
-                FollowFullscreenSetting();
-                NoteWindowed();
+                _placer.FollowSetting();
+                _placer.NoteWindowed();
                 app.Tick(live.DeltaTime);
             }
             var adsLayout = AdsLayout.For(width, height);
@@ -228,14 +207,15 @@ internal sealed class GameWindow : IDisposable
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);
             if (last && _options.ScreenshotPath is { } path)
-                saved = SaveScreenshot(path);
+                saved = Screenshot.Save(path, _log);
             Raylib.EndDrawing();
             if (frame == 1)
             {
                 // Everything above made the loader's first frame; what it did not need comes now,
                 // before the first frame's sounds are played.
                 firstFrameMs = LogFirstFrame();
-                OpenAudio();
+                if (!_options.Mute)
+                    _audio = AudioDevice.Open(_log);
                 FinishLoading(app);
                 afterFirstFrame?.Invoke();
             }
@@ -253,46 +233,18 @@ internal sealed class GameWindow : IDisposable
         if (!_measuring)
         {
             if (Recorder is not null)
-                Recorder.Ending = Ending();
-            WindowPlacement.Remember(_settings, _lastWindowed, _fullscreenChosen);
+                Recorder.Ending = _placer.Ending();
+            _placer.Remember();
             app.Settings.Save();
         }
         app.Shutdown();
         return saved;
     }
 
-    /// <summary>Puts the window where it was last time, fitted to the monitor it opened on.</summary>
-    private static void Place(PlayerSettings settings)
-    {
-        var monitors = new List<ScreenRect>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-            monitors.Add(MonitorRect(i));
-        var current = monitors.Count > 0 ? MonitorRect(Raylib.GetCurrentMonitor()) : (ScreenRect?)null;
-        var (width, height) = WindowPlacement.FittedSize(settings, current);
-        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
-            Raylib.SetWindowSize(width, height);
-        if (WindowPlacement.Position(settings, width, monitors) is { } position)
-            Raylib.SetWindowPosition(position.X, position.Y);
-    }
-
-    private static ScreenRect MonitorRect(int monitor)
-    {
-        var origin = Raylib.GetMonitorPosition(monitor);
-        return new ScreenRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-    }
-
-    /// <summary>The window's rectangle while it is a plain window, the one kept for next time.</summary>
-    private void NoteWindowed()
-    {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
-            return;
-        var position = Raylib.GetWindowPosition();
-        _lastWindowed = new ScreenRect((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    }
-
     /// <summary>
     /// This frame's input as raylib reads it, into <paramref name="live"/>: the time step, the
-    /// window's size, the pointer, the application's pause and the presses of keys and pads.
+    /// window's size, the pointer, the application's pause (focus lost or minimised) and the
+    /// presses of keys and pads, which the input mapping drops while a video plays.
     /// </summary>
     private void ReadLive(FrameInput live, GamepadInput gamepad, bool fixedStep, int width, int height)
     {
@@ -301,55 +253,28 @@ internal sealed class GameWindow : IDisposable
         live.WindowHeight = height;
         live.Pointer = Raylib.GetMousePosition();
         live.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Losing focus or being minimised pauses the application; coming back resumes it.
         live.ApplicationPaused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         live.Actions.Clear();
-        ReadKeys(live.Actions);
-        foreach (var action in gamepad.Read())
-            live.Actions.Add(action switch
-            {
-                PadAction.Press => InputAction.Submit,
-                PadAction.Pause => InputAction.Pause,
-                PadAction.Back => InputAction.Cancel,
-                PadAction.Next => InputAction.FocusNext,
-                _ => InputAction.FocusPrevious,
-            });
-    }
-
-    // raylib's queue of key presses, not IsKeyPressed: a key pressed and released between two
-    // frames never shows as down, and two quick taps in one frame are two taps. Enter and space
-    // press the focused or main button (in play, the tap button); Escape the way back.
-    private void ReadKeys(List<InputAction> actions)
-    {
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        while (Keyboard.TryNext(out var key))
         {
-            switch (key)
+            var command = CommandMap.ForKey(key, Keyboard.ShiftDown, videoPlaying: false);
+            if (command == WindowCommand.ToggleFullscreen)
             {
-                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter:
-                    actions.Add(InputAction.Submit);
-                    break;
-                case KeyboardKey.Escape:
-                    actions.Add(InputAction.Cancel);
-                    break;
-                case KeyboardKey.Tab:
-                    actions.Add(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? InputAction.FocusPrevious : InputAction.FocusNext);
-                    break;
-                case KeyboardKey.Right or KeyboardKey.Down:
-                    actions.Add(InputAction.FocusNext);
-                    break;
-                case KeyboardKey.Left or KeyboardKey.Up:
-                    actions.Add(InputAction.FocusPrevious);
-                    break;
-                case KeyboardKey.P:
-                    actions.Add(InputAction.Pause);
-                    break;
-                case KeyboardKey.F11 when Playback is null:
-                    ToggleFullscreen();
-                    _fullscreenChosen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-                    _fullscreenSetting = _fullscreenChosen.Value;
-                    actions.Add(_fullscreenChosen.Value ? InputAction.FullscreenOn : InputAction.FullscreenOff);
-                    break;
+                // Watching a replay, F11 is the watcher's: it changes nothing recorded.
+                if (Playback is not null)
+                    continue;
+                _placer.ToggleChosen();
+                live.Actions.Add(_settings.fullscreen ? InputAction.FullscreenOn : InputAction.FullscreenOff);
             }
+            else if (WindowInput.ActionOf(command) is { } action)
+            {
+                live.Actions.Add(action);
+            }
+        }
+        foreach (var pad in gamepad.Read())
+        {
+            if (WindowInput.ActionOf(CommandMap.ForPad(pad, videoPlaying: false)) is { } action)
+                live.Actions.Add(action);
         }
     }
 
@@ -368,77 +293,10 @@ internal sealed class GameWindow : IDisposable
         return ms;
     }
 
-    /// <summary>The settings panel's full-screen switch, applied on the next frame and kept like F11.</summary>
-    private void FollowFullscreenSetting()
-    {
-        if (_settings.fullscreen == _fullscreenSetting)
-            return;
-        _fullscreenSetting = _settings.fullscreen;
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != _fullscreenSetting)
-            ToggleFullscreen();
-        _fullscreenChosen = _fullscreenSetting;
-    }
-
-    // Borderless at the desktop's own resolution: no mode switch, and leaving it restores the window.
-    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
-
-    /// <summary>Writes the frame drawn so far to <paramref name="path"/>, folders and all; false, and a log line saying why, if it cannot.</summary>
-    private bool SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        // raylib's own screenshot call keeps only the file name; reading the screen back keeps the folder.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (!Path.GetExtension(full).Equals(".png", StringComparison.OrdinalIgnoreCase))
-            {
-                if (Raylib.ExportImage(image, full))
-                    return true;
-                _log.Error($"Could not write the screenshot to {full}: raylib cannot write a {Path.GetExtension(full)} file there; a .png name always works.");
-                return false;
-            }
-            // Encoded in memory and written by the runtime, whose errors say why (no permission, a full disk, a folder in the way).
-            File.WriteAllBytes(full, EncodePng(image));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            _log.Error($"Could not write the screenshot to {full}: {e.Message}");
-            return false;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static unsafe byte[] EncodePng(Raylib_cs.Image image)
-    {
-        var size = 0;
-        // A C string: ".png" and its terminating zero.
-        ReadOnlySpan<byte> fileType = ".png\0"u8;
-        byte* data;
-        fixed (byte* text = fileType)
-            data = Raylib.ExportImageToMemory(image, (sbyte*)text, &size);
-        if (data is null || size <= 0)
-            throw new IOException("raylib could not encode the frame as PNG.");
-        try
-        {
-            return new ReadOnlySpan<byte>(data, size).ToArray();
-        }
-        finally
-        {
-            Raylib.MemFree(data);
-        }
-    }
-
     public void Dispose()
     {
         _audio?.Dispose();
-        if (Raylib.IsAudioDeviceReady())
-            Raylib.CloseAudioDevice();
+        AudioDevice.Close();
         _interface.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();

@@ -13,7 +13,7 @@ namespace Seedfall.Desktop;
 /// </summary>
 internal static class MessageWindow
 {
-    private const float TextPixels = 26f;
+    private const float TextPixels = 22f;
     private const float Margin = 32f;
 
     public static void Show(string message, GameOptions options, Func<bool> stopRequested)
@@ -35,7 +35,8 @@ internal static class MessageWindow
             var height = Raylib.GetScreenHeight();
             var lines = Wrap(font, message + " Press any key to close.", width - 2 * Margin);
             var lineHeight = TextPixels * 1.4f;
-            var top = (height - lines.Count * lineHeight) / 2f;
+            // A long list of problems shows from its start rather than off both edges.
+            var top = Math.Max(Margin, (height - lines.Count * lineHeight) / 2f);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(40, 62, 38, 255));
             for (var i = 0; i < lines.Count; i++)
@@ -56,6 +57,13 @@ internal static class MessageWindow
     private static List<string> Wrap(Font font, string text, float width)
     {
         var lines = new List<string>();
+        foreach (var paragraph in text.ReplaceLineEndings("\n").Split('\n'))
+            Wrap(font, paragraph, width, lines);
+        return lines;
+    }
+
+    private static void Wrap(Font font, string text, float width, List<string> lines)
+    {
         var line = "";
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -80,6 +88,5 @@ internal static class MessageWindow
         }
         if (line.Length > 0)
             lines.Add(line);
-        return lines;
     }
 }

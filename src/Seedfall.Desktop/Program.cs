@@ -8,9 +8,14 @@ var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCod
 if (options is null)
     return exitCode;
 if (options.BalanceWorker)
-    return BalanceWorker.Serve(Console.In, Console.Out);
+    return BalanceWorker.Serve(Console.In, Console.Out, options.ContentDir);
 if (options.CheckContent)
     return ContentCheckHost.Run(options, Console.Out, Console.Error);
+if (options.Balance && ContentCheckHost.RefusalBeforePlay(options) is { } refusal)
+{
+    Console.Error.WriteLine(refusal);
+    return 1;
+}
 if (options.Balance)
     return BalanceHandover.Run(args, Console.Error);
 if (options.Headless)

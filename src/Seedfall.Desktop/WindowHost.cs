@@ -22,6 +22,13 @@ internal static class WindowHost
         ComposeTable.LeaveUnread();
         // Listening first: a signal while the game or the window is still being made also ends the run cleanly.
         using var stop = new StopSignal();
+        // A designer's folder that the game cannot play is shown, not half loaded.
+        if (ContentCheckHost.RefusalBeforePlay(options) is { } refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            MessageWindow.Show(refusal, options, () => stop.Requested);
+            return 1;
+        }
         // Before the first frame: the window opens while a worker makes the engine, reads the
         // settings and builds the start-up scene; the game's content goes on being read meanwhile.
         // After it: the content is wired in and the loader opens the game scene (GameWindow.Run).

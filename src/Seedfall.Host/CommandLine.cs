@@ -2,7 +2,7 @@ using Seedfall.App;
 
 namespace Seedfall.Host;
 
-/// <summary>The one reading of the command line for both hosts: bad input and --help end here.</summary>
+/// <summary>The one reading of the command line for both hosts: bad input, --help and --version end here.</summary>
 public static class CommandLine
 {
     /// <summary>Exit code of a command line that cannot be read.</summary>
@@ -10,7 +10,7 @@ public static class CommandLine
 
     /// <summary>
     /// The options of a run, or null when the program ends here: with the usage on
-    /// <paramref name="output"/> and <paramref name="exitCode"/> 0 for --help, or with the fault on
+    /// <paramref name="output"/> and <paramref name="exitCode"/> 0 for --help or --version, or with the fault on
     /// <paramref name="errors"/> and <see cref="BadInput"/>.
     /// </summary>
     public static GameOptions? Read(IReadOnlyList<string> args, TextWriter output, TextWriter errors, out int exitCode)
@@ -27,6 +27,11 @@ public static class CommandLine
         if (options.Help)
         {
             output.WriteLine(GameOptions.Usage);
+            return null;
+        }
+        if (options.Version)
+        {
+            output.WriteLine(GameVersion.Text);
             return null;
         }
         return options;

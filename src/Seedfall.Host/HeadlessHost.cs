@@ -15,8 +15,9 @@ namespace Seedfall.Host;
 /// (levels, seconds, frames) are reached or it is asked to stop; then saves through the normal
 /// shutdown and prints the run's summary on standard output. Logs go to standard error. A strict
 /// run (the default) stops at the first component that throws, and any run stops when no level is
-/// judged for ten minutes of game time; both exit with code 1 and say why, as do a data folder in
-/// use by another game and a summary that cannot be written (a full disk, a closed output). The
+/// judged for ten minutes of game time, and a bot's run when it loses one level
+/// <see cref="LossStreak.Limit"/> times in a row; all exit with code 1 and say why, as do a data folder in
+/// use by another game, a run whose progress could not be saved and a summary that cannot be written (a full disk, a closed output). The
 /// summary is written out as the run's levels and events were kept, from scratch files, so a run of
 /// any length holds none of them in memory.
 /// </summary>
@@ -57,6 +58,11 @@ public static class HeadlessHost
     /// <summary>One run: its summary on <paramref name="output"/>, why it failed on <paramref name="errors"/>; the exit code.</summary>
     public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors, IFrameDriver? driver = null)
     {
+        if (ContentCheckHost.RefusalBeforePlay(options) is { } refusal)
+        {
+            errors.WriteLine(refusal);
+            return Failed;
+        }
         string? failure;
         try
         {
@@ -121,6 +127,10 @@ public static class HeadlessHost
         app.Analytics.EventSent += summary.Add;
         using var recorder = new LevelRecorder(app);
         recorder.Recorded += summary.Add;
+        // Only a bot replays a level it keeps losing; a run of no bot has no one to blame.
+        var streak = options.Autoplay ? new LossStreak() : null;
+        if (streak is not null)
+            recorder.Recorded += streak.Add;
         var wall = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long frames = 0;
@@ -134,7 +144,7 @@ public static class HeadlessHost
                 replay?.Add(frame);
                 app.Tick(frame.DeltaTime);
                 frames++;
-                if (RunLimits.Stall(app, recorder) is { } stall)
+                if ((RunLimits.Stall(app, recorder) ?? streak?.Stuck()) is { } stall)
                 {
                     failure = stall;
                     app.Log.Error($"The run stops: {stall}");
@@ -155,6 +165,9 @@ public static class HeadlessHost
         else if (replay is not null)
             ReplayFolder.SaveFault(app.DataFolderPath, replay.ToReplay(), app.Log);
         ShutDown(app, ref failure);
+        // A run whose progress is lost did not do its job, however well it played.
+        if (failure is null && !app.ProgressSaved)
+            failure = $"the run's progress could not be saved in {app.DataFolderPath} (the log above says why)";
         if (options.Benchmark)
             Console.Error.WriteLine(Figures(frames, gameSeconds, wall.Elapsed.TotalSeconds, allocated));
         summary.WriteTo(output, app.Store.GetString(app.Assets.PlayerStorage.prefKey, ""));

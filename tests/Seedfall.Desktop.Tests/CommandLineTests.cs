@@ -15,10 +15,22 @@ public class CommandLineTests
         Assert.Contains(GameOptions.Usage, run.Output);
     }
 
+    [Fact]
+    public void Version_prints_the_name_and_number_of_the_build_and_exits_cleanly()
+    {
+        var run = GameProcess.Run(null, "--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^Seedfall \d+\.\d+\.\d+\r?\n$", run.Output);
+        Assert.Equal($"{GameVersion.Text}{Environment.NewLine}", run.Output);
+        Assert.Contains("--version", GameOptions.Usage);
+    }
+
     [Theory]
     [InlineData("unknown option '--speed'", "--speed", "2")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--screenshot needs --frames", "--screenshot", "shot.png")]
+    [InlineData("--check-content and --balance cannot go together", "--check-content", "--balance", "--levels", "0-3")]
+    [InlineData("--seed is given more than once", "--headless", "--seed", "1", "--seed", "2")]
     public void Bad_input_names_the_fault_points_to_help_and_exits_with_2(string fault, params string[] arguments)
     {
         var run = GameProcess.Run(null, arguments);

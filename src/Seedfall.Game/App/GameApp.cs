@@ -1,6 +1,7 @@
 using System.Globalization;
 using Seedfall.Ads;
 using Seedfall.Content;
+using Seedfall.Content.Loading;
 using Seedfall.Flow;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
@@ -70,6 +71,8 @@ public sealed class GameApp
             _folderLock = DataFolderLock.Take(DataFolderPath, out lockProblem);
         _logFile = services.LogFile ? new FileLogSink(Path.Combine(DataFolderPath, LogFileName)) : null;
         Log = _logFile is null ? new Log(console) : new Log(console, _logFile);
+        // First, so every log and every report made from one says which build wrote it.
+        Log.Info(GameVersion.Text);
         if (lockProblem is not null)
             Log.Warning(lockProblem);
         _ownStore = services.Store is null ? new FileKeyValueStore(Path.Combine(DataFolderPath, StoreFileName), Log, services.WriteStoreBehind) : null;
@@ -94,9 +97,12 @@ public sealed class GameApp
         // The content touches only its own records and the log (no store, no random draw), so a
         // window that shows the loader first has it read on a worker meanwhile.
         var readWhileLoading = services.ReadContentWhileLoading && fillSeconds is not null;
+        var source = ContentSource.For(options.ContentDir);
+        if (source.FolderPath is not null)
+            Log.Info($"Seedfall reads its content from {source.Description} instead of the game's own {ContentFiles.Folder}/.");
         _content = readWhileLoading
-            ? Task.Run(() => GameAssets.Create(Engine.Random, Store, Log))
-            : Task.FromResult(GameAssets.Create(Engine.Random, Store, Log));
+            ? Task.Run(() => GameAssets.Create(Engine.Random, Store, Log, source))
+            : Task.FromResult(GameAssets.Create(Engine.Random, Store, Log, source));
         Settings = new SettingsStorage(Store, Log);
         Settings.Load();
         if (!readWhileLoading)
@@ -123,6 +129,9 @@ public sealed class GameApp
     public Log Log { get; }
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>Whether the data folder's store holds everything the run set; true for a store handed in. Asked after <see cref="Shutdown"/>.</summary>
+    public bool ProgressSaved => _ownStore is null || _ownStore.IsSaved;
 
     public LocalAnalyticsClient Analytics { get; }
 

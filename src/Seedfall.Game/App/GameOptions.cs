@@ -44,8 +44,12 @@ public sealed record GameOptions
                               headless on --workers processes (default: one per core), from --seed
                               (default 1), and writes its figures, chart and table to --out DIR
                               (default: balance/ in the working folder)
+          --content DIR       play, balance or check the content files of DIR (a copy of content/)
+                              instead of the game's own; the window reads a changed file again at
+                              the next level start, or at once on F5
           --check-content [DIR]  reads every content file (the shipped ones, or those of DIR) with
                               the game's own checks; prints each problem and exits 1 if there is any
+          --version           print the game's version and exit
           --help              show this text
         """;
 
@@ -75,6 +79,7 @@ public sealed record GameOptions
     /// <summary>Recorded frames per drawn frame while watching a replay; null: 1.</summary>
     public float? ReplaySpeed { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool Balance { get; init; }
     /// <summary>A worker process of a balance report: jobs on standard input, outcomes on standard output.</summary>
     public bool BalanceWorker { get; init; }
@@ -85,7 +90,7 @@ public sealed record GameOptions
     public int? Workers { get; init; }
     public string? OutDir { get; init; }
     public bool CheckContent { get; init; }
-    /// <summary>The folder --check-content reads; null: the content shipped inside the game.</summary>
+    /// <summary>The content folder of --content (or --check-content DIR); null: the content shipped inside the game.</summary>
     public string? ContentDir { get; init; }
     /// <summary>Null: strict headless, lenient in the window.</summary>
     public bool? Strict { get; init; }
@@ -98,9 +103,16 @@ public sealed record GameOptions
     {
         var options = new GameOptions();
         error = null;
+        // A second value would silently win over the first; the player meant one of them.
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
+            if (!given.Add(flag == "-h" ? "--help" : flag))
+            {
+                error = $"{flag} is given more than once; give it once";
+                return null;
+            }
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -137,6 +149,7 @@ public sealed record GameOptions
                     "--strict" => options with { Strict = true },
                     "--no-strict" => options with { Strict = false },
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     "--balance" => options with { Balance = true, Headless = true },
                     "--balance-worker" => options with { BalanceWorker = true, Headless = true },
                     "--runs" => options with { Runs = ParsePositive(flag, Value()) },
@@ -147,8 +160,9 @@ public sealed record GameOptions
                     {
                         CheckContent = true,
                         Headless = true,
-                        ContentDir = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ParseText(flag, args[++i]) : null,
+                        ContentDir = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ContentFolder(options, flag, args[++i]) : options.ContentDir,
                     },
+                    "--content" => options with { ContentDir = ContentFolder(options, flag, Value()) },
                     _ => throw new OptionError($"unknown option '{flag}' (see --help)"),
                 };
             }
@@ -157,6 +171,11 @@ public sealed record GameOptions
                 error = problem.Message;
                 return null;
             }
+        }
+        if (Contradiction(given) is { } contradiction)
+        {
+            error = contradiction;
+            return null;
         }
         if (options.ReplaySpeed is not null && (options.ReplayPath is null || options.Headless))
         {
@@ -209,6 +228,24 @@ public sealed record GameOptions
             return null;
         }
         return options;
+    }
+
+    // Options of which a run takes one at most: each says the opposite of the others, or asks for another run.
+    private static readonly string[][] OneOf =
+    [
+        ["--strict", "--no-strict"],
+        ["--check-content", "--balance", "--balance-worker"],
+    ];
+
+    private static string? Contradiction(HashSet<string> given)
+    {
+        foreach (var group in OneOf)
+        {
+            var both = group.Where(given.Contains).ToArray();
+            if (both.Length > 1)
+                return $"{string.Join(" and ", both)} cannot go together; give one";
+        }
+        return null;
     }
 
     private static bool ParseSwitch(string flag, string text) => text switch
@@ -265,6 +302,15 @@ public sealed record GameOptions
         return skills.Distinct().Count() == skills.Length
             ? skills
             : throw new OptionError($"{flag} lists a skill twice in '{text}'");
+    }
+
+    /// <summary>The folder of --content or --check-content DIR; both may name it, but only the same one.</summary>
+    private static string ContentFolder(GameOptions options, string flag, string value)
+    {
+        var folder = ParseText(flag, value);
+        if (options.ContentDir is { } earlier && earlier != folder)
+            throw new OptionError($"{flag} {folder} names another content folder than {earlier}");
+        return folder;
     }
 
     private static string ParseText(string flag, string text) =>

@@ -22,21 +22,25 @@ public sealed class GameAssets
     public const string PopupsFile = "popups.json";
     public const string ShopFile = "shop.json";
 
-    private GameAssets(GameRandom random, IKeyValueStore store, Log log)
+    private GameAssets(GameRandom random, IKeyValueStore store, Log log, ContentSource source)
     {
+        Source = source;
         FieldStorage = new FieldStorage(random, store, log);
         PlayerStorage = new PlayerStorage(store, log);
-        PlantTypeStorage = ContentRecords.Load<PlantTypeStorage>(PlantsFile, log);
-        ContentRecords.Report(PlantCatalogueCheck.Apply(PlantTypeStorage, $"{ContentFiles.Folder}/{PlantsFile}"), log, "that entry is left out");
+        PlantTypeStorage = ContentRecords.Load<PlantTypeStorage>(PlantsFile, log, source);
+        ContentRecords.Report(PlantCatalogueCheck.Apply(PlantTypeStorage, source.NameOf(PlantsFile)), log, "that entry is left out");
         PlantTypeStorage.Log = log;
-        PopupTextStorage = ContentRecords.Load<PopupTextStorage>(PopupsFile, log);
-        ContentRecords.Report(PopupTextCheck.Apply(PopupTextStorage, $"{ContentFiles.Folder}/{PopupsFile}"), log, "that entry is left out");
-        PlantShopStorage = ContentRecords.Load<PlantShopStorage>(ShopFile, log);
-        ContentRecords.Report(ShopOfferCheck.Apply(PlantShopStorage, $"{ContentFiles.Folder}/{ShopFile}"), log, "that entry is left out");
+        PopupTextStorage = ContentRecords.Load<PopupTextStorage>(PopupsFile, log, source);
+        ContentRecords.Report(PopupTextCheck.Apply(PopupTextStorage, source.NameOf(PopupsFile)), log, "that entry is left out");
+        PlantShopStorage = ContentRecords.Load<PlantShopStorage>(ShopFile, log, source);
+        ContentRecords.Report(ShopOfferCheck.Apply(PlantShopStorage, source.NameOf(ShopFile)), log, "that entry is left out");
         SoundEvent = new SoundEvent { someSounds = SoundCatalogue.CreateSounds() };
-        AdsSettings = ContentRecords.Load<AdsSettings>(AdsSettings.FileName, log);
-        ScreenSettings = ContentRecords.Load<ScreenSettings>(ScreenSettings.FileName, log);
+        AdsSettings = ContentRecords.Load<AdsSettings>(AdsSettings.FileName, log, source);
+        ScreenSettings = ContentRecords.Load<ScreenSettings>(ScreenSettings.FileName, log, source);
     }
+
+    /// <summary>Where the content was read from.</summary>
+    public ContentSource Source { get; }
 
     public StateStorage StateStorage { get; } = new();
     public EventStorage EventStorage { get; } = new();
@@ -70,11 +74,12 @@ public sealed class GameAssets
         StateStorage.OnDisable();
     }
 
-    public static GameAssets Create(GameRandom random, IKeyValueStore store, Log log)
+    public static GameAssets Create(GameRandom random, IKeyValueStore store, Log log, ContentSource? source = null)
     {
-        var assets = new GameAssets(random, store, log);
-        LevelListLoader.Load(assets.FieldStorage, log);
-        GameStorageLoader.Load(assets.GameStorage, log);
+        source ??= ContentSource.Shipped;
+        var assets = new GameAssets(random, store, log, source);
+        LevelListLoader.Load(assets.FieldStorage, log, source);
+        GameStorageLoader.Load(assets.GameStorage, log, source);
         return assets;
     }
 }

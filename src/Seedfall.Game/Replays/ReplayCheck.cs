@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Security.Cryptography;
 using Seedfall.App;
 using Seedfall.Content.Loading;
@@ -13,7 +12,7 @@ namespace Seedfall.Replays;
 /// </summary>
 public static class ReplayCheck
 {
-    public static string GameVersion { get; } = ReadVersion();
+    public static string GameVersion => Seedfall.GameVersion.Number;
 
     public static string ContentHash { get; } = HashContent();
 
@@ -72,16 +71,6 @@ public static class ReplayCheck
         {
             return [];
         }
-    }
-
-    private static string ReadVersion()
-    {
-        var assembly = typeof(ReplayCheck).Assembly;
-        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly.GetName().Version?.ToString() ?? "unknown";
-        // The build's commit, if the version carries one, is not part of it.
-        var plus = version.IndexOf('+', StringComparison.Ordinal);
-        return plus < 0 ? version : version[..plus];
     }
 
     private static string HashContent()

@@ -15,7 +15,7 @@ namespace Seedfall.Host.Balance;
 /// </summary>
 public static class BalanceTrial
 {
-    public static BalanceOutcome Play(BalanceJob job)
+    public static BalanceOutcome Play(BalanceJob job, string? contentDir = null)
     {
         var log = new MemoryLogSink();
         var options = new GameOptions
@@ -28,6 +28,7 @@ public static class BalanceTrial
             Levels = 1,
             NoAds = true,
             Strict = true,
+            ContentDir = contentDir,
         };
         var services = new GameServices
         {

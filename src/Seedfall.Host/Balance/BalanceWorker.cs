@@ -9,14 +9,14 @@ public static class BalanceWorker
 {
     public const string Flag = "--balance-worker";
 
-    public static int Serve(TextReader input, TextWriter output)
+    public static int Serve(TextReader input, TextWriter output, string? contentDir = null)
     {
         while (input.ReadLine() is { } line)
         {
             if (line.Length == 0)
                 continue;
             var outcome = BalanceJob.Parse(line) is { } job
-                ? BalanceTrial.Play(job)
+                ? BalanceTrial.Play(job, contentDir)
                 : BalanceOutcome.Failed(new BalanceJob(-1, -1, 0f, -1, 0), $"not a job: '{line}'");
             output.WriteLine(outcome.ToLine());
             output.Flush();

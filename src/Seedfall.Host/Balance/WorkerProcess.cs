@@ -13,7 +13,7 @@ public sealed class WorkerProcess : IBalancePlayer
     private readonly Process _process;
     private readonly StringBuilder _errors = new();
 
-    public WorkerProcess()
+    public WorkerProcess(string? contentDir = null)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("The program's own path is unknown."))
         {
@@ -27,6 +27,11 @@ public sealed class WorkerProcess : IBalancePlayer
             && Environment.GetCommandLineArgs() is [{ Length: > 0 } entry, ..])
             start.ArgumentList.Add(Path.GetFullPath(entry));
         start.ArgumentList.Add(BalanceWorker.Flag);
+        if (contentDir is not null)
+        {
+            start.ArgumentList.Add("--content");
+            start.ArgumentList.Add(Path.GetFullPath(contentDir));
+        }
         _process = Process.Start(start) ?? throw new InvalidOperationException("A balance worker did not start.");
         _process.ErrorDataReceived += (_, e) =>
         {

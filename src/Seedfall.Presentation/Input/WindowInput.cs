@@ -26,6 +26,27 @@ internal sealed class WindowInput
         _pointer = new PointerInput(app.Engine.Ui);
     }
 
+    /// <summary>The recorded form of a command for the game; null for one it does not take.</summary>
+    public static InputAction? ActionOf(WindowCommand command) => command switch
+    {
+        WindowCommand.Submit => InputAction.Submit,
+        WindowCommand.Cancel => InputAction.Cancel,
+        WindowCommand.FocusNext => InputAction.FocusNext,
+        WindowCommand.FocusPrevious => InputAction.FocusPrevious,
+        WindowCommand.TogglePause => InputAction.Pause,
+        _ => null,
+    };
+
+    private static WindowCommand CommandOf(InputAction action) => action switch
+    {
+        InputAction.Submit => WindowCommand.Submit,
+        InputAction.Cancel => WindowCommand.Cancel,
+        InputAction.FocusNext => WindowCommand.FocusNext,
+        InputAction.FocusPrevious => WindowCommand.FocusPrevious,
+        InputAction.Pause => WindowCommand.TogglePause,
+        _ => WindowCommand.None,
+    };
+
     /// <summary>Whether a press on the video's skip button is held, which the card shows.</summary>
     public bool SkipHeld => _adsPointer.SkipHeld;
 
@@ -36,28 +57,11 @@ internal sealed class WindowInput
         var videoPlaying = ads?.PlayingVideo is not null;
         foreach (var action in input.Actions)
         {
-            switch (action)
-            {
-                case InputAction.Submit when !videoPlaying:
-                    ui.Submit();
-                    break;
-                case InputAction.Cancel when !videoPlaying:
-                    ui.Cancel();
-                    break;
-                case InputAction.FocusNext when !videoPlaying:
-                    ui.MoveFocus(1);
-                    break;
-                case InputAction.FocusPrevious when !videoPlaying:
-                    ui.MoveFocus(-1);
-                    break;
-                case InputAction.Pause when !videoPlaying:
-                    _app.TogglePause();
-                    break;
-                case InputAction.FullscreenOn or InputAction.FullscreenOff:
-                    // The settings panel shows the player's choice, whichever way it was made.
-                    _app.Settings.Current.fullscreen = action == InputAction.FullscreenOn;
-                    break;
-            }
+            if (action is InputAction.FullscreenOn or InputAction.FullscreenOff)
+                // The settings panel shows the player's choice, whichever way it was made.
+                _app.Settings.Current.fullscreen = action == InputAction.FullscreenOn;
+            else if (!videoPlaying)
+                GameCommands.Apply(_app, CommandOf(action));
         }
         if (input.ApplicationPaused != _applicationPaused)
         {

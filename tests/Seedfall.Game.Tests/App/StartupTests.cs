@@ -56,6 +56,14 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(LevelResult.win, recorder.Levels[0].Result);
     }
 
+    [Fact]
+    public void The_log_opens_with_the_version_of_the_game()
+    {
+        var console = new MemoryLogSink();
+        _app = new GameApp(new GameOptions { Seed = 7, DataDir = _folder, Headless = true }, console);
+        Assert.Equal((LogLevel.Info, GameVersion.Text), console.Entries[0]);
+    }
+
     public enum ContentRead { AtOnce, WhileLoadingThenFinished, WhileLoadingLeftToTheGameScene }
 
     // The window reads the content on a worker while the loader's first frame is drawn and wires it

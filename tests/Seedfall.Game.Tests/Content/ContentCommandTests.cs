@@ -15,7 +15,7 @@ public class ContentCommandTests
     [InlineData("levels.json", "level 8", "fieldID", "entry 11 could never be played")]
     [InlineData("levels.json", "level 11", "fieldTrajectory", "only 0 of them are 3 × 3")]
     [InlineData("money.json", "", "koofForCoin", "is -5, below 0")]
-    [InlineData("plants.json", "plantObjects 1", "", "price is -150, below 0")]
+    [InlineData("plants.json", "plantObjects 3", "", "price is -150, below 0")]
     [InlineData("shop.json", "plant 1", "", "Key is not a vegetable")]
     [InlineData("popups.json", "popup 0", "", "lifeTime is 100, outside 0 to 60")]
     [InlineData("ads.json", "", "", "testMode: expected a boolean")]

@@ -36,24 +36,35 @@ public static class ContentCheck
             problems.Add(new(folder, "", "", "is not a folder"));
             return problems;
         }
+        var source = ContentSource.For(folder);
         foreach (var file in Files)
         {
-            var name = $"{(folder is null ? ContentFiles.Folder : folder.TrimEnd('/', '\\'))}/{file}";
-            var text = Read(folder, file);
+            var name = source.NameOf(file);
+            var text = source.Read(file, out var unread);
             if (text is null)
             {
-                problems.Add(new(name, "", "", "the file is missing"));
+                problems.Add(new(name, "", "", unread));
                 continue;
             }
             problems.AddRange(Check(file, text, name));
         }
         if (folder is not null)
         {
-            foreach (var path in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+            string[] found;
+            try
+            {
+                found = Directory.GetFiles(folder, "*.json");
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                problems.Add(new(source.Name, "", "", $"cannot be listed: {exception.Message}"));
+                found = [];
+            }
+            foreach (var path in found.Order(StringComparer.Ordinal))
             {
                 var file = Path.GetFileName(path);
                 if (!Files.Contains(file))
-                    problems.Add(new($"{folder.TrimEnd('/', '\\')}/{file}", "", "", $"is not a file the game reads (it reads {string.Join(", ", Files)})"));
+                    problems.Add(new(source.NameOf(file), "", "", $"is not a file the game reads (it reads {string.Join(", ", Files)})"));
             }
         }
         return problems;
@@ -66,17 +77,27 @@ public static class ContentCheck
         switch (file)
         {
             case LevelListLoader.FileName:
-                problems.AddRange(LevelListCheck.Read(text, name, out var levels));
+                var levelProblems = LevelListCheck.Read(text, name, out var levels);
+                problems.AddRange(levelProblems);
                 if (levels is not null)
-                    problems.AddRange(RouteSources(levels, name));
+                    problems.AddRange(RouteSources(levels, name, levelProblems));
                 break;
             case GameStorageLoader.FileName:
                 if (Record<MoneyBaseParameters>(text, name, problems) is { } money)
+                {
+                    // A constant left out reads as 0, a level that pays nothing: say so rather than play it.
+                    problems.AddRange(MissingMembers(text, name, "crystalForLevel", "koofForCoin", "koofForPlant"));
                     MoneyCheck.Apply(money, name, problems);
+                }
                 break;
             case GameAssets.PlantsFile:
                 if (Record<PlantTypeStorage>(text, name, problems) is { } plants)
+                {
+                    // Before the bad entries are left out: a refused plant is told once, for its own fault.
+                    var uncovered = PlantCatalogueCheck.Coverage(plants, name).ToList();
                     problems.AddRange(PlantCatalogueCheck.Apply(plants, name));
+                    problems.AddRange(uncovered);
+                }
                 break;
             case GameAssets.ShopFile:
                 if (Record<PlantShopStorage>(text, name, problems) is { } shop)
@@ -90,7 +111,8 @@ public static class ContentCheck
                 Record<AdsSettings>(text, name, problems);
                 break;
             case ScreenSettings.FileName:
-                Record<ScreenSettings>(text, name, problems);
+                if (Record<ScreenSettings>(text, name, problems) is { } screens)
+                    problems.AddRange(ScreenSettingsCheck.Check(screens, name));
                 break;
         }
         return problems;
@@ -100,11 +122,15 @@ public static class ContentCheck
     /// Random routes, and every generated level's, are copied from levels 0 to 7 of the same shape;
     /// the game lays a serpentine instead when the level drawn is missing or shaped otherwise.
     /// </summary>
-    private static IEnumerable<ContentProblem> RouteSources(List<GameField> levels, string file)
+    private static IEnumerable<ContentProblem> RouteSources(List<GameField> levels, string file, IReadOnlyList<ContentProblem> refused)
     {
         for (var id = 0; id < RouteSourceLevels; id++)
         {
             var source = levels.Find(l => l.fieldID == id);
+            // A level refused for its own fault is told once, by that fault.
+            var entry = $"level {id}";
+            if (source is null && refused.Any(p => p.Entry == entry))
+                continue;
             if (source is null)
                 yield return new(file, $"level {id}", "", $"is missing or refused; random routes and generated levels, which copy the route of a level from 0 to {RouteSourceLevels - 1}, take the serpentine when they draw it");
             else if (source.fieldXPower != GeneratedSize || source.fieldYPower != GeneratedSize)
@@ -121,19 +147,16 @@ public static class ContentCheck
         }
     }
 
-    private static T? Record<T>(string text, string file, List<ContentProblem> problems) where T : class, new()
+    private static IEnumerable<ContentProblem> MissingMembers(string text, string file, params string[] members)
     {
-        if (Json.TryDeserialize<T>(text, out var value, out var error))
-            return value;
-        problems.Add(new(file, "", "", $"cannot be read: {error}"));
-        return null;
+        using var document = System.Text.Json.JsonDocument.Parse(text);
+        foreach (var member in members)
+        {
+            if (!document.RootElement.TryGetProperty(member, out _))
+                yield return new(file, "", member, "is missing");
+        }
     }
 
-    private static string? Read(string? folder, string file)
-    {
-        if (folder is null)
-            return ContentFiles.Read(file);
-        var path = Path.Combine(folder, file);
-        return File.Exists(path) ? File.ReadAllText(path) : null;
-    }
+    private static T? Record<T>(string text, string file, List<ContentProblem> problems) where T : class, new() =>
+        ContentJson.Read<T>(text, (member, message) => problems.Add(new(file, "", member, message)));
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Seedfall.Content.Loading;
 using Seedfall.Levels;
 using Seedfall.Platform.Storage;
 
@@ -19,6 +20,15 @@ public static class LevelListCheck
     public const int MinCells = 2;
 
     public const float MaxSpeed = 100f;
+
+    /// <summary>Slower than this, the harvester or a thief barely moves: the level cannot be played.</summary>
+    public const float MinSpeed = 0.25f;
+
+    /// <summary>A cell's trigger smaller than this catches no falling plant.</summary>
+    public const float MinTriggerSize = 0.2f;
+
+    /// <summary>Thieves come at most this often, in seconds.</summary>
+    public const float MinThiefInterval = 0.5f;
     public const float MaxTriggerSize = 10f;
     public const float MaxThiefInterval = 3600f;
     public const int MaxAdditionalPlants = 100;
@@ -35,16 +45,8 @@ public static class LevelListCheck
     {
         var problems = new List<ContentProblem>();
         levels = null;
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = Json.MaxDepth });
-        }
-        catch (JsonException error)
-        {
-            problems.Add(new(file, "", "", $"is not JSON: {error.Message}"));
+        if (ContentJson.Parse(text, (member, message) => problems.Add(new(file, "", member, message))) is not { } document)
             return problems;
-        }
         using (document)
         {
             var root = document.RootElement;
@@ -54,6 +56,11 @@ public static class LevelListCheck
                 return problems;
             }
             levels = [];
+            foreach (var member in root.EnumerateObject())
+            {
+                if (member.Name != nameof(GameFieldsList.gameFields) && member.Name != ContentJson.SchemaMember)
+                    problems.Add(new(file, "", member.Name, $"is not a member the game knows (it knows {nameof(GameFieldsList.gameFields)})"));
+            }
             if (!root.TryGetProperty(nameof(GameFieldsList.gameFields), out var list) || list.ValueKind == JsonValueKind.Null)
             {
                 problems.Add(new(file, "", nameof(GameFieldsList.gameFields), "is missing or null; every level is generated"));
@@ -92,10 +99,10 @@ public static class LevelListCheck
         entry ??= EntryName(level.fieldID);
         void Problem(string member, string message) => problems.Add(new(file, entry, member, message));
 
-        CheckFloat(level.harvesterSpeed, MaxSpeed, "the harvester would never fly its route", nameof(GameField.harvesterSpeed), Problem);
-        CheckFloat(level.triggerSize, MaxTriggerSize, "no plant could land in a cell", nameof(GameField.triggerSize), Problem);
-        CheckFloat(level.timeToSpownEnemy, MaxThiefInterval, "thieves would come without pause", nameof(GameField.timeToSpownEnemy), Problem);
-        CheckFloat(level.enemySpeed, MaxSpeed, "a thief would never reach a cell", nameof(GameField.enemySpeed), Problem);
+        CheckFloat(level.harvesterSpeed, MinSpeed, MaxSpeed, "the harvester would never fly its route", nameof(GameField.harvesterSpeed), Problem);
+        CheckFloat(level.triggerSize, MinTriggerSize, MaxTriggerSize, "no plant could land in a cell", nameof(GameField.triggerSize), Problem);
+        CheckFloat(level.timeToSpownEnemy, MinThiefInterval, MaxThiefInterval, "thieves would come without pause", nameof(GameField.timeToSpownEnemy), Problem);
+        CheckFloat(level.enemySpeed, MinSpeed, MaxSpeed, "a thief would never reach a cell", nameof(GameField.enemySpeed), Problem);
         if (level.additionalPlantCount is < 0 or > MaxAdditionalPlants)
             Problem(nameof(GameField.additionalPlantCount), $"is {level.additionalPlantCount}, outside 0 to {MaxAdditionalPlants}");
         if (!Enum.IsDefined(level.fieldTrajectory))
@@ -126,9 +133,19 @@ public static class LevelListCheck
         for (var i = 0; i < cells; i++)
         {
             var point = points[i];
-            if (point is null || point.xCoord != i % level.fieldXPower || point.yCoord != i / level.fieldXPower)
+            if (point is null)
             {
-                Problem(nameof(GameField.fieldPoints), $"cell {i} is not at column {i % level.fieldXPower}, row {i / level.fieldXPower}");
+                Problem(nameof(GameField.fieldPoints), $"cell {i} is empty");
+                return problems;
+            }
+            if (point.xCoord < 0 || point.xCoord >= level.fieldXPower || point.yCoord < 0 || point.yCoord >= level.fieldYPower)
+            {
+                Problem(nameof(GameField.fieldPoints), $"cell {i} at column {point.xCoord}, row {point.yCoord} lies off the {level.fieldXPower} × {level.fieldYPower} field (columns 0 to {level.fieldXPower - 1}, rows 0 to {level.fieldYPower - 1})");
+                return problems;
+            }
+            if (point.xCoord != i % level.fieldXPower || point.yCoord != i / level.fieldXPower)
+            {
+                Problem(nameof(GameField.fieldPoints), $"cell {i} is at column {point.xCoord}, row {point.yCoord}, where the cell at column {i % level.fieldXPower}, row {i / level.fieldXPower} belongs: cells are listed row by row");
                 return problems;
             }
             if (!Enum.IsDefined(point.pointType) || !Enum.IsDefined(point.plantType) || !Enum.IsDefined(point.bonusPlantType))
@@ -152,7 +169,15 @@ public static class LevelListCheck
         }
         if (element.TryGetProperty(nameof(GameField.fieldID), out var id) && id.ValueKind == JsonValueKind.Number && id.TryGetInt32(out var fieldID))
             entry = EntryName(fieldID);
-        if (!Json.TryDeserialize<GameField>(element.GetRawText(), out var level, out var error))
+        var unknown = false;
+        var normal = ContentJson.Normalise(element, typeof(GameField), (member, message) =>
+        {
+            problems.Add(new(file, entry, member, message));
+            unknown = true;
+        });
+        if (unknown)
+            return null;
+        if (!Json.TryDeserialize<GameField>(normal, out var level, out var error))
         {
             problems.Add(new(file, entry, "", $"cannot be read: {error}"));
             return null;
@@ -171,12 +196,14 @@ public static class LevelListCheck
         return level;
     }
 
-    private static void CheckFloat(float value, float max, string whyPositive, string member, Action<string, string> problem)
+    private static void CheckFloat(float value, float min, float max, string whyPositive, string member, Action<string, string> problem)
     {
         if (!float.IsFinite(value))
             problem(member, $"is {Text(value)}, not a number the game can use");
         else if (value <= 0f)
             problem(member, $"is {Text(value)}: {whyPositive}");
+        else if (value < min)
+            problem(member, $"is {Text(value)}, below the least of {Text(min)}: {whyPositive}");
         else if (value > max)
             problem(member, $"is {Text(value)}, above the sane limit of {Text(max)}");
     }

@@ -25,10 +25,8 @@ public static class ShopOfferCheck
             null => "the entry is empty",
             { plantType: var type } when !Enum.IsDefined(type) => $"plant type {(int)type} is unknown",
             { plantType: PlantType.None or PlantType.Money or PlantType.Key } => $"{plant.plantType} is not a vegetable",
-            { plantSprite: null } => $"{nameof(PlantObject.plantSprite)} is null",
-            { price: < 0 } => $"{nameof(PlantObject.price)} is {plant.price}, below 0",
             _ when !seen.Add(plant.plantType) => $"{plant.plantType} is on offer already",
-            _ => null,
+            _ => PlantCatalogueCheck.PlantProblem(plant),
         });
         return problems;
     }

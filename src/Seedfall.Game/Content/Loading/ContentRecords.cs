@@ -12,20 +12,21 @@ namespace Seedfall.Content.Loading;
 public static class ContentRecords
 {
     /// <summary>The record a content file describes; a missing or unreadable file is logged and gives an empty record.</summary>
-    public static T Load<T>(string fileName, Log log) where T : class, new() =>
-        TryLoad<T>(fileName, log, out var value) ? value : new T();
+    public static T Load<T>(string fileName, Log log, ContentSource? source = null) where T : class, new() =>
+        TryLoad<T>(fileName, log, out var value, source) ? value : new T();
 
     /// <summary>False, with the error logged, when the file is missing or cannot be read.</summary>
-    public static bool TryLoad<T>(string fileName, Log log, out T value) where T : class, new()
+    public static bool TryLoad<T>(string fileName, Log log, out T value, ContentSource? source = null) where T : class, new()
     {
-        if (TryReadText(fileName, log) is not { } text)
+        source ??= ContentSource.Shipped;
+        if (TryReadText(fileName, log, source) is not { } text)
         {
             value = new T();
             return false;
         }
-        if (!Json.TryDeserialize<T>(text, out var read, out var error))
+        if (!ContentJson.TryRead<T>(text, out var read, out var error))
         {
-            LogProblem(fileName, error, log);
+            LogProblem(fileName, error, log, source);
             value = new T();
             return false;
         }
@@ -34,11 +35,12 @@ public static class ContentRecords
     }
 
     /// <summary>The text of a content file, or null with the error logged when there is none.</summary>
-    public static string? TryReadText(string fileName, Log log)
+    public static string? TryReadText(string fileName, Log log, ContentSource? source = null)
     {
-        var text = ContentFiles.Read(fileName);
+        source ??= ContentSource.Shipped;
+        var text = source.Read(fileName, out var problem);
         if (text is null)
-            LogProblem(fileName, "the file is missing", log);
+            LogProblem(fileName, problem, log, source);
         return text;
     }
 
@@ -50,6 +52,6 @@ public static class ContentRecords
     }
 
     /// <summary>The one form of a content error, naming the file and what is wrong in it.</summary>
-    public static void LogProblem(string fileName, string problem, Log log) =>
-        log.Error($"Cannot read {ContentFiles.Folder}/{fileName}: {problem}");
+    public static void LogProblem(string fileName, string problem, Log log, ContentSource? source = null) =>
+        log.Error($"Cannot read {(source ?? ContentSource.Shipped).NameOf(fileName)}: {problem}");
 }

@@ -9,10 +9,11 @@ public static class LevelListLoader
     public const string FileName = "levels.json";
 
     /// <summary>False when the list cannot be read; it is then logged and the store generates every level.</summary>
-    public static bool Load(FieldStorage fieldStorage, Log log)
+    public static bool Load(FieldStorage fieldStorage, Log log, ContentSource? source = null)
     {
-        if (ContentRecords.TryReadText(FileName, log) is not { } text)
+        source ??= ContentSource.Shipped;
+        if (ContentRecords.TryReadText(FileName, log, source) is not { } text)
             return false;
-        return fieldStorage.Init(text, $"{ContentFiles.Folder}/{FileName}");
+        return fieldStorage.Init(text, source.NameOf(FileName));
     }
 }

@@ -1,0 +1,57 @@
+using System.Text;
+
+namespace Seedfall.Platform.Storage;
+
+/// <summary>
+/// Reads a small text file that someone else put there (a designer's content file) the way the
+/// store reads its own: looked at before it is opened, so a pipe, a device or a folder in its place
+/// is refused instead of waited on or read for ever, and never more than a limit.
+/// </summary>
+public static class PlainFile
+{
+    /// <summary>The text of <paramref name="path"/> (a link is followed), or null with why not in <paramref name="problem"/>.</summary>
+    public static string? TryReadText(string path, long limit, out string problem)
+    {
+        var info = PathInfo.Of(path);
+        if (info.Kind == PathKind.Missing)
+        {
+            problem = PathInfo.Of(path, followLinks: false).Kind == PathKind.Link ? "is a link to nothing" : "the file is missing";
+            return null;
+        }
+        if (info.Kind == PathKind.Unknown)
+        {
+            problem = "cannot be looked at (is a folder on the way closed to this user?)";
+            return null;
+        }
+        if (info.Kind != PathKind.File)
+        {
+            problem = $"is {info.Describe()}, not a plain file";
+            return null;
+        }
+        if (info.Size > limit)
+        {
+            problem = $"holds {info.Size} bytes, more than the {limit} a content file may have";
+            return null;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = StoreFiles.Real.Read(path, limit);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = exception is UnauthorizedAccessException ? "cannot be read: this user may not read it" : $"cannot be read: {exception.Message}";
+            return null;
+        }
+        if (bytes.Length > limit)
+        {
+            problem = $"grew past the {limit} bytes a content file may have while it was read";
+            return null;
+        }
+        problem = "";
+        var span = bytes.AsSpan();
+        if (span.StartsWith(Encoding.UTF8.Preamble))
+            span = span[Encoding.UTF8.Preamble.Length..];
+        return Encoding.UTF8.GetString(span);
+    }
+}
