@@ -43,6 +43,8 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
+    private readonly AdsPointer _adsPointer = new();
+    private readonly ContentNoticeOverlay _contentNotice;
     private readonly byte[]? _font;
     private readonly string _rendererLine;
     private readonly bool _measuring;
@@ -93,6 +95,7 @@ internal sealed class GameWindow : IDisposable
         _scene = new SceneRenderer(meshes.GetAwaiter().GetResult());
         _interface = new InterfaceRenderer(fonts);
         _ads = new AdsOverlay(fonts);
+        _contentNotice = new ContentNoticeOverlay(fonts);
     }
 
     /// <summary>Sizes and places the window as the player's settings say and shows it; the audio device opens after the first frame.</summary>
@@ -151,7 +154,7 @@ internal sealed class GameWindow : IDisposable
             var adsLayout = AdsLayout.For(width, height);
             var mouse = Raylib.GetMousePosition();
             var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-            if (ads is not null && _ads.TakePointer(ads, mouse, down, adsLayout))
+            if (ads is not null && _adsPointer.Take(ads, mouse, down, adsLayout))
                 pointer.Cancel();
             else
                 pointer.Update(adsLayout.ToReference(mouse), down);
@@ -173,7 +176,8 @@ internal sealed class GameWindow : IDisposable
                 WorldBarDrawer.Draw(_scan.WorldImages, _scene.View, width, height);
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
-                    _ads.Draw(ads, width, height, adsLayout);
+                    _ads.Draw(ads, width, height, adsLayout, _adsPointer.SkipHeld);
+                _contentNotice.Draw(app.ContentReload, width, Raylib.GetTime());
             }
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);
