@@ -43,6 +43,7 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
+    private readonly ContentNoticeOverlay _contentNotice;
     private readonly byte[]? _font;
     private readonly string _rendererLine;
     private readonly bool _measuring;
@@ -101,6 +102,7 @@ internal sealed class GameWindow : IDisposable
         _scene = new SceneRenderer(meshes.GetAwaiter().GetResult());
         _interface = new InterfaceRenderer(fonts);
         _ads = new AdsOverlay(fonts);
+        _contentNotice = new ContentNoticeOverlay(fonts);
     }
 
     /// <summary>Sizes and places the window as the player's settings say and shows it; the audio device opens after the first frame.</summary>
@@ -203,6 +205,7 @@ internal sealed class GameWindow : IDisposable
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
                     _ads.Draw(ads, width, height, adsLayout, input.SkipHeld);
+                _contentNotice.Draw(app.ContentReload, width, Raylib.GetTime());
             }
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);

@@ -43,7 +43,7 @@ internal static class WindowHost
         }
         // The session's replay starts from the store as the session finds it.
         var startStore = watched is null ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];
-        var building = Task.Run(() => new GameApp(played, AutoplaySeat.For(played, new GameServices { ReadContentWhileLoading = true, WriteStoreBehind = true })));
+        var building = Task.Run(() => new GameApp(played, AutoplaySeat.For(played, new GameServices { ReadContentWhileLoading = true, WriteStoreBehind = true, ReadsChangedContent = true })));
         GameApp? app = null;
         GameWindow? window = null;
         try

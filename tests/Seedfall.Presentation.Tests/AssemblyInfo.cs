@@ -1,4 +1,4 @@
-// Static events are shared by the whole program, and the replay tests play whole games, so these
-// tests never run in parallel; each leaves the game's static events empty for the next.
+// Static events are shared by the whole program, so game tests never run in parallel, and each
+// test leaves them empty for the next.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 [assembly: ClearStaticEvents]

@@ -9,9 +9,8 @@ namespace Seedfall.Desktop.Ads;
 
 /// <summary>
 /// Draws what the local advertising service shows, over the game and its interface: the banner
-/// as a calm strip at the bottom centre, a video as a card the player can skip. A press that
-/// begins on the banner, or any press while a video plays, is the overlay's and never reaches
-/// the game, as a phone's ad view takes the touches over it.
+/// as a calm strip at the bottom centre, a video as a card the player can skip. The presses
+/// over it are <see cref="AdsPointer"/>'s.
 /// </summary>
 internal sealed class AdsOverlay
 {
@@ -32,6 +31,7 @@ internal sealed class AdsOverlay
 
     public AdsOverlay(FontCache fonts) => _fonts = fonts;
 
+    /// <param name="skipHeld">Whether the skip button is held down (<see cref="AdsPointer.SkipHeld"/>).</param>
     public void Draw(LocalAdsService ads, int windowWidth, int windowHeight, in AdsLayout layout, bool skipHeld)
     {
         if (ads.BannerShown)

@@ -4,8 +4,8 @@ using Seedfall.Platform.Services;
 namespace Seedfall.Presentation.Ads;
 
 /// <summary>
-/// The advertising overlay's share of the pointer: it takes the pointer while a press of its own
-/// lasts (on the banner) or a video plays; a press and release on the skip button skips the video.
+/// The presses that are the advertising overlay's: one that begins on the banner, or any press
+/// while a video plays, never reaches the game, as a phone's ad view takes the touches over it.
 /// </summary>
 internal sealed class AdsPointer
 {
@@ -13,11 +13,13 @@ internal sealed class AdsPointer
     private bool _captured;
     private bool _skipHeld;
 
-    /// <summary>Whether a press on the video's skip button is held, which the card shows.</summary>
+    /// <summary>Whether a press that began on the video's skip button still lasts.</summary>
     public bool SkipHeld => _skipHeld;
 
-    /// <param name="window">The pointer in window pixels.</param>
-    /// <returns>True when the overlay took the pointer this frame.</returns>
+    /// <summary>
+    /// Takes the pointer when it is the overlay's: true while a press of its own lasts or a video
+    /// plays; a press and release on the skip button skips the video.
+    /// </summary>
     public bool Take(LocalAdsService ads, Vector2 window, bool down, in AdsLayout layout)
     {
         var point = layout.ToReference(window);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Seedfall.App;
-using Seedfall.Desktop.Ads;
-using Seedfall.Desktop.Interface;
 using Seedfall.Host;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
@@ -10,7 +8,7 @@ using Seedfall.Presentation;
 using Seedfall.Presentation.Ads;
 using Seedfall.Presentation.Interface;
 
-namespace Seedfall.Desktop.Tests.Ads;
+namespace Seedfall.Presentation.Tests.Ads;
 
 public class AdsLayoutTests
 {
