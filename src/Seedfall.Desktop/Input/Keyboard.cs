@@ -24,6 +24,7 @@ internal static class Keyboard
             KeyboardKey.Left => Key.Left,
             KeyboardKey.Up => Key.Up,
             KeyboardKey.P => Key.P,
+            KeyboardKey.F5 => Key.F5,
             KeyboardKey.F11 => Key.F11,
             _ => Key.Other,
         };

@@ -55,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Counters.Reset();
         var aspect = windowHeight > 0 ? (float)windowWidth / windowHeight : ReferenceAspect;
-        _world.View = new ViewFrustum(camera, aspect, (float)NearPlane, (float)FarPlane);
+        _world.View = new ViewFrustum(camera.Position, camera.Target, camera.Up, camera.FovY, aspect, (float)NearPlane, (float)FarPlane);
         _world.KeepCulled = Dump is not null;
         _world.BeginFrame();
         _frame.Build(scan, detail, _world);
@@ -84,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, m));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, m));
         var aspect = windowHeight > 0 ? (float)windowWidth / windowHeight : ReferenceAspect;
-        var position = m.Translation - forward * CameraFit.PullBack(camera.FieldOfView, aspect, ReferenceAspect, camera.FocusRadius);
+        var position = m.Translation - forward * CameraFit.PullBack(camera.FieldOfView, aspect, ReferenceAspect, camera.FocusRadius, camera.FramedRadius > 0f ? camera.FramedRadius : camera.FocusRadius);
         return new Camera3D(
             FrameConversion.ToRaylib(position),
             FrameConversion.ToRaylib(position + forward),

@@ -17,6 +17,7 @@ internal static class CommandMap
         Key.Right or Key.Down => WindowCommand.FocusNext,
         Key.Left or Key.Up => WindowCommand.FocusPrevious,
         Key.P => WindowCommand.TogglePause,
+        Key.F5 => WindowCommand.ReadContentAgain,
         _ => WindowCommand.None,
     };
 

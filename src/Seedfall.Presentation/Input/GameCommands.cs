@@ -26,6 +26,9 @@ internal static class GameCommands
             case WindowCommand.TogglePause:
                 app.TogglePause();
                 return true;
+            case WindowCommand.ReadContentAgain:
+                app.ContentReload?.ReadIfChanged(always: true);
+                return true;
             default:
                 return false;
         }

@@ -13,5 +13,6 @@ internal enum Key
     Left,
     Up,
     P,
+    F5,
     F11,
 }

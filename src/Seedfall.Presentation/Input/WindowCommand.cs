@@ -12,4 +12,7 @@ internal enum WindowCommand
     FocusPrevious,
     TogglePause,
     ToggleFullscreen,
+
+    /// <summary>A designer's content folder (--content) is read again at once, not only at the next level's start.</summary>
+    ReadContentAgain,
 }

@@ -15,6 +15,7 @@ public class CommandMapTests
     [InlineData("Left", false, "FocusPrevious")]
     [InlineData("Up", false, "FocusPrevious")]
     [InlineData("P", false, "TogglePause")]
+    [InlineData("F5", false, "ReadContentAgain")]
     [InlineData("F11", false, "ToggleFullscreen")]
     [InlineData("Other", false, "None")]
     public void Keys_ask_for_their_commands_and_only_full_screen_is_heard_while_a_video_plays(string key, bool shift, string command)
