@@ -15,7 +15,7 @@ namespace Seedfall.Host;
 /// shutdown and prints the run's summary on standard output. Logs go to standard error. A strict
 /// run (the default) stops at the first component that throws, and any run stops when no level is
 /// judged for ten minutes of game time; both exit with code 1 and say why, as do a data folder in
-/// use by another game and a summary that cannot be written (a full disk, a closed output). The
+/// use by another game, a run whose progress could not be saved and a summary that cannot be written (a full disk, a closed output). The
 /// summary is written out as the run's levels and events were kept, from scratch files, so a run of
 /// any length holds none of them in memory.
 /// </summary>
@@ -140,6 +140,9 @@ public static class HeadlessHost
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gameSeconds = app.Engine.Clock.TimeAsDouble;
         ShutDown(app, ref failure);
+        // A run whose progress is lost did not do its job, however well it played.
+        if (failure is null && !app.ProgressSaved)
+            failure = $"the run's progress could not be saved in {app.DataFolderPath} (the log above says why)";
         if (options.Benchmark)
             Console.Error.WriteLine(Figures(frames, gameSeconds, wall.Elapsed.TotalSeconds, allocated));
         summary.WriteTo(output, app.Store.GetString(app.Assets.PlayerStorage.prefKey, ""));

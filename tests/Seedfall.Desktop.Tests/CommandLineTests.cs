@@ -29,6 +29,8 @@ public class CommandLineTests
     [InlineData("unknown option '--speed'", "--speed", "2")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--screenshot needs --frames", "--screenshot", "shot.png")]
+    [InlineData("--check-content and --balance cannot go together", "--check-content", "--balance", "--levels", "0-3")]
+    [InlineData("--seed is given more than once", "--headless", "--seed", "1", "--seed", "2")]
     public void Bad_input_names_the_fault_points_to_help_and_exits_with_2(string fault, params string[] arguments)
     {
         var run = GameProcess.Run(null, arguments);

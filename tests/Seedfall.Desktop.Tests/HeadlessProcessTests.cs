@@ -109,6 +109,20 @@ public sealed class HeadlessProcessTests : IDisposable
         return profile.RootElement.GetProperty("currentLevel").GetInt32();
     }
 
+    [Fact]
+    public void A_run_that_cannot_save_says_so_and_exits_with_1()
+    {
+        var notAFolder = Path.Combine(_work.FullName, "file");
+        File.WriteAllText(notAFolder, "kept");
+
+        var run = GameProcess.Run(null, "--headless", "--autoplay", "--levels", "1", "--seed", "1", "--data-dir", notAFolder);
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Errors}");
+        Assert.Contains($"the run's progress could not be saved in {notAFolder}", run.Errors);
+        Assert.StartsWith("{\"seed\":1,", run.Output);
+        Assert.Equal("kept", File.ReadAllText(notAFolder));
+    }
+
     [Theory]
     [InlineData("> /dev/full")]
     [InlineData(">&-")]

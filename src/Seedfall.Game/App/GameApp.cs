@@ -130,6 +130,9 @@ public sealed class GameApp
 
     public IKeyValueStore Store { get; }
 
+    /// <summary>Whether the data folder's store holds everything the run set; true for a store handed in. Asked after <see cref="Shutdown"/>.</summary>
+    public bool ProgressSaved => _ownStore is null || _ownStore.IsSaved;
+
     public LocalAnalyticsClient Analytics { get; }
 
     /// <summary>The local advertising service; null in a run without ads.</summary>

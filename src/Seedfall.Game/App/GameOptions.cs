@@ -95,9 +95,16 @@ public sealed record GameOptions
     {
         var options = new GameOptions();
         error = null;
+        // A second value would silently win over the first; the player meant one of them.
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
+            if (!given.Add(flag == "-h" ? "--help" : flag))
+            {
+                error = $"{flag} is given more than once; give it once";
+                return null;
+            }
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -155,6 +162,11 @@ public sealed record GameOptions
                 return null;
             }
         }
+        if (Contradiction(given) is { } contradiction)
+        {
+            error = contradiction;
+            return null;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs the window; leave out --headless";
@@ -201,6 +213,24 @@ public sealed record GameOptions
             return null;
         }
         return options;
+    }
+
+    // Options of which a run takes one at most: each says the opposite of the others, or asks for another run.
+    private static readonly string[][] OneOf =
+    [
+        ["--strict", "--no-strict"],
+        ["--check-content", "--balance", "--balance-worker"],
+    ];
+
+    private static string? Contradiction(HashSet<string> given)
+    {
+        foreach (var group in OneOf)
+        {
+            var both = group.Where(given.Contains).ToArray();
+            if (both.Length > 1)
+                return $"{string.Join(" and ", both)} cannot go together; give one";
+        }
+        return null;
     }
 
     private static bool ParseSwitch(string flag, string text) => text switch

@@ -68,6 +68,12 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>False when the file on disk is left alone this run (it could not be read), so nothing is saved.</summary>
     public bool Saves => _mayReplaceFile;
 
+    /// <summary>
+    /// Whether everything set so far is on disk: false when the file is left alone or the last write
+    /// failed. Read it once the writes are done (after <see cref="Flush"/> or <see cref="Dispose"/>).
+    /// </summary>
+    public bool IsSaved => _mayReplaceFile && !_writeFailing;
+
     public string GetString(string key, string defaultValue = "") => _values.Get(key, defaultValue);
 
     public bool HasKey(string key) => _values.Has(key);

@@ -82,6 +82,14 @@ public class GameOptionsTests
     [InlineData("--skill -0.5", "--skill needs a number from 0 to 1")]
     [InlineData("--skill NaN", "--skill needs a number from 0 to 1")]
     [InlineData("--headless --autoplay-ignore-thieves", "--autoplay-ignore-thieves is a setting of the bot")]
+    [InlineData("--seed 1 --headless --seed 2", "--seed is given more than once")]
+    [InlineData("--headless --headless", "--headless is given more than once")]
+    [InlineData("--data-dir a --data-dir b", "--data-dir is given more than once")]
+    [InlineData("-h --help", "--help is given more than once")]
+    [InlineData("--strict --headless --no-strict", "--strict and --no-strict cannot go together")]
+    [InlineData("--check-content --balance --levels 0-3", "--check-content and --balance cannot go together")]
+    [InlineData("--balance --levels 0-3 --balance-worker", "--balance and --balance-worker cannot go together")]
+    [InlineData("--headless --screenshot a.png --frames 5 --mute", "--screenshot needs the window")]
     public void Bad_input_is_refused_with_a_reason(string line, string reason)
     {
         var options = GameOptions.Parse(line.Split(' '), out var error);

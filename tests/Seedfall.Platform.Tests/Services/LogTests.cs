@@ -34,6 +34,27 @@ public class LogTests
     }
 
     [Fact]
+    public void The_log_file_is_rotated_at_its_cap_keeping_one_previous_file()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "game.log");
+        var line = "2027-01-01T00:00:00.000Z [info] line 0".Length + Environment.NewLine.Length;
+
+        using (var sink = new FileLogSink(path, maxFileBytes: 3 * line))
+        {
+            var log = new Log(sink);
+            for (var i = 0; i < 8; i++)
+                log.Info($"line {i}");
+        }
+        using (var sink = new FileLogSink(path, maxFileBytes: 3 * line))
+            new Log(sink).Info("line 8");
+
+        Assert.Equal(["line 6", "line 7", "line 8"], File.ReadAllLines(path).Select(l => l[(l.IndexOf(']') + 2)..]));
+        Assert.Equal(["line 3", "line 4", "line 5"], File.ReadAllLines(path + FileLogSink.PreviousFileSuffix).Select(l => l[(l.IndexOf(']') + 2)..]));
+        Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void The_file_sink_appends_timestamped_lines_across_runs()
     {
         using var folder = new TempFolder();
