@@ -1,23 +1,43 @@
+using System.Collections.Concurrent;
 using System.Reflection;
-using Seedfall.Platform.Scenes;
 
-namespace Seedfall.Testing;
+namespace Seedfall.Platform.Scenes;
 
 /// <summary>
 /// Finds the wiring a composition root forgot: every reference field of every component that its
 /// declaration says cannot be null (<c>= null!</c> included) and is null all the same. Each problem
-/// names the component, its node's path and the field.
+/// names the component, its node's path and the field. The game runs it on every scene it loads,
+/// so a forgotten reference stops the start with its name instead of turning into a
+/// NullReferenceException in the middle of play.
 /// </summary>
 public static class WiringCheck
 {
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    // What a component class must have set, read once per class: the nullability of its fields does not change.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Required = new();
+
+    /// <summary>
+    /// Throws <see cref="WiringException"/> naming every unset field of the scene's components, if there
+    /// is any. Run twice: before the components wake (<paramref name="woken"/> false) on the fields
+    /// others set, the composition root above all; once they have woken on their private fields, which a
+    /// component may fetch for itself in its Awake.
+    /// </summary>
+    public static void ThrowIfUnwired(Scene scene, bool woken)
+    {
+        var problems = new List<string>();
+        foreach (var root in scene.Roots)
+            Collect(root, problems, woken ? Fields.Private : Fields.Others);
+        if (problems.Count > 0)
+            throw new WiringException(scene.Name, problems);
+    }
 
     /// <summary>The unset fields of every component under the scene's roots, active or not.</summary>
     public static List<string> Problems(Scene scene)
     {
         var problems = new List<string>();
         foreach (var root in scene.Roots)
-            Collect(root, root.Name, problems);
+            Collect(root, problems, Fields.All);
         return problems;
     }
 
@@ -25,7 +45,7 @@ public static class WiringCheck
     public static List<string> Problems(Node root)
     {
         var problems = new List<string>();
-        Collect(root, root.Name, problems);
+        Collect(root, problems, Fields.All);
         return problems;
     }
 
@@ -38,20 +58,31 @@ public static class WiringCheck
         return found;
     }
 
-    private static void Collect(Node node, string path, List<string> problems)
+    [Flags]
+    private enum Fields { Private = 1, Others = 2, All = Private | Others }
+
+    private static void Collect(Node node, List<string> problems, Fields which)
     {
         foreach (var component in node.Components)
         {
-            foreach (var field in FieldsOf(component.GetType()))
+            foreach (var field in Required.GetOrAdd(component.GetType(), RequiredFields))
             {
-                if (field.FieldType.IsValueType || field.GetValue(component) is not null)
-                    continue;
-                if (new NullabilityInfoContext().Create(field).WriteState == NullabilityState.NotNull)
-                    problems.Add($"{component.GetType().Name} on '{path}': {field.Name} is not set");
+                if ((which & (field.IsPrivate ? Fields.Private : Fields.Others)) != 0 && field.GetValue(component) is null)
+                    problems.Add($"{component.GetType().Name} on '{PathOf(node)}': {field.Name} is not set");
             }
         }
         foreach (var child in node.Children)
-            Collect(child, path + "/" + child.Name, problems);
+            Collect(child, problems, which);
+    }
+
+    private static string PathOf(Node node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
+
+    private static FieldInfo[] RequiredFields(Type type)
+    {
+        var nullability = new NullabilityInfoContext();
+        return FieldsOf(type)
+            .Where(field => !field.FieldType.IsValueType && nullability.Create(field).WriteState == NullabilityState.NotNull)
+            .ToArray();
     }
 
     private static void CollectTemplates(Node node, List<Template> found)
