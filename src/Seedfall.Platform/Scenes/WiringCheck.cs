@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Seedfall.Platform.Scenes;
@@ -100,6 +101,8 @@ public static class WiringCheck
     }
 
     // The fields of the class and of its bases up to Component, whose own fields the engine sets.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Components are the game's own types, whose assemblies are kept whole.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Components are the game's own types, whose assemblies are kept whole.")]
     private static IEnumerable<FieldInfo> FieldsOf(Type type)
     {
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
