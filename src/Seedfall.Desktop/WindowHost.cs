@@ -31,7 +31,7 @@ internal static class WindowHost
         // Before the first frame: the window opens while a worker makes the engine, reads the
         // settings and builds the start-up scene; the game's content goes on being read meanwhile.
         // After it: the content is wired in and the loader opens the game scene (GameWindow.Run).
-        var building = Task.Run(() => new GameApp(options, AutoplaySeat.For(options, new GameServices { ReadContentWhileLoading = true, WriteStoreBehind = true })));
+        var building = Task.Run(() => new GameApp(options, AutoplaySeat.For(options, new GameServices { ReadContentWhileLoading = true, WriteStoreBehind = true, ReadsChangedContent = true })));
         GameApp? app = null;
         GameWindow? window = null;
         try

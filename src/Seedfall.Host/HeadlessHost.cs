@@ -14,7 +14,8 @@ namespace Seedfall.Host;
 /// (levels, seconds, frames) are reached or it is asked to stop; then saves through the normal
 /// shutdown and prints the run's summary on standard output. Logs go to standard error. A strict
 /// run (the default) stops at the first component that throws, and any run stops when no level is
-/// judged for ten minutes of game time; both exit with code 1 and say why, as do a data folder in
+/// judged for ten minutes of game time, and a bot's run when it loses one level
+/// <see cref="LossStreak.Limit"/> times in a row; all exit with code 1 and say why, as do a data folder in
 /// use by another game, a scene built with a reference unset, a run whose progress could not be saved and a summary that cannot be written (a full disk, a closed output). The
 /// summary is written out as the run's levels and events were kept, from scratch files, so a run of
 /// any length holds none of them in memory.
@@ -120,6 +121,10 @@ public static class HeadlessHost
         app.Analytics.EventSent += summary.Add;
         using var recorder = new LevelRecorder(app);
         recorder.Recorded += summary.Add;
+        // Only a bot replays a level it keeps losing; a run of no bot has no one to blame.
+        var streak = options.Autoplay ? new LossStreak() : null;
+        if (streak is not null)
+            recorder.Recorded += streak.Add;
         var wall = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long frames = 0;
@@ -129,7 +134,7 @@ public static class HeadlessHost
             {
                 app.Tick(FrameTime);
                 frames++;
-                if (RunLimits.Stall(app, recorder) is { } stall)
+                if ((RunLimits.Stall(app, recorder) ?? streak?.Stuck()) is { } stall)
                 {
                     failure = stall;
                     app.Log.Error($"The run stops: {stall}");

@@ -154,6 +154,9 @@ public sealed class GameApp
 
     public bool IsShutDown { get; private set; }
 
+    /// <summary>Reads a designer's changed content folder again; null unless the run asked for it (<see cref="GameServices.ReadsChangedContent"/>).</summary>
+    public ContentReload? ContentReload { get; private set; }
+
     /// <summary>The game scene's field controller, once the game scene is open.</summary>
     public FieldController? FieldController { get; private set; }
 
@@ -198,6 +201,13 @@ public sealed class GameApp
             Log.Info("The profile was reset.");
         }
         _services.ConfigureAssets?.Invoke(assets);
+        if (_services.ReadsChangedContent && assets.Source.FolderPath is not null)
+        {
+            var reload = ContentReload = new ContentReload(assets, Log);
+            // Heard before the field controller, which subscribes when the game scene wakes: the
+            // level about to start is taken from what was just read.
+            assets.EventStorage.PlayAction += () => reload.ReadIfChanged();
+        }
         assets.Activate();
         GameSceneBuilder.RegisterTemplates(Engine.Resources, assets);
     }

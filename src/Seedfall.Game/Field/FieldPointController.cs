@@ -102,6 +102,9 @@ public class FieldPointController : Component
         LoadBonusPlantPrefab(fieldPoint);
     }
 
+    /// <summary>A pooled cell handed out for the next level starts hidden, its coin or key handed back.</summary>
+    protected override void OnReuse() => Hide();
+
     /// <summary>Leaves the plant model in place: the next show decides what becomes of it.</summary>
     public void Hide()
     {

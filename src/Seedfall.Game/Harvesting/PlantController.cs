@@ -25,6 +25,9 @@ public class PlantController : Component
     public float plantSpeed = 1f;
 
     public bool isActive;
+
+    /// <summary>True from the release until the fall ends; a landed plant lying there for its second is not falling.</summary>
+    public bool IsFalling { get; private set; }
     public Routine? actionCoroutine;
     public Node sphere = null!;
     public PlantType concretePlantType;
@@ -50,6 +53,9 @@ public class PlantController : Component
     /// <summary>Makes the fall's tween, unplayed, as the template builds the plant.</summary>
     public void Prepare() => _fallTween ??= Node.PositionTween(Vector3.Zero, plantSpeed / speedCorotine);
 
+    /// <summary>A pooled plant handed out for the next level starts empty and hidden, its fall stopped.</summary>
+    protected override void OnReuse() => InitPlant(PlantType.None);
+
     public void InitPlant(PlantType plantType)
     {
         concretePlantType = plantType;
@@ -61,6 +67,7 @@ public class PlantController : Component
     {
         Node.Position = startPoint;
         isActive = true;
+        IsFalling = true;
         Node.SetActive(true);
         if (actionCoroutine is not null)
             StopRoutine(actionCoroutine);
@@ -73,6 +80,7 @@ public class PlantController : Component
         hitTheTarget = false;
         landedInCell = false;
         isActive = false;
+        IsFalling = false;
         // A plant hidden mid-fall must not go on falling where nobody sees it.
         Engine.Tweens.Kill(Node);
         Node.SetActive(false);
@@ -91,6 +99,7 @@ public class PlantController : Component
     private IEnumerator ActionCoroutine()
     {
         yield return FallBy(Node.Position);
+        IsFalling = false;
         soundEventSO.SomeSoundPlay(hitTheTarget ? SoundType.Planted : SoundType.Miss);
         RaiseHidePlantAction();
         FieldController.RaiseCheckLoseAction();

@@ -89,13 +89,16 @@ public class EnemyManager : Component
 
     private void SendThief()
     {
-        if (FirstIdle() is null)
+        var thief = FirstIdle();
+        if (thief is null)
         {
             // A new thief hides itself as it wakes, so it is idle.
             var node = Node.Scene!.Instantiate(enemyPrefab, Node);
-            enemyControllers.Add(node.GetComponent<EnemyController>()!);
+            thief = node.GetComponent<EnemyController>()!;
+            enemyControllers.Add(thief);
         }
-        var thief = FirstIdle()!;
+        else
+            thief.Node.Reuse();
         thief.StartThift(spownPoints[Random.Range(0, spownPoints.Count)]);
         if (thief.enemyState != EnemyState.Free)
             SentInLevel++;

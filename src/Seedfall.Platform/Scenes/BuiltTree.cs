@@ -27,6 +27,9 @@ internal sealed class BuiltTree
 
     public Node Root { get; }
 
+    /// <summary>Whether the tree has had a life in a scene, as against one kept ahead.</summary>
+    public bool HasLived { get; set; }
+
     /// <summary>Whether the tree still holds the same nodes, each with the same children and components.</summary>
     public bool HasSameShape()
     {

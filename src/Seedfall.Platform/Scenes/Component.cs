@@ -90,6 +90,15 @@ public abstract class Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
+    /// <summary>
+    /// Runs when this component's node is handed out again for a new life: by its template, for
+    /// a kept tree (the node in the scene, before the new life's <see cref="Awake"/>), or by a pool
+    /// of the game's own through <see cref="Node.Reuse"/>. The one place a component puts back what
+    /// an earlier life changed and its hooks do not set again; what it keeps on purpose across
+    /// lives (tweens and handlers made once) stays.
+    /// </summary>
+    protected internal virtual void OnReuse() { }
+
     /// <summary>Runs the routine's first step at once and returns its own new handle.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine) => Engine.Routines.Start(this, routine);
 

@@ -186,11 +186,24 @@ public sealed class Engine
     }
 
     /// <summary>Puts a new tree into a scene; unless the scene is still being built, wakes it depth first.</summary>
-    internal void Adopt(Node root, Scene scene)
+    internal void Adopt(Node root, Scene scene, bool reused = false)
     {
         SetScene(root, scene);
+        if (reused)
+            RunReuse(root);
         if (!scene.IsBuilding)
             WakeTree(root);
+    }
+
+    /// <summary>Runs <see cref="Component.OnReuse"/> on every component of the tree, depth first, in the scene's order.</summary>
+    internal void RunReuse(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            Guard(components[i], "OnReuse", static c => c.OnReuse());
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            RunReuse(children[i]);
     }
 
     internal void OnComponentAdded(Component component)

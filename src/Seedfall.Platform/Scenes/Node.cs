@@ -151,6 +151,17 @@ public sealed class Node
             RecomputeActiveInHierarchy();
     }
 
+    /// <summary>
+    /// Hands this node out again from a pool the game keeps of its own: runs
+    /// <see cref="Component.OnReuse"/> on every component of its tree, depth first. A template's
+    /// kept trees hear it from <see cref="Scene.Instantiate"/> instead.
+    /// </summary>
+    public void Reuse()
+    {
+        var scene = Scene ?? throw new InvalidOperationException($"'{Name}' is not in a scene.");
+        scene.Engine.RunReuse(this);
+    }
+
     /// <summary>Adds a component. In a live scene it is woken and enabled at once; in a template under construction, when the template is instantiated.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

@@ -53,7 +53,7 @@ public sealed class Scene
     /// </summary>
     public Node Instantiate(Template template, Node? parent = null, Vector3? position = null, Vector3? eulerAngles = null)
     {
-        var root = template.TakeOrBuild();
+        var root = template.TakeOrBuild(out var reused);
         if (parent is null)
             _roots.Add(root);
         else
@@ -62,7 +62,7 @@ public sealed class Scene
             root.Position = p;
         if (eulerAngles is { } e)
             root.EulerAngles = e;
-        Engine.Adopt(root, this);
+        Engine.Adopt(root, this, reused);
         return root;
     }
 

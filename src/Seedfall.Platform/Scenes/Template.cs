@@ -22,9 +22,9 @@ public sealed class Template
     /// A destroyed tree of this template is kept and handed out again by
     /// <see cref="Scene.Instantiate"/> as it was built (names, tags, transforms, active and enabled
     /// flags) and with its components as new, so their hooks run again from <c>Awake</c>; instances
-    /// then come and go without garbage. For templates whose components set up their own state in
-    /// their hooks, as a fresh component would, and keep none from an earlier life. A tree whose
-    /// nodes or components were changed in number is not kept.
+    /// then come and go without garbage. Before that new life each component hears
+    /// <see cref="Component.OnReuse"/>, the one place it puts back anything else an earlier life
+    /// left behind. A tree whose nodes or components were changed in number is not kept.
     /// </summary>
     public bool ReusesTrees
     {
@@ -63,20 +63,24 @@ public sealed class Template
             _spares.Push(Build().Built!);
     }
 
-    /// <summary>A kept tree as built, or a new one.</summary>
-    internal Node TakeOrBuild()
+    /// <summary>A kept tree as built, or a new one; <paramref name="reused"/> tells a tree that has lived before (not one kept ahead).</summary>
+    internal Node TakeOrBuild(out bool reused)
     {
+        reused = false;
         if (_spares.Count == 0)
             return Build();
         var tree = _spares.Pop();
         tree.Restore();
+        reused = tree.HasLived;
         return tree.Root;
     }
 
     /// <summary>Keeps a destroyed root of this template, unless its tree has changed shape.</summary>
     internal void Keep(BuiltTree tree)
     {
-        if (tree.HasSameShape())
-            _spares.Push(tree);
+        if (!tree.HasSameShape())
+            return;
+        tree.HasLived = true;
+        _spares.Push(tree);
     }
 }

@@ -34,5 +34,7 @@ internal class HookRecorder : Component
 
     protected internal override void OnApplicationPause(bool paused) => Journal.Add($"{Label}.Pause({paused})");
 
+    protected internal override void OnReuse() => Journal.Add($"{Label}.OnReuse");
+
     protected internal override void OnTriggerEnter(Collider other) => Journal.Add($"{Label}.Enter({other.Node.Name})");
 }

@@ -39,8 +39,9 @@ public class ReusedTreeTests
         Assert.True(part.ActiveInHierarchy);
         Assert.Equal(Vector3.One, part.LocalScale);
         Assert.True(second.GetComponent<HookRecorder>()!.Enabled);
-        // The recorder counts its updates itself, across lives: it writes only its first.
-        Assert.Equal(["root.Awake", "root.OnEnable", "part.Awake", "part.OnEnable", "root.Start", "part.Start"], journal);
+        // The recorder counts its updates itself, across lives: it writes only its first. Each
+        // component hears of its reuse, in the scene, before its new life's hooks.
+        Assert.Equal(["root.OnReuse", "part.OnReuse", "root.Awake", "root.OnEnable", "part.Awake", "part.OnEnable", "root.Start", "part.Start"], journal);
         Assert.Equal(updates + 1, second.GetComponent<HookRecorder>()!.Updates);
     }
 
@@ -127,6 +128,27 @@ public class ReusedTreeTests
         engine.Run(1);
 
         Assert.Equal(["other.Start", "root.Start", "part.Start", "other.Update", "root.Update", "part.Update"], journal);
+    }
+
+    [Fact]
+    public void Only_a_tree_that_lived_before_hears_of_its_reuse_and_a_pooled_node_hears_it_when_handed_out()
+    {
+        var journal = new List<string>();
+        var engine = TestEngine.WithScene(_ => { });
+        var template = Reusable(journal);
+        template.KeepSpares(1);
+
+        // A tree kept ahead, and then a new one: first lives, both.
+        var ahead = engine.Scene.Instantiate(template);
+        engine.Scene.Instantiate(template);
+        Assert.DoesNotContain(journal, entry => entry.EndsWith(".OnReuse", StringComparison.Ordinal));
+
+        // A node the game keeps in a pool of its own, live and in the scene, hidden part and all.
+        ahead.FindChild("part")!.SetActive(false);
+        journal.Clear();
+        ahead.Reuse();
+        Assert.Equal(["root.OnReuse", "part.OnReuse"], journal);
+        Assert.Throws<InvalidOperationException>(() => new Node("loose").Reuse());
     }
 
     private static Template Reusable(List<string> journal) => new("t", root =>
