@@ -6,6 +6,7 @@ using Seedfall.App;
 using Seedfall.Host.Bot;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Storage;
+using Seedfall.Replays;
 
 namespace Seedfall.Host;
 
@@ -27,9 +28,9 @@ public static class HeadlessHost
     /// <summary>Exit code of a run stopped by a fault.</summary>
     public const int Failed = 1;
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, IFrameDriver? driver = null, GameServices? services = null)
     {
-        if (options is { Levels: null, Seconds: null, Frames: null })
+        if (driver is null && options is { Levels: null, Seconds: null, Frames: null })
             Console.Error.WriteLine("Seedfall runs headless until it is stopped (Ctrl+C, SIGTERM or SIGHUP); --levels, --seconds or --frames bound the run.");
         using var stop = new StopSignal();
         TextWriter output;
@@ -41,7 +42,7 @@ public static class HeadlessHost
         {
             return SummaryFailed(Console.Error, exception);
         }
-        var exitCode = Run(options, new GameServices(), () => stop.Requested, output, Console.Error);
+        var exitCode = Run(options, services ?? new GameServices(), () => stop.Requested, output, Console.Error, driver);
         try
         {
             output.Dispose();
@@ -55,7 +56,7 @@ public static class HeadlessHost
     }
 
     /// <summary>One run: its summary on <paramref name="output"/>, why it failed on <paramref name="errors"/>; the exit code.</summary>
-    public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors)
+    public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors, IFrameDriver? driver = null)
     {
         if (ContentCheckHost.RefusalBeforePlay(options) is { } refusal)
         {
@@ -65,7 +66,7 @@ public static class HeadlessHost
         string? failure;
         try
         {
-            Play(options, services, stopRequested, output, out failure);
+            Play(options, services, stopRequested, output, out failure, driver);
             output.WriteLine();
             output.Flush();
         }
@@ -112,10 +113,21 @@ public static class HeadlessHost
     }
 
     /// <summary>Plays one run and writes its summary to <paramref name="output"/> once the game is shut down and saved.</summary>
-    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure)
+    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure) =>
+        Play(options, services, stopRequested, output, out failure, driver: null);
+
+    /// <summary>
+    /// Plays one run, its frames from <paramref name="driver"/> when there is one (a replay), else
+    /// steady ones; a run of steady frames is recorded, and a run stopped by a fault leaves its
+    /// replay beside the log.
+    /// </summary>
+    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure, IFrameDriver? driver)
     {
         failure = null;
+        var startStore = services.Store is null && driver is null ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];
         var app = new GameApp(options, AutoplaySeat.For(options, services));
+        var replay = driver is null ? new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore)) : null;
+        var steady = new FrameInput { DeltaTime = FrameTime };
         var limits = new RunLimits(options);
         using var summary = new RunSummary(app.Seed);
         app.Analytics.EventSent += summary.Add;
@@ -132,7 +144,11 @@ public static class HeadlessHost
         {
             while (!stopRequested() && !limits.Reached(app, recorder))
             {
-                app.Tick(FrameTime);
+                var frame = driver is null ? steady : driver.Next(app);
+                if (frame is null)
+                    break;
+                replay?.Add(frame);
+                app.Tick(frame.DeltaTime);
                 frames++;
                 if ((RunLimits.Stall(app, recorder) ?? streak?.Stuck()) is { } stall)
                 {
@@ -150,6 +166,10 @@ public static class HeadlessHost
         wall.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gameSeconds = app.Engine.Clock.TimeAsDouble;
+        if (failure is null)
+            driver?.Finish(app);
+        else if (replay is not null)
+            ReplayFolder.SaveFault(app.DataFolderPath, replay.ToReplay(), app.Log);
         ShutDown(app, ref failure);
         // A run whose progress is lost did not do its job, however well it played.
         if (failure is null && !app.ProgressSaved)
