@@ -17,7 +17,7 @@ namespace Seedfall.Host;
 /// run (the default) stops at the first component that throws, and any run stops when no level is
 /// judged for ten minutes of game time, and a bot's run when it loses one level
 /// <see cref="LossStreak.Limit"/> times in a row; all exit with code 1 and say why, as do a data folder in
-/// use by another game, a run whose progress could not be saved and a summary that cannot be written (a full disk, a closed output). The
+/// use by another game, a scene built with a reference unset, a run whose progress could not be saved and a summary that cannot be written (a full disk, a closed output). The
 /// summary is written out as the run's levels and events were kept, from scratch files, so a run of
 /// any length holds none of them in memory.
 /// </summary>
@@ -79,6 +79,12 @@ public static class HeadlessHost
         catch (DataFolderInUseException busy)
         {
             errors.WriteLine($"Seedfall: {busy.Message}");
+            return Failed;
+        }
+        catch (WiringException unwired)
+        {
+            // The scene was built with a reference unset: nothing of it ran, so there is nothing to sum up.
+            errors.WriteLine($"Seedfall cannot start: {unwired.Message}");
             return Failed;
         }
         catch (Exception exception) when (IsOutputFailure(exception))
