@@ -13,7 +13,8 @@ namespace Seedfall.Desktop;
 /// The game in its window: one run, ended by closing the window, Ctrl+C, SIGTERM or SIGHUP, or the run's
 /// bounds (levels, seconds of game time, frames), and always through the game's own shutdown, so
 /// the profile is saved by its normal life cycle. Exits 1 when the screenshot asked for could not be
-/// written, or when another game holds the data folder (the window then says so until it is closed).
+/// written, when another game holds the data folder (the window then says so until it is closed), or
+/// when a scene is built with a component's reference unset (<see cref="WiringException"/>).
 /// </summary>
 internal static class WindowHost
 {
@@ -86,6 +87,13 @@ internal static class WindowHost
             {
                 recorder?.Dispose();
             }
+        }
+        catch (WiringException unwired)
+        {
+            // A build with a reference left unset cannot be played; said before any component runs.
+            app?.Log.Error(unwired.Message);
+            Console.Error.WriteLine($"Seedfall cannot start: {unwired.Message}");
+            return HeadlessHost.Failed;
         }
         catch (ComponentHookException exception) when (app is not null)
         {

@@ -17,7 +17,7 @@ namespace Seedfall.Host;
 /// run (the default) stops at the first component that throws, and any run stops when no level is
 /// judged for ten minutes of game time, and a bot's run when it loses one level
 /// <see cref="LossStreak.Limit"/> times in a row; all exit with code 1 and say why, as do a data folder in
-/// use by another game, a run whose progress could not be saved and a summary that cannot be written (a full disk, a closed output). The
+/// use by another game, a scene built with a reference unset, a run whose progress could not be saved and a summary that cannot be written (a full disk, a closed output). The
 /// summary is written out as the run's levels and events were kept, from scratch files, so a run of
 /// any length holds none of them in memory.
 /// </summary>
@@ -81,6 +81,12 @@ public static class HeadlessHost
             errors.WriteLine($"Seedfall: {busy.Message}");
             return Failed;
         }
+        catch (WiringException unwired)
+        {
+            // The scene was built with a reference unset: nothing of it ran, so there is nothing to sum up.
+            errors.WriteLine($"Seedfall cannot start: {unwired.Message}");
+            return Failed;
+        }
         catch (Exception exception) when (IsOutputFailure(exception))
         {
             return SummaryFailed(errors, exception);
@@ -118,9 +124,10 @@ public static class HeadlessHost
     public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure, IFrameDriver? driver)
     {
         failure = null;
-        var startStore = services.Store is null && driver is null ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];
+        var startStore = services.Store is null && driver is null && services.LogFile ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];
         var app = new GameApp(options, AutoplaySeat.For(options, services));
-        var replay = driver is null ? new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore)) : null;
+        // Recorded when the run keeps a log to leave the replay of a fault beside (a test's runs keep none).
+        var replay = driver is null && services.LogFile ? new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore)) : null;
         var steady = new FrameInput { DeltaTime = FrameTime };
         var limits = new RunLimits(options);
         using var summary = new RunSummary(app.Seed);
