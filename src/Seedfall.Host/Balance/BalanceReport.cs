@@ -1,8 +1,8 @@
-using Seedfall.Content.Checks;
-using Seedfall.Levels;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Seedfall.Content.Checks;
+using Seedfall.Levels;
 
 namespace Seedfall.Host.Balance;
 
