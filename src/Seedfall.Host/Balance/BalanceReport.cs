@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Seedfall.Content.Checks;
+using Seedfall.Levels;
 
 namespace Seedfall.Host.Balance;
 
@@ -228,6 +230,24 @@ public sealed class BalanceReport
                 text.Append("- ").Append(problem).Append('\n');
         }
         AppendThieves(text);
+        AppendReach(text);
         return text.ToString();
+    }
+
+    /// <summary>What each shipped level of the range asks of a human hand, worked out from its rules rather than played.</summary>
+    private void AppendReach(StringBuilder text)
+    {
+        var reach = LevelReachTable.Of(Plan.FirstLevel, Plan.LastLevel);
+        if (reach.Count == 0)
+            return;
+        var invariant = CultureInfo.InvariantCulture;
+        text.Append(invariant, $"\n## Reach for a human hand\n\nWorked out from each level's rules, not played: whether a hand that reacts in {LevelReach.HumanReactionSeconds:0.00} s to the level's start and whose taps scatter within {LevelReach.HumanWindowSeconds * 1000:0} ms can fill every hole (three stars), and the narrowest tap window of any hole (how long the aim stays over it; none where no hole limits it: a reward level, or a tutorial that waits at every hole).\n\n");
+        text.Append("| Level | Three stars for a 0.35 s hand | Narrowest tap window (ms) |\n|---|---|---|\n");
+        foreach (var level in reach)
+            text.Append(invariant, $"| {level.FieldID} | {(level.ThreeStarsForHumanHand ? "yes" : "no")} | {(level.NarrowestWindowMs < 0 ? "none" : level.NarrowestWindowMs.ToString(invariant))} |\n");
+        var faster = reach.Where(level => !level.ThreeStarsForHumanHand).Select(level => level.FieldID).ToList();
+        text.Append('\n').Append(faster.Count == 0
+            ? "Every level's three stars are in reach of a 0.35 s hand.\n"
+            : $"Levels whose stars need faster hands: {string.Join(", ", faster)}.\n");
     }
 }

@@ -157,6 +157,22 @@ public sealed class BalanceReportTests : IDisposable
     }
 
     [Fact]
+    public void The_table_tells_for_each_shipped_level_whether_a_human_hand_reaches_three_stars_and_its_narrowest_window()
+    {
+        var plan = new BalancePlan(3, 4, 2, [0.5f], 1);
+        var outcomes = plan.Jobs().Select(j => (BalanceOutcome?)new BalanceOutcome(j.Level, j.SkillIndex, j.Run, true, 3, 0, 10, 0, 20, false)).ToList();
+
+        var table = BalanceReport.From(plan, outcomes).ToMarkdown();
+        var reach = Seedfall.Content.Checks.LevelReachTable.Of(3, 4);
+
+        Assert.Equal([3, 4], reach.Select(r => r.FieldID));
+        Assert.Contains("## Reach for a human hand", table, StringComparison.Ordinal);
+        foreach (var level in reach)
+            Assert.Contains($"| {level.FieldID} | {(level.ThreeStarsForHumanHand ? "yes" : "no")} | {level.NarrowestWindowMs} |", table, StringComparison.Ordinal);
+        Assert.Contains("three stars are in reach of a 0.35 s hand", table, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_folder_holds_one_file_per_level_and_skill_and_a_table_naming_the_breaks()
     {
         var report = BalanceRunner.Run(SmallPlan, 2, () => new FakePlayer());
