@@ -1,18 +1,20 @@
+using System.Globalization;
 using ScottPlot;
 using Seedfall.Host.Balance;
 
 namespace Seedfall.Balance;
 
 /// <summary>
-/// The chart of a balance report: by level, the win rate (solid, left axis) and the mean stars
-/// (dashed, right axis) of each skill, one colour per skill, over the ordinary levels; reward
-/// levels are shaded. Drawn off
+/// The chart of a balance report: by level, the win rate (solid, left axis, its 95 % interval
+/// shaded) and the mean stars (dashed, right axis, its 95 % interval as bars) of each skill, one
+/// colour per skill, over the ordinary levels. Reward levels are shaded gold; a level that breaks
+/// the curve is marked by a red line, one the runs cannot tell yet by a grey mark at the top. Drawn off
 /// screen, so it needs no display.
 /// </summary>
 internal static class BalanceChart
 {
     public const int Width = 1100;
-    public const int Height = 560;
+    public const int Height = 620;
 
     public static void Write(BalanceReport report, string path)
     {
@@ -23,24 +25,61 @@ internal static class BalanceChart
         var xs = ordinary.Select(l => (double)l).ToArray();
         var palette = new ScottPlot.Palettes.Category10();
 
+        var rewardInLegend = false;
         foreach (var level in levels.Where(l => report.FiguresOf(l, report.Plan.Skills[0]).Bonus))
         {
             var band = plot.Add.HorizontalSpan(level - 0.5, level + 0.5);
             band.FillStyle.Color = Colors.Gold.WithAlpha(0.18);
             band.LineStyle.Width = 0;
+            if (!rewardInLegend)
+                band.LegendText = "reward level (not in the lines)";
+            rewardInLegend = true;
+        }
+
+        var first = true;
+        foreach (var level in report.Breaks.Select(s => s.Level).Distinct())
+        {
+            var line = plot.Add.VerticalLine(level, 2, Colors.Crimson.WithAlpha(0.8));
+            line.Text = level.ToString(CultureInfo.InvariantCulture);
+            if (first)
+                line.LegendText = "breaks the curve";
+            first = false;
+        }
+        // The steps the runs cannot tell are many in a short report: a small mark each, not a line.
+        var unclear = report.Unclear.Select(s => (double)s.Level).Distinct().ToArray();
+        if (unclear.Length > 0)
+        {
+            var marks = plot.Add.Markers(unclear, unclear.Select(_ => 101.5).ToArray(), MarkerShape.FilledTriangleDown, 8, Colors.Gray);
+            marks.LegendText = string.Create(CultureInfo.InvariantCulture, $"not clear at {report.Plan.Runs} runs");
         }
 
         for (var i = 0; i < report.Plan.Skills.Count; i++)
         {
             var skill = report.Plan.Skills[i];
             var color = palette.GetColor(i);
-            var wins = plot.Add.Scatter(xs, ordinary.Select(l => report.FiguresOf(l, skill).WinRate * 100).ToArray());
+            var figures = ordinary.Select(l => report.FiguresOf(l, skill)).ToArray();
+
+            var spread = plot.Add.FillY(xs, figures.Select(f => f.WinRateInterval.Low * 100).ToArray(), figures.Select(f => f.WinRateInterval.High * 100).ToArray());
+            spread.FillStyle.Color = color.WithAlpha(0.07);
+            spread.LineStyle.Width = 0;
+            if (i == 0)
+                spread.LegendText = "95 % intervals (shade, bars)";
+
+            var wins = plot.Add.Scatter(xs, figures.Select(f => f.WinRate * 100).ToArray());
             wins.Color = color;
             wins.LineWidth = 2.5f;
             wins.MarkerSize = 6;
             wins.LegendText = $"win rate, skill {skill:0.0#}";
 
-            var stars = plot.Add.Scatter(xs, ordinary.Select(l => report.FiguresOf(l, skill).Stars).ToArray());
+            var starValues = figures.Select(f => f.Stars).ToArray();
+            var bars = plot.Add.ErrorBar(xs, starValues, figures.Select(f => f.Stars - f.StarsInterval.Low).ToArray());
+            bars.YErrorPositive = figures.Select(f => f.StarsInterval.High - f.Stars).ToArray();
+            bars.Color = color.WithAlpha(0.55);
+            bars.LineWidth = 1;
+            bars.CapSize = 3;
+            bars.Axes.YAxis = plot.Axes.Right;
+
+            var stars = plot.Add.Scatter(xs, starValues);
             stars.Color = color;
             stars.LineWidth = 1.8f;
             stars.LinePattern = LinePattern.Dashed;

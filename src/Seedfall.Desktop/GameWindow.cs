@@ -19,6 +19,7 @@ using Seedfall.Presentation.Frames;
 using Seedfall.Presentation.Input;
 using Seedfall.Presentation.Interface;
 using Seedfall.Presentation.Rendering;
+using Seedfall.Replays;
 using Seedfall.Settings;
 
 namespace Seedfall.Desktop;
@@ -39,21 +40,26 @@ internal sealed class GameWindow : IDisposable
 
     private readonly GameOptions _options;
     private readonly SceneScan _scan = new();
-    private readonly CanvasFit _canvasFit = new();
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
+    private readonly ContentNoticeOverlay _contentNotice;
     private readonly byte[]? _font;
     private readonly string _rendererLine;
     private readonly bool _measuring;
     private AudioPlayer? _audio;
     private Log _log = null!;
     private PlayerSettings _settings = null!;
-    private bool _applicationPaused;
-    private ScreenRect? _lastWindowed;
-    private bool? _fullscreenChosen;
-    /// <summary>The settings' full screen as the window last followed it: a change is the settings panel's switch.</summary>
-    private bool _fullscreenSetting;
+    private WindowPlacer _placer = null!;
+
+    /// <summary>Records the session's frames as the game consumes them; null: not recorded.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>A replay's frames to watch instead of the window's own input; null once it has played out.</summary>
+    public IEnumerator<FrameInput>? Playback { get; set; }
+
+    /// <summary>Recorded frames played for each frame drawn while watching.</summary>
+    public double PlaybackSpeed { get; set; } = 1.0;
 
     /// <summary>
     /// Opens the window hidden, at the reference size, and readies the GPU's meshes, shaders and
@@ -96,6 +102,7 @@ internal sealed class GameWindow : IDisposable
         _scene = new SceneRenderer(meshes.GetAwaiter().GetResult());
         _interface = new InterfaceRenderer(fonts);
         _ads = new AdsOverlay(fonts);
+        _contentNotice = new ContentNoticeOverlay(fonts);
     }
 
     /// <summary>Sizes and places the window as the player's settings say and shows it; the audio device opens after the first frame.</summary>
@@ -107,28 +114,13 @@ internal sealed class GameWindow : IDisposable
         log.Info(_rendererLine);
         if (_font is null)
             log.Warning($"The font {ContentFiles.FontFile} is missing from the game; labels use raylib's own font.");
+        _placer = new WindowPlacer(settings);
         if (!_measuring)
-            Place(settings);
+            _placer.Place();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // The command line's --fullscreen holds for this run only; it is not what the player chose.
         if (_options.Fullscreen || (!_measuring && settings.fullscreen))
-            ToggleFullscreen();
-        _fullscreenSetting = settings.fullscreen;
-    }
-
-    /// <summary>Opens the audio device, unless the run is muted; a missing device is logged and the game plays on silent.</summary>
-    private void OpenAudio()
-    {
-        if (_options.Mute)
-            return;
-        AlsaMessages.Silence();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady())
-            _audio = new AudioPlayer();
-        else
-            _log.Warning("No audio device: the game plays on without sound.");
+            WindowPlacer.ToggleFullscreen();
     }
 
     /// <summary>
@@ -146,34 +138,56 @@ internal sealed class GameWindow : IDisposable
         };
         _log.Info("The window is open.");
         var saved = true;
-        var pointer = new PointerInput(app.Engine.Ui);
-        var gamepad = new GamepadInput();
+        var input = new WindowInput(app);
+        var live = new FrameInput();
+        var gamepad = RaylibPads.Input();
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30, expectedFrames: _options.Frames) : null;
         var fixedStep = _measuring;
         var frame = 0;
         var firstFrameMs = 0.0;
+        var due = 0.0;
         while (!Raylib.WindowShouldClose() && !stopRequested())
         {
             frame++;
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var ads = app.Ads;
-            var videoPlaying = ads?.PlayingVideo is not null;
-            HandleKeys(app, videoPlaying);
-            HandlePad(app, gamepad, videoPlaying);
-            FollowFocus(app);
-            FollowFullscreenSetting();
-            NoteWindowed();
-            _canvasFit.Apply(app.Engine.Scene, width, height);
-            var adsLayout = AdsLayout.For(width, height);
-            var mouse = Raylib.GetMousePosition();
-            var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-            if (ads is not null && _ads.TakePointer(ads, mouse, down, adsLayout))
-                pointer.Cancel();
+            if (Playback is { } playback)
+            {
+                // Watching a replay: its frames, as many a drawn frame as the speed asks; the
+                // window's own input is read and dropped.
+                ReadLive(live, gamepad, fixedStep, width, height);
+                due += PlaybackSpeed;
+                var ended = false;
+                for (; due >= 1.0; due -= 1.0)
+                {
+                    if (!playback.MoveNext())
+                    {
+                        ended = true;
+                        break;
+                    }
+                    input.Apply(playback.Current);
+                    app.Tick(playback.Current.DeltaTime);
+                    // The content is wired in after the first frame, as when the session was played.
+                    if (frame == 1)
+                        break;
+                }
+                if (ended)
+                {
+                    _log.Info("The replay has played to its end.");
+                    Playback = null;
+                }
+            }
             else
-                pointer.Update(adsLayout.ToReference(mouse), down);
-
-            app.Tick(fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            {
+                ReadLive(live, gamepad, fixedStep, width, height);
+                Recorder?.Add(live);
+                input.Apply(live);
+                _placer.FollowSetting();
+                _placer.NoteWindowed();
+                app.Tick(live.DeltaTime);
+            }
+            var adsLayout = AdsLayout.For(width, height);
 
             _scan.Scan(app.Engine.Scene);
             var last = _options.Frames is { } frames && frame >= frames;
@@ -190,19 +204,21 @@ internal sealed class GameWindow : IDisposable
                 WorldBarDrawer.Draw(_scan.WorldImages, _scene.View, width, height);
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
-                    _ads.Draw(ads, width, height, adsLayout);
+                    _ads.Draw(ads, width, height, adsLayout, input.SkipHeld);
+                _contentNotice.Draw(app.ContentReload, width, Raylib.GetTime());
             }
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);
             if (last && _options.ScreenshotPath is { } path)
-                saved = SaveScreenshot(path);
+                saved = Screenshot.Save(path, _log);
             Raylib.EndDrawing();
             if (frame == 1)
             {
                 // Everything above made the loader's first frame; what it did not need comes now,
                 // before the first frame's sounds are played.
                 firstFrameMs = LogFirstFrame();
-                OpenAudio();
+                if (!_options.Mute)
+                    _audio = AudioDevice.Open(_log);
                 FinishLoading(app);
                 afterFirstFrame?.Invoke();
             }
@@ -219,103 +235,49 @@ internal sealed class GameWindow : IDisposable
         // The window's place is saved while the game still holds its data folder.
         if (!_measuring)
         {
-            WindowPlacement.Remember(_settings, _lastWindowed, _fullscreenChosen);
+            if (Recorder is not null)
+                Recorder.Ending = _placer.Ending();
+            _placer.Remember();
             app.Settings.Save();
         }
         app.Shutdown();
         return saved;
     }
 
-    /// <summary>Puts the window where it was last time, fitted to the monitor it opened on.</summary>
-    private static void Place(PlayerSettings settings)
+    /// <summary>
+    /// This frame's input as raylib reads it, into <paramref name="live"/>: the time step, the
+    /// window's size, the pointer, the application's pause (focus lost or minimised) and the
+    /// presses of keys and pads, which the input mapping drops while a video plays.
+    /// </summary>
+    private void ReadLive(FrameInput live, GamepadInput gamepad, bool fixedStep, int width, int height)
     {
-        var monitors = new List<ScreenRect>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-            monitors.Add(MonitorRect(i));
-        var current = monitors.Count > 0 ? MonitorRect(Raylib.GetCurrentMonitor()) : (ScreenRect?)null;
-        var (width, height) = WindowPlacement.FittedSize(settings, current);
-        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
-            Raylib.SetWindowSize(width, height);
-        if (WindowPlacement.Position(settings, width, monitors) is { } position)
-            Raylib.SetWindowPosition(position.X, position.Y);
-    }
-
-    private static ScreenRect MonitorRect(int monitor)
-    {
-        var origin = Raylib.GetMonitorPosition(monitor);
-        return new ScreenRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-    }
-
-    /// <summary>The window's rectangle while it is a plain window, the one kept for next time.</summary>
-    private void NoteWindowed()
-    {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
-            return;
-        var position = Raylib.GetWindowPosition();
-        _lastWindowed = new ScreenRect((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    }
-
-    // raylib's queue of key presses, not IsKeyPressed: a key pressed and released between two
-    // frames never shows as down, and two quick taps in one frame are two taps. Enter and space
-    // press the focused or main button (in play, the tap button); Escape the way back.
-    // While a video plays the game hears neither these keys nor the pause key.
-    private void HandleKeys(GameApp app, bool videoPlaying)
-    {
-        var ui = app.Engine.Ui;
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        live.DeltaTime = fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        live.WindowWidth = width;
+        live.WindowHeight = height;
+        live.Pointer = Raylib.GetMousePosition();
+        live.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        live.ApplicationPaused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        live.Actions.Clear();
+        while (Keyboard.TryNext(out var key))
         {
-            switch (key)
+            var command = CommandMap.ForKey(key, Keyboard.ShiftDown, videoPlaying: false);
+            if (command == WindowCommand.ToggleFullscreen)
             {
-                case KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter when !videoPlaying:
-                    ui.Submit();
-                    break;
-                case KeyboardKey.Escape when !videoPlaying:
-                    ui.Cancel();
-                    break;
-                case KeyboardKey.Tab when !videoPlaying:
-                    ui.MoveFocus(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? -1 : 1);
-                    break;
-                case KeyboardKey.Right or KeyboardKey.Down when !videoPlaying:
-                    ui.MoveFocus(1);
-                    break;
-                case KeyboardKey.Left or KeyboardKey.Up when !videoPlaying:
-                    ui.MoveFocus(-1);
-                    break;
-                case KeyboardKey.P when !videoPlaying:
-                    app.TogglePause();
-                    break;
-                case KeyboardKey.F11:
-                    ToggleFullscreen();
-                    _fullscreenChosen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-                    // The settings panel shows the player's choice, whichever way it was made.
-                    _settings.fullscreen = _fullscreenSetting = _fullscreenChosen.Value;
-                    break;
+                // Watching a replay, F11 is the watcher's: it changes nothing recorded.
+                if (Playback is not null)
+                    continue;
+                _placer.ToggleChosen();
+                live.Actions.Add(_settings.fullscreen ? InputAction.FullscreenOn : InputAction.FullscreenOff);
+            }
+            else if (WindowInput.ActionOf(command) is { } action)
+            {
+                live.Actions.Add(action);
             }
         }
-    }
-
-    private static void HandlePad(GameApp app, GamepadInput gamepad, bool videoPlaying)
-    {
-        foreach (var action in gamepad.Read())
+        foreach (var pad in gamepad.Read())
         {
-            switch (action)
-            {
-                case PadAction.Press when !videoPlaying:
-                    app.Engine.Ui.Submit();
-                    break;
-                case PadAction.Pause when !videoPlaying:
-                    app.TogglePause();
-                    break;
-                case PadAction.Back when !videoPlaying:
-                    app.Engine.Ui.Cancel();
-                    break;
-                case PadAction.Next when !videoPlaying:
-                    app.Engine.Ui.MoveFocus(1);
-                    break;
-                case PadAction.Previous when !videoPlaying:
-                    app.Engine.Ui.MoveFocus(-1);
-                    break;
-            }
+            if (WindowInput.ActionOf(CommandMap.ForPad(pad, videoPlaying: false)) is { } action)
+                live.Actions.Add(action);
         }
     }
 
@@ -334,87 +296,10 @@ internal sealed class GameWindow : IDisposable
         return ms;
     }
 
-    /// <summary>Losing focus or being minimised pauses the application; coming back resumes it.</summary>
-    private void FollowFocus(GameApp app)
-    {
-        var paused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
-        if (paused == _applicationPaused)
-            return;
-        _applicationPaused = paused;
-        app.SetApplicationPaused(paused);
-    }
-
-    /// <summary>The settings panel's full-screen switch, applied on the next frame and kept like F11.</summary>
-    private void FollowFullscreenSetting()
-    {
-        if (_settings.fullscreen == _fullscreenSetting)
-            return;
-        _fullscreenSetting = _settings.fullscreen;
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != _fullscreenSetting)
-            ToggleFullscreen();
-        _fullscreenChosen = _fullscreenSetting;
-    }
-
-    // Borderless at the desktop's own resolution: no mode switch, and leaving it restores the window.
-    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
-
-    /// <summary>Writes the frame drawn so far to <paramref name="path"/>, folders and all; false, and a log line saying why, if it cannot.</summary>
-    private bool SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        // raylib's own screenshot call keeps only the file name; reading the screen back keeps the folder.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (!Path.GetExtension(full).Equals(".png", StringComparison.OrdinalIgnoreCase))
-            {
-                if (Raylib.ExportImage(image, full))
-                    return true;
-                _log.Error($"Could not write the screenshot to {full}: raylib cannot write a {Path.GetExtension(full)} file there; a .png name always works.");
-                return false;
-            }
-            // Encoded in memory and written by the runtime, whose errors say why (no permission, a full disk, a folder in the way).
-            File.WriteAllBytes(full, EncodePng(image));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            _log.Error($"Could not write the screenshot to {full}: {e.Message}");
-            return false;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static unsafe byte[] EncodePng(Raylib_cs.Image image)
-    {
-        var size = 0;
-        // A C string: ".png" and its terminating zero.
-        ReadOnlySpan<byte> fileType = ".png\0"u8;
-        byte* data;
-        fixed (byte* text = fileType)
-            data = Raylib.ExportImageToMemory(image, (sbyte*)text, &size);
-        if (data is null || size <= 0)
-            throw new IOException("raylib could not encode the frame as PNG.");
-        try
-        {
-            return new ReadOnlySpan<byte>(data, size).ToArray();
-        }
-        finally
-        {
-            Raylib.MemFree(data);
-        }
-    }
-
     public void Dispose()
     {
         _audio?.Dispose();
-        if (Raylib.IsAudioDeviceReady())
-            Raylib.CloseAudioDevice();
+        AudioDevice.Close();
         _interface.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();

@@ -21,7 +21,12 @@ public sealed class RunSummary : IDisposable
     private readonly Spool _levels = new();
     private readonly Spool _analytics = new();
 
-    public RunSummary(ulong seed) => _seed = seed;
+    /// <summary>A run's summary; the first of a process removes what killed runs left in the temporary folder.</summary>
+    public RunSummary(ulong seed)
+    {
+        _seed = seed;
+        Spool.RemoveLeftoversOnce();
+    }
 
     public void Add(LevelReport level) => _levels.Append(writer =>
     {
@@ -170,10 +175,14 @@ public sealed class RunSummary : IDisposable
         /// Windows) the name is removed at once, so not even a kill leaves the file behind; Windows
         /// removes a file opened for deletion on close when its process ends, however it ends.
         /// </summary>
-        private static Stream Open()
+        internal static void RemoveLeftoversOnce()
         {
             if (Interlocked.Exchange(ref s_swept, 1) == 0)
                 RemoveLeftovers();
+        }
+
+        private static Stream Open()
+        {
             try
             {
                 var path = Path.Combine(Path.GetTempPath(), $"{ScratchPrefix}{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(ScratchNameDigits / 2))}{ScratchSuffix}");
@@ -206,7 +215,7 @@ public sealed class RunSummary : IDisposable
         /// keeps its open file, so removing the name harms no one; another user's are not ours to
         /// remove, and the temporary folder refuses it.
         /// </summary>
-        internal static void RemoveLeftovers()
+        private static void RemoveLeftovers()
         {
             try
             {
@@ -233,7 +242,7 @@ public sealed class RunSummary : IDisposable
             }
         }
 
-        internal static bool IsScratchName(string name)
+        private static bool IsScratchName(string name)
         {
             if (name.Length != ScratchPrefix.Length + ScratchNameDigits + ScratchSuffix.Length
                 || !name.StartsWith(ScratchPrefix, StringComparison.Ordinal)

@@ -186,4 +186,84 @@ public sealed class ContentFolderTests : IDisposable
         Assert.Equal("a", GameOptions.Parse(["--content", "a", "--check-content", "a"], out _)!.ContentDir);
         Assert.Equal("a", GameOptions.Parse(["--headless", "--content", "a"], out _)!.ContentDir);
     }
+
+    [Fact]
+    public void A_window_s_run_reads_a_changed_folder_again_and_keeps_the_last_good_content_when_a_file_fails()
+    {
+        var folder = CopyContent();
+        var log = new MemoryLogSink();
+        var app = new GameApp(
+            new GameOptions { Headless = true, Seed = 1, ContentDir = folder, NoAds = true },
+            new GameServices { Console = log, LogFile = false, Store = new MemoryKeyValueStore(), Analytics = new LocalAnalyticsClient(null, new Log(log)), ReadsChangedContent = true });
+        try
+        {
+            var reload = app.ContentReload!;
+            var money = Path.Combine(folder, GameStorageLoader.FileName);
+            var levels = Path.Combine(folder, LevelListLoader.FileName);
+            Assert.False(reload.ReadIfChanged());
+
+            File.WriteAllText(money, File.ReadAllText(money).Replace("\"crystalForLevel\": 10", "\"crystalForLevel\": 123", StringComparison.Ordinal));
+            File.WriteAllText(levels, File.ReadAllText(levels).Replace("\"harvesterSpeed\": 2,", "\"harvesterSpeed\": 2.5,", StringComparison.Ordinal));
+            Assert.True(reload.ReadIfChanged());
+            Assert.Equal(123, app.Assets.GameStorage.moneyParams.GetCrystalForLevel);
+            Assert.Equal(2.5f, app.Assets.FieldStorage.GetConcreteField(0).harvesterSpeed);
+            Assert.False(reload.NoticeIsProblem);
+            Assert.Contains("Read levels.json, money.json", reload.Notice, StringComparison.Ordinal);
+
+            File.WriteAllText(money, "{ \"crystalForLevel\": 9, \"koofForCoin\": 5, \"koofForPlant\": 2, }");
+            Assert.False(reload.ReadIfChanged());
+            Assert.Equal(123, app.Assets.GameStorage.moneyParams.GetCrystalForLevel);
+            Assert.True(reload.NoticeIsProblem);
+            Assert.Contains("the last good content plays on", reload.Notice, StringComparison.Ordinal);
+            Assert.Contains("money.json: is not valid JSON at line 1", reload.Notice, StringComparison.Ordinal);
+            Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("the last good content plays on", StringComparison.Ordinal));
+        }
+        finally
+        {
+            app.Shutdown();
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 1f)]
+    [InlineData(7, 7f / 4f)]
+    [InlineData(10, 10f / 4f)]
+    public void A_large_field_widens_the_camera_s_focus_and_clears_the_scenery_standing_on_it(int side, float scale)
+    {
+        var folder = CopyContent();
+        var levels = Path.Combine(folder, LevelListLoader.FileName);
+        var list = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(levels))!;
+        var cells = new System.Text.Json.Nodes.JsonArray();
+        for (var i = 0; i < side * side; i++)
+            cells.Add(new System.Text.Json.Nodes.JsonObject { ["pointType"] = i % 3 == 0 ? "Bussy" : "Free", ["plantType"] = "Carrot", ["xCoord"] = i % side, ["yCoord"] = i / side, ["order"] = 0 });
+        var level = list["gameFields"]!.AsArray().Single(l => (int)l!["fieldID"]! == 9)!;
+        level["fieldXPower"] = side;
+        level["fieldYPower"] = side;
+        level["fieldTrajectory"] = "Consistent";
+        level["fieldPoints"] = cells;
+        File.WriteAllText(levels, list.ToJsonString());
+        var log = new MemoryLogSink();
+        var app = new GameApp(
+            new GameOptions { Headless = true, Seed = 1, Level = 9, ContentDir = folder, NoAds = true },
+            new GameServices { Console = log, LogFile = false, Store = new MemoryKeyValueStore(), Analytics = new LocalAnalyticsClient(null, new Log(log)) });
+        try
+        {
+            app.Tick(HeadlessHost.FrameTime);
+            app.Tick(HeadlessHost.FrameTime);
+
+            var camera = app.Engine.Scene.FindComponent<Seedfall.Platform.Rendering.Camera>()!;
+            Assert.Equal(side, app.FieldController!.ConcreteGameField!.fieldXPower);
+            Assert.Equal(3.2f * scale, camera.FocusRadius, 3);
+            var cellsAt = app.FieldController.fieldPoints.Where(c => c.Node.ActiveInHierarchy).Select(c => c.Node.Position).ToList();
+            var scenery = app.Engine.Scene.FindComponent<Seedfall.Flow.LocationsController>()!.currentLocInst!;
+            var standing = scenery.Children.Where(t => t.ActiveInHierarchy && t.Position.Y >= 0f && t.Children.Count > 0
+                && cellsAt.Any(c => MathF.Abs(c.X - t.Position.X) < 0.5f && MathF.Abs(c.Z - t.Position.Z) < 0.5f));
+            if (side > 4)
+                Assert.Empty(standing);
+        }
+        finally
+        {
+            app.Shutdown();
+        }
+    }
 }

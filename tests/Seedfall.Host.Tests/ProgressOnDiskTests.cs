@@ -48,6 +48,36 @@ public sealed class ProgressOnDiskTests : IDisposable
         }
     }
 
+    /// <summary>A kill right after a "level_finish" line must find that level in the file, also where the store writes behind (the window).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_reported_level_is_in_the_file_when_it_is_reported(bool writeBehind)
+    {
+        var options = new GameOptions { Headless = true, Autoplay = true, Seed = 4, DataDir = _folder };
+        var app = new GameApp(options, AutoplaySeat.For(options, new GameServices { WriteStoreBehind = writeBehind }));
+        var reported = new List<(int Level, string Result, int OnDisk)>();
+        app.Analytics.EventSent += sent =>
+        {
+            if (sent.Name == "level_finish")
+                reported.Add((int.Parse(sent.Parameters[0].Value, System.Globalization.CultureInfo.InvariantCulture), sent.Parameters[1].Value, LevelOnDisk()));
+        };
+        try
+        {
+            for (var frame = 0; reported.Count < 3; frame++)
+            {
+                Assert.True(frame < 60 * 60 * 10, "three levels were not reported in ten minutes of game time");
+                app.Tick(HeadlessHost.FrameTime);
+            }
+        }
+        finally
+        {
+            app.Shutdown();
+        }
+        foreach (var (level, result, onDisk) in reported)
+            Assert.True(onDisk >= (result == "win" ? level + 1 : level), $"level {level} ({result}) was reported with level {onDisk} on disk");
+    }
+
     [Fact]
     public void A_second_game_on_the_same_folder_is_refused_until_the_first_has_stopped()
     {

@@ -1,2 +1,4 @@
-// Each test leaves the game's static events empty for the next.
+// Static events are shared by the whole program, so game tests never run in parallel, and each
+// test leaves them empty for the next.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
 [assembly: ClearStaticEvents]

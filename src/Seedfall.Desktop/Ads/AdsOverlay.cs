@@ -9,9 +9,8 @@ namespace Seedfall.Desktop.Ads;
 
 /// <summary>
 /// Draws what the local advertising service shows, over the game and its interface: the banner
-/// as a calm strip at the bottom centre, a video as a card the player can skip. A press that
-/// begins on the banner, or any press while a video plays, is the overlay's and never reaches
-/// the game, as a phone's ad view takes the touches over it.
+/// as a calm strip at the bottom centre, a video as a card the player can skip. The presses
+/// over it are <see cref="AdsPointer"/>'s.
 /// </summary>
 internal sealed class AdsOverlay
 {
@@ -29,44 +28,16 @@ internal sealed class AdsOverlay
 
     private readonly FontCache _fonts;
     private readonly Dictionary<string, LabelText> _texts = new(StringComparer.Ordinal);
-    private bool _wasDown;
-    private bool _captured;
-    private bool _skipHeld;
 
     public AdsOverlay(FontCache fonts) => _fonts = fonts;
 
-    /// <summary>
-    /// Takes the pointer when it is the overlay's: true while a press of its own lasts or a video
-    /// plays; a press and release on the skip button skips the video.
-    /// </summary>
-    public bool TakePointer(LocalAdsService ads, Vector2 window, bool down, in AdsLayout layout)
-    {
-        var point = layout.ToReference(window);
-        var pressed = down && !_wasDown;
-        _wasDown = down;
-        var video = ads.PlayingVideo is not null;
-        if (pressed)
-        {
-            _captured = video || (ads.BannerShown && layout.Banner.Contains(point));
-            _skipHeld = video && layout.Skip.Contains(point);
-        }
-        if (_captured && !down)
-        {
-            if (_skipHeld && video && layout.Skip.Contains(point))
-                ads.SkipVideo();
-            _captured = false;
-            _skipHeld = false;
-            return true;
-        }
-        return _captured || video;
-    }
-
-    public void Draw(LocalAdsService ads, int windowWidth, int windowHeight, in AdsLayout layout)
+    /// <param name="skipHeld">Whether the skip button is held down (<see cref="AdsPointer.SkipHeld"/>).</param>
+    public void Draw(LocalAdsService ads, int windowWidth, int windowHeight, in AdsLayout layout, bool skipHeld)
     {
         if (ads.BannerShown)
             DrawBanner(ads.TestMode, layout);
         if (ads.PlayingVideo is { } video)
-            DrawCard(video, ads, windowWidth, windowHeight, layout);
+            DrawCard(video, ads, windowWidth, windowHeight, layout, skipHeld);
     }
 
     private void DrawBanner(bool testMode, in AdsLayout layout)
@@ -82,7 +53,7 @@ internal sealed class AdsOverlay
         DrawText(BannerText, rest, 19f * scale, Ink);
     }
 
-    private void DrawCard(LocalVideo video, LocalAdsService ads, int windowWidth, int windowHeight, in AdsLayout layout)
+    private void DrawCard(LocalVideo video, LocalAdsService ads, int windowWidth, int windowHeight, in AdsLayout layout, bool skipHeld)
     {
         var scale = layout.Ui.Scale;
         Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, Dim);
@@ -102,7 +73,7 @@ internal sealed class AdsOverlay
             Raylib.DrawRectangleRounded(track with { Width = MathF.Max(track.Height, track.Width * played) }, 1f, 8, Leaf);
 
         var skip = ToWindow(layout.Skip, layout);
-        Raylib.DrawRectangleRounded(skip, 0.5f, 10, _skipHeld ? new Color(88, 146, 55, 255) : Leaf);
+        Raylib.DrawRectangleRounded(skip, 0.5f, 10, skipHeld ? new Color(88, 146, 55, 255) : Leaf);
         DrawText("Skip", skip, 24f * scale, Color.White);
     }
 

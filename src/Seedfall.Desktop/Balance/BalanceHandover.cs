@@ -24,7 +24,7 @@ internal static class BalanceHandover
         if (Start(args) is not { } start)
         {
             errors.WriteLine($"Seedfall: the balance report is a program of its own ({ProgramName}), not found beside the game nor in a source tree above it; a player's release does not carry it.");
-            errors.WriteLine($"Seedfall: from the game's sources, run: dotnet run --project {ProjectPath} -- {string.Join(' ', args)}");
+            errors.WriteLine($"Seedfall: from the game's sources, run: dotnet run --project {Path.GetDirectoryName(ProjectPath)} -- {string.Join(' ', args)}");
             return 1;
         }
         try

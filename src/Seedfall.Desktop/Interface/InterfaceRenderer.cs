@@ -7,16 +7,17 @@ using Seedfall.Harvesting;
 using Seedfall.Platform.UI;
 using Seedfall.Presentation;
 using Seedfall.Presentation.Interface;
+using Seedfall.Presentation.Interface.Painting;
 using Image = Seedfall.Platform.UI.Image;
 
 namespace Seedfall.Desktop.Interface;
 
 /// <summary>
-/// Draws the canvases over the 3D view: each laid out in its reference
-/// resolution, scaled uniformly and centred in the window, its widgets in the
-/// order the scene scan gathered them.
+/// Draws the canvases over the 3D view as <see cref="InterfaceFrame"/> walks them: pictures
+/// that hold still from kept textures (<see cref="Snapshots"/>), the rest with raylib's shapes,
+/// labels with the game's font.
 /// </summary>
-internal sealed class InterfaceRenderer : IDisposable
+internal sealed class InterfaceRenderer : IInterfaceTarget, IDisposable
 {
     private readonly FontCache _fonts;
     private readonly ConditionalWeakTable<Label, LabelText> _labels = new();
@@ -40,66 +41,32 @@ internal sealed class InterfaceRenderer : IDisposable
     public void Draw(SceneScan scan, int windowWidth, int windowHeight, Button? focused = null, float time = 0f)
     {
         _snapshots.BeginFrame();
-        var widgets = scan.Widgets;
-        foreach (var (canvas, first, count) in scan.Canvases)
-        {
-            var layout = UiLayout.Fit(canvas.ReferenceWidth, canvas.ReferenceHeight, windowWidth, windowHeight);
-            for (var i = first; i < first + count; i++)
-                DrawWidget(widgets[i], layout, focused, time);
-        }
+        InterfaceFrame.Draw(scan, windowWidth, windowHeight, Pictures, this, focused, time);
         Snapshots.BeforeDirectDrawing();
     }
 
-    private void DrawWidget(Widget widget, UiLayout layout, Button? focused, float time)
+    void IInterfaceTarget.FocusRing(Rect r, float scale, float time)
     {
-        var r = ToWindow(widget.Rect.ScreenRect, layout);
-        switch (widget.Component)
-        {
-            case Image image:
-                var button = image.Node.GetComponent<Button>();
-                if (button is not null && button == focused)
-                {
-                    Snapshots.BeforeDirectDrawing();
-                    DrawFocusRing(r, layout.Scale, time);
-                }
-                DrawImage(image, button, r);
-                break;
-            case Slider slider:
-                Snapshots.BeforeDirectDrawing();
-                DrawSlider(slider, r);
-                break;
-            case Label label:
-                // A label scales with its card (a shake, a pop); an edge-on turn only narrows it.
-                DrawLabel(label, r, layout.Scale * widget.Rect.LossyScale.Y);
-                break;
-        }
+        Snapshots.BeforeDirectDrawing();
+        DrawFocusRing(RaylibCanvas.ToRectangle(r), scale, time);
     }
 
-    private static Rectangle ToWindow(Rect rect, UiLayout layout)
+    void IInterfaceTarget.Slider(Slider slider, Rect r)
     {
-        var topLeft = layout.ToWindow(new Vector2(rect.X, rect.Y));
-        return new Rectangle(topLeft.X, topLeft.Y, rect.Width * layout.Scale, rect.Height * layout.Scale);
+        Snapshots.BeforeDirectDrawing();
+        DrawSlider(slider, RaylibCanvas.ToRectangle(r));
     }
 
-    private void DrawImage(Image image, Button? button, Rectangle r)
+    void IInterfaceTarget.Label(Label label, Rect r, float scale) => DrawLabel(label, RaylibCanvas.ToRectangle(r), scale);
+
+    void IInterfaceTarget.Image(Image image, Drawing drawing, Rect rect, Color32 tint32)
     {
-        var tint = ColorBytes.From(image.Color);
-        if (button is { IsActiveAndEnabled: true })
-        {
-            if (!button.Interactable)
-                tint = Greyed(tint);
-            else if (button.IsPressed)
-            {
-                tint = new Raylib_cs.Color((byte)(tint.R * 0.8f), (byte)(tint.G * 0.8f), (byte)(tint.B * 0.8f), tint.A);
-                r = Shrunk(r, 0.95f);
-            }
-        }
-        if (tint.A == 0 || image.FillAmount <= 0f || r.Width <= 0f || r.Height <= 0f)
-            return;
+        var r = RaylibCanvas.ToRectangle(rect);
+        var tint = RaylibCanvas.ToColor(tint32);
         Dump?.AddImage(r with { Width = r.Width * Math.Min(1f, image.FillAmount) }, tint, image.Sprite != Sprites.Rectangle);
         if (image.FillAmount >= 1f)
         {
-            var picture = new SpritePicture(Pictures.Resolve(image.Sprite), r, tint);
+            var picture = new SpritePicture(drawing, r, tint);
             if (picture.WorthKeeping && _snapshots.TryDraw(_imageSnapshotOf.GetValue(image, static _ => new Snapshot<SpritePicture>()), picture))
                 return;
             Snapshots.BeforeDirectDrawing();
@@ -109,7 +76,7 @@ internal sealed class InterfaceRenderer : IDisposable
         Snapshots.BeforeDirectDrawing();
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y),
             (int)MathF.Ceiling(r.Width * image.FillAmount), (int)MathF.Ceiling(r.Height) + 1);
-        SpritePainter.Draw(Pictures.Resolve(image.Sprite), r, tint);
+        SpritePainter.Draw(RaylibCanvas.Instance, drawing, rect, tint32);
         Raylib.EndScissorMode();
     }
 
@@ -157,19 +124,6 @@ internal sealed class InterfaceRenderer : IDisposable
             return;
         Snapshots.BeforeDirectDrawing();
         LabelPainter.Draw(text, font, look, label.Outline, Vector2.Zero);
-    }
-
-    private static Raylib_cs.Color Greyed(Raylib_cs.Color c)
-    {
-        var grey = (byte)((c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.8f + 40f);
-        return new Raylib_cs.Color(grey, grey, grey, (byte)(c.A * 0.85f));
-    }
-
-    private static Rectangle Shrunk(Rectangle r, float factor)
-    {
-        var w = r.Width * factor;
-        var h = r.Height * factor;
-        return new Rectangle(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
     }
 
     public void Dispose()

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Seedfall.Platform.UI;
+using Seedfall.Presentation;
 using Seedfall.Presentation.Interface;
+using Seedfall.Presentation.Interface.Painting;
 
 namespace Seedfall.Desktop.Interface;
 
@@ -18,15 +21,8 @@ internal readonly record struct SpritePicture(Drawing Drawing, Rectangle Rect, C
     /// <summary>A plain rectangle is one quad already: a texture would only cost its pixels.</summary>
     public bool WorthKeeping => Drawing != Drawing.Rectangle;
 
-    // Drawings stay close to their rectangle: a card's shadow reaches 14 pixels below, a plant's leaves a little above.
-    public Rectangle Reach
-    {
-        get
-        {
-            var margin = 0.1f * MathF.Max(Rect.Width, Rect.Height) + 16f;
-            return new Rectangle(Rect.X - margin, Rect.Y - margin, Rect.Width + 2f * margin, Rect.Height + 2f * margin);
-        }
-    }
+    public Rectangle Reach => RaylibCanvas.ToRectangle(SpritePainter.Reach(RaylibCanvas.ToRect(Rect)));
 
-    public void Paint(Vector2 shift) => SpritePainter.Draw(Drawing, Rect with { X = Rect.X + shift.X, Y = Rect.Y + shift.Y }, Tint);
+    public void Paint(Vector2 shift) =>
+        SpritePainter.Draw(RaylibCanvas.Instance, Drawing, new Rect(Rect.X + shift.X, Rect.Y + shift.Y, Rect.Width, Rect.Height), RaylibCanvas.ToColor32(Tint));
 }

@@ -11,12 +11,14 @@ namespace Seedfall.Desktop.Interface;
 /// interface: at the screen point of their node, facing the screen whatever the node's rotation,
 /// as wide as the node's world scale on x at that depth. A dark frame and track under the fill keep
 /// the bar readable on any ground; the fill, a pill in the image's colour whatever its sprite, is
-/// clipped from the left by a fill amount below 1.
+/// clipped from the left by a fill amount below 1. A mark (a deadline) is a light notch across
+/// the bar, over the frame, so it reads on the track as on the fill.
 /// </summary>
 internal static class WorldBarDrawer
 {
     private static readonly Color Frame = new(28, 22, 34, 235);
     private static readonly Color Track = new(78, 64, 78, 240);
+    private static readonly Color Notch = new(255, 250, 235, 255);
 
     public static void Draw(IReadOnlyList<Image> images, Camera3D view, int windowWidth, int windowHeight)
     {
@@ -48,12 +50,19 @@ internal static class WorldBarDrawer
         Raylib.DrawRectangleRounded(r, 1f, 12, Track);
         var fill = image.FillAmount;
         var tint = ColorBytes.From(image.Color);
-        if (fill <= 0f || tint.A == 0)
-            return;
-        if (fill < 1f)
-            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width * fill), (int)MathF.Ceiling(r.Height) + 1);
-        Raylib.DrawRectangleRounded(r, 1f, 12, tint);
-        if (fill < 1f)
-            Raylib.EndScissorMode();
+        if (fill > 0f && tint.A != 0)
+        {
+            if (fill < 1f)
+                Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width * fill), (int)MathF.Ceiling(r.Height) + 1);
+            Raylib.DrawRectangleRounded(r, 1f, 12, tint);
+            if (fill < 1f)
+                Raylib.EndScissorMode();
+        }
+        if (float.IsFinite(image.Mark))
+        {
+            var width = MathF.Max(2f, r.Height * 0.3f);
+            var x = r.X + r.Width * Math.Clamp(image.Mark, 0f, 1f) - width * 0.5f;
+            Raylib.DrawRectangleRec(new Rectangle(x, r.Y - rim, width, r.Height + 2f * rim), Notch);
+        }
     }
 }

@@ -22,7 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private const double FarPlane = 400;
 
     private readonly WorldRenderer _world;
-    private readonly GaitPose _gait = new();
+    private readonly WorldFrame _frame = new();
 
     /// <param name="meshes">The primitives' geometry (<see cref="PrimitiveGeometry.BuildAll"/>), uploaded here.</param>
     public SceneRenderer(IReadOnlyList<MeshData> meshes)
@@ -44,7 +44,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         var camera = ViewOf(scan.Camera, windowWidth, windowHeight, out var background);
         View = camera;
-        _gait.Advance(scan.Animators, scan.DeltaTime);
         // The mirror that takes the game's frame to raylib's also takes it back.
         var detail = new DetailLevel(FrameConversion.ToRaylib(camera.Position), camera.FovY, windowHeight);
         Raylib.ClearBackground(background);
@@ -56,19 +55,10 @@ internal sealed class SceneRenderer : IDisposable
         }
         Counters.Reset();
         var aspect = windowHeight > 0 ? (float)windowWidth / windowHeight : ReferenceAspect;
-        _world.View = new ViewFrustum(camera, aspect, (float)NearPlane, (float)FarPlane);
+        _world.View = new ViewFrustum(camera.Position, camera.Target, camera.Up, camera.FovY, aspect, (float)NearPlane, (float)FarPlane);
         _world.KeepCulled = Dump is not null;
         _world.BeginFrame();
-        var renderers = scan.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            var model = _gait.Apply(scan.RendererAnimators[i], renderer.Node, renderer.Node.LocalToWorld);
-            _world.Add(detail.MeshFor(PrimitiveGeometry.Index(renderer.Mesh), model), ColorBytes.From(renderer.Material.Color), model,
-                renderer.CastShadow, renderer.Lit);
-        }
-        foreach (var effect in scan.Particles)
-            AddParticles(effect, detail);
+        _frame.Build(scan, detail, _world);
         Raylib.BeginMode3D(camera);
         if (Dump is not null)
         {
@@ -79,23 +69,6 @@ internal sealed class SceneRenderer : IDisposable
         TrailDrawer.Draw(scan.Trails, camera.Position, Counters);
         Raylib.EndMode3D();
         GlFlush.Now();
-    }
-
-    private void AddParticles(ParticleEffect effect, in DetailLevel detail)
-    {
-        if (!effect.IsPlaying)
-            return;
-        var elapsed = effect.Elapsed;
-        var color = ColorBytes.From(effect.Color, ParticleLook.Fade(elapsed, effect.Duration));
-        var origin = effect.Node.Position;
-        for (var i = 0; i < effect.Count; i++)
-        {
-            var (offset, size) = ParticleLook.Bit(effect.Kind, effect.PlayCount, i, elapsed, effect.Duration, effect.Size);
-            var spin = Matrix4x4.CreateRotationY(elapsed * 4f + i) * Matrix4x4.CreateRotationX(elapsed * 3f + i * 0.5f);
-            var model = Matrix4x4.CreateScale(size) * spin * Matrix4x4.CreateTranslation(origin + offset);
-            var mesh = PrimitiveGeometry.Index(effect.Kind == ParticleKind.Sparkle ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube);
-            _world.Add(detail.MeshFor(mesh, model), color, model, castShadow: false, lit: effect.Kind != ParticleKind.Sparkle);
-        }
     }
 
     private static Camera3D ViewOf(Seedfall.Platform.Rendering.Camera? camera, int windowWidth, int windowHeight,
@@ -111,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, m));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, m));
         var aspect = windowHeight > 0 ? (float)windowWidth / windowHeight : ReferenceAspect;
-        var position = m.Translation - forward * CameraFit.PullBack(camera.FieldOfView, aspect, ReferenceAspect, camera.FocusRadius);
+        var position = m.Translation - forward * CameraFit.PullBack(camera.FieldOfView, aspect, ReferenceAspect, camera.FocusRadius, camera.FramedRadius > 0f ? camera.FramedRadius : camera.FocusRadius);
         return new Camera3D(
             FrameConversion.ToRaylib(position),
             FrameConversion.ToRaylib(position + forward),

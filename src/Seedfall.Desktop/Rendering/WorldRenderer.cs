@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Seedfall.Desktop.Frames;
+using Seedfall.Presentation;
 using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Rendering;
@@ -15,7 +16,7 @@ namespace Seedfall.Desktop.Rendering;
 /// shadows wholly outside <see cref="View"/> are not drawn, though they still
 /// cast and take shadows.
 /// </summary>
-internal sealed class WorldRenderer : IDisposable
+internal sealed class WorldRenderer : IWorldTarget, IDisposable
 {
     private const float ShadowLift = 0.012f;
     private static readonly Color ShadowColor = new(40, 30, 50, 90);
@@ -91,8 +92,9 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <param name="localToWorld">The object's transform in the game's frame.</param>
     /// <param name="lit">False draws the colour flat, for glows and markers.</param>
-    public void Add(int mesh, Color color, in Matrix4x4 localToWorld, bool castShadow, bool lit = true)
+    public void Add(int mesh, Color32 color32, in Matrix4x4 localToWorld, bool castShadow, bool lit = true)
     {
+        var color = new Color(color32.R, color32.G, color32.B, color32.A);
         if (View.Sees(localToWorld.Translation, _radii[mesh] * LongestAxis(localToWorld)))
             _objects.Add(mesh, color, FrameConversion.ToGpuModel(localToWorld), lit);
         else if (KeepCulled)

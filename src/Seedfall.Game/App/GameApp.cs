@@ -112,9 +112,17 @@ public sealed class GameApp
             FinishLoading();
             GameSceneBuilder.Build(scene, Assets, Settings);
             services.ConfigureScene?.Invoke(scene);
+            // Before anything wakes: a reference the composition root forgot stops the start, named.
+            WiringCheck.ThrowIfUnwired(scene, woken: false);
         });
         if (fillSeconds is { } fill)
-            Engine.RegisterScene(StartupSceneBuilder.SceneName, scene => StartupSceneBuilder.Build(scene, fill, SceneName));
+        {
+            Engine.RegisterScene(StartupSceneBuilder.SceneName, scene =>
+            {
+                StartupSceneBuilder.Build(scene, fill, SceneName);
+                WiringCheck.ThrowIfUnwired(scene, woken: false);
+            });
+        }
         Engine.SceneLoaded += OnSceneLoaded;
         Log.Info($"Seedfall starts with seed {Seed}, data in {DataFolderPath}.");
         Engine.LoadScene(fillSeconds is null ? SceneName : StartupSceneBuilder.SceneName);
@@ -145,6 +153,9 @@ public sealed class GameApp
     public SettingsStorage Settings { get; }
 
     public bool IsShutDown { get; private set; }
+
+    /// <summary>Reads a designer's changed content folder again; null unless the run asked for it (<see cref="GameServices.ReadsChangedContent"/>).</summary>
+    public ContentReload? ContentReload { get; private set; }
 
     /// <summary>The game scene's field controller, once the game scene is open.</summary>
     public FieldController? FieldController { get; private set; }
@@ -190,6 +201,13 @@ public sealed class GameApp
             Log.Info("The profile was reset.");
         }
         _services.ConfigureAssets?.Invoke(assets);
+        if (_services.ReadsChangedContent && assets.Source.FolderPath is not null)
+        {
+            var reload = ContentReload = new ContentReload(assets, Log);
+            // Heard before the field controller, which subscribes when the game scene wakes: the
+            // level about to start is taken from what was just read.
+            assets.EventStorage.PlayAction += () => reload.ReadIfChanged();
+        }
         assets.Activate();
         GameSceneBuilder.RegisterTemplates(Engine.Resources, assets);
     }
@@ -206,6 +224,8 @@ public sealed class GameApp
     // The game scene may open long after start-up, from inside a frame: what the host drives is found then.
     private void OnSceneLoaded(Scene scene)
     {
+        // Again once every component has woken, for the references components fetch themselves in Awake.
+        WiringCheck.ThrowIfUnwired(scene, woken: true);
         if (scene.Name != SceneName)
             return;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"The game scene is open, {Engine.Clock.TimeAsDouble:0.00} s after start-up."));

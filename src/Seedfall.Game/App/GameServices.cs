@@ -41,6 +41,13 @@ public sealed record GameServices
     /// </summary>
     public bool WriteStoreBehind { get; init; }
 
+    /// <summary>
+    /// Whether a designer's content folder (--content) is read again when its files change, at
+    /// each level's start and on <see cref="GameApp.ContentReload"/>'s asking. The window's choice:
+    /// a headless run plays what it read at start, so it replays exactly.
+    /// </summary>
+    public bool ReadsChangedContent { get; init; }
+
     /// <summary>Called with the game scene once it is built and before it wakes, to add a test's own nodes.</summary>
     public Action<Scene>? ConfigureScene { get; init; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Seedfall.Ads;
 using Seedfall.Content.Templates;
+using Seedfall.Field;
 using Seedfall.Flow;
 using Seedfall.Levels;
 using Seedfall.Platform.Rendering;
@@ -46,7 +47,7 @@ public static class GameSceneBuilder
     {
         var flyingPlant = FlyingPlantTemplate.Create(assets.SoundEvent, assets.PlantTypeStorage);
 
-        scene.Instantiate(CameraTemplate.Create());
+        var camera = scene.Instantiate(CameraTemplate.Create());
 
         scene.CreateNode("Sun").AddComponent<Light>();
 
@@ -80,6 +81,10 @@ public static class GameSceneBuilder
             assets.SoundEvent, assets.StateStorage, assets.EventStorage, assets.PlantTypeStorage, assets.PopupTextStorage, flyingPlant);
         controller.startPoint = startPoint;
         controller.locations = scenery;
+        var framing = camera.AddComponent<FieldFraming>();
+        framing.fieldController = controller;
+        framing.cellSpacing = CellSpacing;
+        framing.locations = scenery;
 
         var thieves = scene.CreateNode("Thieves");
         var spawner = thieves.AddComponent<EnemyManager>();

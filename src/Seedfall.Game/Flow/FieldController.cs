@@ -224,13 +224,29 @@ public class FieldController : Component
 
     internal void ResumeCurrentLevel() => harvester!.ResumeLevel();
 
+    /// <summary>
+    /// Out of plants, the level is judged once the last of them has landed: a plant dropped over a
+    /// hole in time must count, even when an earlier one lands first.
+    /// </summary>
     internal void CheckLoseLevel()
     {
         var left = 0;
         foreach (var counter in stateStorageSO.plantCounters)
             left += counter.plantCount;
-        if (left == 0)
+        if (left == 0 && !PlantStillFalling())
             RaiseLevelEndtAction();
+    }
+
+    private bool PlantStillFalling()
+    {
+        if (harvester is null)
+            return false;
+        foreach (var plant in harvester.plantControllers)
+        {
+            if (plant.IsFalling)
+                return true;
+        }
+        return false;
     }
 
     internal void LevelEstimation()

@@ -21,6 +21,13 @@ public partial class Harvester : Component
 {
     private const float ArrivalDistance = 0.15f;
 
+    /// <summary>
+    /// Seconds the harvester waits over its first cell once the level starts. The player's eyes are
+    /// still on the button just pressed; without the wait a route starting over a hole left it before
+    /// any human hand could tap. A second covers a slow reaction (about 0.35 s) with room to spare.
+    /// </summary>
+    public const float StartHoldSeconds = 1f;
+
     private static readonly WaitForSeconds EndLevelDelay = new(2f);
 
     // Configured by the template: the route side's assets, agent and parts.
@@ -41,6 +48,9 @@ public partial class Harvester : Component
     public bool forwardRun = true;
     public bool trailIsShow;
     public bool levelStarted;
+
+    // Game time until which the walk holds over the first cell after a start.
+    private double holdUntil;
 
     // The end-of-route wait is started once per level and belongs to it: a walk re-enabled over
     // the last cell does not start it again, and a new preparation cancels it so it cannot end
@@ -76,7 +86,7 @@ public partial class Harvester : Component
     protected override void Update()
     {
         // A NaN distance fails the comparison, so an unknown path never reads as arrived.
-        if (levelStarted && agent.RemainingDistance <= ArrivalDistance)
+        if (levelStarted && agent.RemainingDistance <= ArrivalDistance && (currentPosition > 0 || Time.TimeAsDouble >= holdUntil))
             SetHarvesterDestination();
     }
 
@@ -111,6 +121,7 @@ public partial class Harvester : Component
         soundEventSO.SomeSoundPlay(SoundType.Prepare);
         levelStarted = true;
         forwardRun = true;
+        holdUntil = Time.TimeAsDouble + StartHoldSeconds;
     }
 
     public GameField? GetCurrentGameField() => concreteGameField;

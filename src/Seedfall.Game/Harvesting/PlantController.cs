@@ -25,6 +25,9 @@ public class PlantController : Component
     public float plantSpeed = 1f;
 
     public bool isActive;
+
+    /// <summary>True from the release until the fall ends; a landed plant lying there for its second is not falling.</summary>
+    public bool IsFalling { get; private set; }
     public Routine? actionCoroutine;
     public Node sphere = null!;
     public PlantType concretePlantType;
@@ -64,6 +67,7 @@ public class PlantController : Component
     {
         Node.Position = startPoint;
         isActive = true;
+        IsFalling = true;
         Node.SetActive(true);
         if (actionCoroutine is not null)
             StopRoutine(actionCoroutine);
@@ -76,6 +80,7 @@ public class PlantController : Component
         hitTheTarget = false;
         landedInCell = false;
         isActive = false;
+        IsFalling = false;
         // A plant hidden mid-fall must not go on falling where nobody sees it.
         Engine.Tweens.Kill(Node);
         Node.SetActive(false);
@@ -94,6 +99,7 @@ public class PlantController : Component
     private IEnumerator ActionCoroutine()
     {
         yield return FallBy(Node.Position);
+        IsFalling = false;
         soundEventSO.SomeSoundPlay(hitTheTarget ? SoundType.Planted : SoundType.Miss);
         RaiseHidePlantAction();
         FieldController.RaiseCheckLoseAction();

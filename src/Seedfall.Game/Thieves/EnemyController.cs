@@ -27,6 +27,12 @@ public class EnemyController : Component
     /// <summary>The theft's length, whatever the template says.</summary>
     private const float TheftSeconds = 3.5f;
 
+    /// <summary>
+    /// A landing reaches the thief a frame after the fall's tween ends; half a frame puts the
+    /// deadline between the last tap that lands in time and the first that does not.
+    /// </summary>
+    private const float LandingLagSeconds = 0.5f / 60f;
+
     public SoundEvent soundEventSO = null!;
     public PopupTextStorage popupTextStorageSO = null!;
     public FieldStorage fieldStorageSO = null!;
@@ -36,6 +42,13 @@ public class EnemyController : Component
     public float toPlantDistance = 1f;
     public float thiftTime = 5f;
 
+    /// <summary>A dropped plant's fall, in seconds: a tap drives the thief off only when its plant lands.</summary>
+    public float plantFallSeconds = 1f;
+
+    /// <summary>The bar's fill colour while a tap can still save the cell, and once it no longer can.</summary>
+    public Color barColor = Color.White;
+    public Color lateBarColor = Color.White;
+
     public Node? startPosition;
     public FieldPointController? targetPosition;
     private Routine? runForwardCoroutine;
@@ -44,12 +57,26 @@ public class EnemyController : Component
     private NavAgent agent = null!;
     private EnemyAnimatorController enemyAnimatorController = null!;
     private Camera? mainCamera;
+    // Seconds stolen so far in the running theft: the bar and the deadline read it.
+    private float theftTimer;
 
     /// <summary>Thefts of this thief stopped by a falling plant, over its whole life.</summary>
     public int TimesDrivenOff { get; private set; }
 
     /// <summary>The theft's progress, 0 to 1, while it lasts.</summary>
     public float TheftProgress => progressBar.FillAmount;
+
+    /// <summary>
+    /// Seconds into a theft after which a tap comes too late: its plant lands (a fall, then the
+    /// frames that tell the landing) only after the theft is done.
+    /// </summary>
+    public float DeadlineSeconds => thiftTime - plantFallSeconds - LandingLagSeconds;
+
+    /// <summary>Where the deadline stands on the theft bar, 0 to 1.</summary>
+    public float DeadlineFill => Math.Clamp(DeadlineSeconds / thiftTime, 0f, 1f);
+
+    /// <summary>Whether a thief is stealing and a tap now can no longer drive it off in time.</summary>
+    public bool PastDeadline => enemyState == EnemyState.Theft && theftTimer >= DeadlineSeconds;
 
     protected override void Awake()
     {
@@ -108,6 +135,8 @@ public class EnemyController : Component
         soundEventSO.SomeSoundPlay(SoundType.Enemy);
         popupTextStorageSO.ShowText(PopupTextType.Warning);
         progressBar.FillAmount = 0f;
+        progressBar.Mark = DeadlineFill;
+        progressBar.Color = barColor;
         progressBar.Node.SetActive(true);
         body.SetActive(true);
     }
@@ -130,14 +159,16 @@ public class EnemyController : Component
     private IEnumerator ThiftCoroutine(FieldPointController target)
     {
         enemyState = EnemyState.Theft;
-        var timer = 0f;
+        theftTimer = 0f;
         mainCamera ??= Node.Scene!.FindComponent<Camera>();
-        while (timer < thiftTime)
+        while (theftTimer < thiftTime)
         {
-            timer += Time.DeltaTime;
+            theftTimer += Time.DeltaTime;
             if (mainCamera is not null)
                 FaceTowards(progressBar.Node, mainCamera.Node.Position);
-            progressBar.FillAmount = timer / thiftTime;
+            progressBar.FillAmount = theftTimer / thiftTime;
+            // Past the mark the bar says so: a plant dropped now lands too late.
+            progressBar.Color = PastDeadline ? lateBarColor : barColor;
             yield return null;
         }
         target.PlantHasBeenThief();

@@ -1,6 +1,10 @@
 namespace Seedfall.Host.Balance;
 
-/// <summary>The figures of one level at one skill: the share of runs won and the means of what each run left and earned and of what its thieves did.</summary>
+/// <summary>
+/// The figures of one level at one skill: the share of runs won and the means of what each run left
+/// and earned and of what its thieves did, with the spread of the stars from run to run, from which
+/// the win rate's and the stars' intervals come.
+/// </summary>
 public sealed record BalanceFigures(
     int Level,
     float Skill,
@@ -15,8 +19,18 @@ public sealed record BalanceFigures(
     bool Bonus,
     int Failures,
     double ThievesSent = 0,
-    double DrivenOff = 0)
+    double DrivenOff = 0,
+    double StarsSpread = 0)
 {
+    /// <summary>The runs that were played to their end: the stars' mean and spread are theirs.</summary>
+    public int Played => Runs - Failures;
+
+    /// <summary>Where the win rate lies, 95 % of the time (Wilson).</summary>
+    public Interval WinRateInterval => Interval.Wilson(Wins, Runs);
+
+    /// <summary>Where the mean stars lie, 95 % of the time (Student's t, within 0 to 3).</summary>
+    public Interval StarsInterval => Interval.Mean(Stars, StarsSpread, Played, 0, 3);
+
     /// <summary>The figures of the runs of one level and skill; failed runs count as runs but add to no mean.</summary>
     public static BalanceFigures From(int level, float skill, IReadOnlyList<BalanceOutcome> runs)
     {
@@ -37,6 +51,16 @@ public sealed record BalanceFigures(
             played.Count > 0 && played.All(r => r.Bonus),
             runs.Count - played.Count,
             Mean(r => r.ThievesSent),
-            Mean(r => r.DrivenOff));
+            Mean(r => r.DrivenOff),
+            Spread(played.Select(r => (double)r.Stars).ToList()));
+    }
+
+    /// <summary>The sample standard deviation (n − 1), rounded as the means are; 0 for fewer than two values.</summary>
+    private static double Spread(IReadOnlyList<double> values)
+    {
+        if (values.Count < 2)
+            return 0;
+        var mean = values.Average();
+        return Math.Round(Math.Sqrt(values.Sum(v => (v - mean) * (v - mean)) / (values.Count - 1)), 3);
     }
 }

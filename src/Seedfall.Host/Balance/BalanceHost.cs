@@ -22,10 +22,25 @@ public static class BalanceHost
         var plan = new BalancePlan(first, last, options.Runs ?? DefaultRuns, options.Skills ?? BalancePlan.DefaultSkills, options.Seed ?? BalancePlan.DefaultSeed);
         var workers = options.Workers ?? Environment.ProcessorCount;
         var folder = Path.GetFullPath(options.OutDir ?? DefaultFolder);
+        // Checked before the first run: a report that cannot be written is known now, not after every run was played.
+        if (FolderProblem(folder) is { } unwritable)
+        {
+            errors.WriteLine($"Seedfall: the balance report cannot be written to {folder}: {unwritable}");
+            return HeadlessHost.Failed;
+        }
         var progress = new ProgressBar(errors, inPlace: ReferenceEquals(errors, Console.Error) && !Console.IsErrorRedirected);
         var report = BalanceRunner.Run(plan, workers, workers == 1 ? () => new InProcessPlayer(options.ContentDir) : () => new WorkerProcess(options.ContentDir), progress.Show);
-        report.Write(folder);
-        drawChart?.Invoke(report, Path.Combine(folder, ChartFile));
+        try
+        {
+            report.Write(folder);
+            drawChart?.Invoke(report, Path.Combine(folder, ChartFile));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Seedfall: the balance report could not be written to {folder}: {exception.Message}");
+            output.Write(report.ToMarkdown());
+            return HeadlessHost.Failed;
+        }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Balance of levels {first} to {last} written to {folder}"));
         output.Write(report.ToMarkdown());
         if (report.Failures == 0)
@@ -33,5 +48,25 @@ public static class BalanceHost
         foreach (var problem in report.Problems)
             errors.WriteLine($"Seedfall: a balance run failed: {problem}");
         return HeadlessHost.Failed;
+    }
+
+    /// <summary>Why the report's folder cannot take the report, made if missing; null when it can.</summary>
+    public static string? FolderProblem(string folder)
+    {
+        if (File.Exists(folder))
+            return "it is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // A file made and let go: the one way to know the folder takes files for whoever runs this.
+            using (new FileStream(Path.Combine(folder, $".seedfall-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return exception.Message;
+        }
     }
 }

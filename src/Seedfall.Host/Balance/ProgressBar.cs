@@ -13,6 +13,7 @@ public sealed class ProgressBar(TextWriter output, bool inPlace)
 
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private int _lastTenth = -1;
+    private int _widest;
 
     public void Show(int done, int total)
     {
@@ -26,10 +27,13 @@ public sealed class ProgressBar(TextWriter output, bool inPlace)
         }
         var filled = (int)Math.Round(share * Width);
         var bar = new string('#', filled) + new string('.', Width - filled);
-        var line = string.Create(CultureInfo.InvariantCulture, $"[{bar}] {done}/{total} runs, {_wall.Elapsed.TotalSeconds:0.0} s");
+        var elapsed = _wall.Elapsed.TotalSeconds;
+        var line = string.Create(CultureInfo.InvariantCulture, $"[{bar}] {done}/{total} runs, {elapsed:0.0} s{Left(done, total, elapsed)}");
         if (inPlace)
         {
-            output.Write('\r' + line);
+            // Padded, so a line shorter than the one before leaves none of it behind.
+            output.Write('\r' + line.PadRight(_widest));
+            _widest = Math.Max(_widest, line.Length);
             if (done == total)
                 output.WriteLine();
         }
@@ -38,5 +42,16 @@ public sealed class ProgressBar(TextWriter output, bool inPlace)
             output.WriteLine(line);
         }
         output.Flush();
+    }
+
+    /// <summary>The time left at the pace so far; nothing before the first run ends or after the last.</summary>
+    public static string Left(int done, int total, double elapsed)
+    {
+        if (done <= 0 || done >= total)
+            return "";
+        var left = (int)Math.Ceiling(elapsed / done * (total - done));
+        return left >= 60
+            ? string.Create(CultureInfo.InvariantCulture, $", about {left / 60} min {left % 60:00} s left")
+            : string.Create(CultureInfo.InvariantCulture, $", about {left} s left");
     }
 }

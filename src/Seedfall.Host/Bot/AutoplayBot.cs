@@ -56,7 +56,11 @@ public class AutoplayBot : Component
     /// <summary>A human-like hand; null: the quick, perfect player.</summary>
     public BotHand? hand;
 
-    /// <summary>Thieves to watch; none, or <see cref="ignoreThieves"/>, and thefts run their course.</summary>
+    /// <summary>
+    /// Thieves to watch; none, or <see cref="ignoreThieves"/>, and thefts run their course. A level
+    /// lost while ignoring them is replayed with them driven off: the theft has been shown, and a
+    /// level long enough for every theft to complete would otherwise be lost for ever.
+    /// </summary>
     public EnemyManager? enemyManager;
 
     public bool ignoreThieves;
@@ -65,12 +69,16 @@ public class AutoplayBot : Component
     // and whether a level is in play.
     private Button? shownButton;
     private double shownAt;
-    private readonly HashSet<FieldPointController> tapped = [];
+    // Room for every cell of the largest field, so a level larger than any before allocates nothing.
+    private readonly HashSet<FieldPointController> tapped = new(128);
     // Thefts under way, by thief, with the game time of the tap planned against each (infinite when
     // the hand did not notice it); a handled one waits for its end.
-    private readonly Dictionary<EnemyController, double> thefts = [];
-    private readonly HashSet<EnemyController> handled = [];
+    // Sized for more thieves at once than a level sends, so a crowded theft allocates nothing.
+    private readonly Dictionary<EnemyController, double> thefts = new(16);
+    private readonly HashSet<EnemyController> handled = new(16);
     private bool inPlay;
+    private bool ignoringThieves;
+    private int lostLevel = -1;
     /// <summary>Game times of the hand's planned taps, earliest first.</summary>
     private readonly List<double> plannedTaps = [];
 
@@ -78,14 +86,14 @@ public class AutoplayBot : Component
     {
         GameManager.LevelStartAction += OnLevelStart;
         FieldController.LevelCompliteAction += OnLevelEnd;
-        FieldController.LevelLoseAction += OnLevelEnd;
+        FieldController.LevelLoseAction += OnLevelLost;
     }
 
     protected override void OnDisable()
     {
         GameManager.LevelStartAction -= OnLevelStart;
         FieldController.LevelCompliteAction -= OnLevelEnd;
-        FieldController.LevelLoseAction -= OnLevelEnd;
+        FieldController.LevelLoseAction -= OnLevelLost;
     }
 
     protected override void Update()
@@ -93,7 +101,7 @@ public class AutoplayBot : Component
         PressScreenButton();
         if (!inPlay || fieldController is not { ConcreteGameField: { } field, harvester: { } harvester })
             return;
-        if (!ignoreThieves && enemyManager is not null && DriveOffThieves(harvester))
+        if (!ignoringThieves && enemyManager is not null && DriveOffThieves(harvester))
             return;
         if (hand is not null)
         {
@@ -132,16 +140,16 @@ public class AutoplayBot : Component
                 continue;
             var centre = Planar(cell.Node.Position);
             var distance = Vector2.Distance(over, centre);
-            double? rightMoment = null;
+            double tapAt;
             if (Vector2.Distance(Planar(agent.Destination), centre) < 0.01f && speed > 0.01f)
-                rightMoment = now + distance / speed;
+                tapAt = now + distance / speed + hand!.TapOffset();
             else if (distance <= OverCellDistance && speed <= 0.01f)
-                // Waiting over the hole (a tutorial stop): the player reacts to the stop.
-                rightMoment = now;
-            if (rightMoment is not { } moment)
+                // Over the hole and still (the level's start, a tutorial stop): the player reacts to it.
+                tapAt = now + hand!.StillTapDelay();
+            else
                 continue;
             tapped.Add(cell);
-            Plan(Math.Max(now, moment + hand!.TapOffset()));
+            Plan(Math.Max(now, tapAt));
         }
         while (plannedTaps.Count > 0 && plannedTaps[0] <= now)
         {
@@ -279,10 +287,17 @@ public class AutoplayBot : Component
     private void OnLevelStart()
     {
         inPlay = true;
+        ignoringThieves = ignoreThieves && fieldController.ConcreteGameField?.fieldID != lostLevel;
         tapped.Clear();
         plannedTaps.Clear();
         thefts.Clear();
         handled.Clear();
+    }
+
+    private void OnLevelLost()
+    {
+        lostLevel = fieldController.ConcreteGameField?.fieldID ?? -1;
+        OnLevelEnd();
     }
 
     private void OnLevelEnd()

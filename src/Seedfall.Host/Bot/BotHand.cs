@@ -4,20 +4,35 @@ namespace Seedfall.Host.Bot;
 
 /// <summary>
 /// A human-like hand for the bot, from one skill figure between 0 (a first-time player) and 1 (a
-/// practised one): how late it taps after the harvester is right over a hole (its reaction time),
-/// how much its taps scatter around that (its timing spread), how often it notices a thief at
-/// work and how long it takes to drive it off. Every draw comes from the generator it is given, a
+/// practised one), after what hands were seen to do: how late it taps after the harvester is right
+/// over a hole it saw coming (its timing bias), how long it takes to react to a hole it did not see
+/// coming (the level's start, a stop over a hole), how long a press takes to reach the screen, how
+/// much its taps scatter around all that (its timing spread), how often it notices a thief at work
+/// and how long it takes to tap against it. The thief is driven off only when that plant lands,
+/// a fall later, so a slow tap is a lost level: the game decides that, not the hand. Every draw comes from the generator it is given, a
 /// fork of the run's one source, so a seed and a skill replay a run exactly.
 /// </summary>
 public sealed class BotHand
 {
-    /// <summary>Reaction time, seconds behind the right moment, at skill 0 and at skill 1.</summary>
-    public const float SlowReaction = 0.16f;
-    public const float QuickReaction = 0.02f;
+    /// <summary>
+    /// How late, on average, a tap comes after the right moment for a hole seen coming, at skill 0
+    /// and at skill 1. Small: a hand follows the ring and presses as it meets the hole, and the drop
+    /// comes as the finger goes down; what a beginner lacks is mostly steadiness, the spread below.
+    /// </summary>
+    public const float SlowReaction = 0.06f;
+    public const float QuickReaction = 0.01f;
+
+    /// <summary>Seconds from a hole coming in reach unannounced (the level's start, a stop over it) to the tap, at skill 0 and at skill 1.</summary>
+    public const float SlowToStill = 0.6f;
+    public const float QuickToStill = 0.25f;
+
+    /// <summary>Seconds from deciding to tap to the press reaching the screen, at skill 0 and at skill 1.</summary>
+    public const float SlowPress = 0.05f;
+    public const float QuickPress = 0.02f;
 
     /// <summary>Standard deviation of a tap's timing, in seconds, at skill 0 and at skill 1.</summary>
-    public const float WideSpread = 0.16f;
-    public const float NarrowSpread = 0.02f;
+    public const float WideSpread = 0.09f;
+    public const float NarrowSpread = 0.015f;
 
     /// <summary>Chance of noticing a thief at work, at skill 0 and at skill 1.</summary>
     public const float SeldomNotices = 0.25f;
@@ -43,12 +58,22 @@ public sealed class BotHand
 
     public float SpreadSeconds => Lerp(WideSpread, NarrowSpread);
 
+    public float StillReactionSeconds => Lerp(SlowToStill, QuickToStill);
+
+    public float PressSeconds => Lerp(SlowPress, QuickPress);
+
     public float NoticeChance => Lerp(SeldomNotices, AlwaysNotices);
 
     public float ThiefReactionSeconds => Lerp(SlowToThief, QuickToThief);
 
-    /// <summary>Seconds after the right moment at which this tap comes; early taps are negative.</summary>
+    /// <summary>
+    /// Seconds after the right moment at which this tap comes, for a hole seen coming; early taps are
+    /// negative. The hand times its press to the ring, so the press's own time is in its lateness.
+    /// </summary>
     public double TapOffset() => ReactionSeconds + Normal() * SpreadSeconds;
+
+    /// <summary>Seconds after a hole came in reach unannounced at which this tap comes; never sooner than the press itself.</summary>
+    public double StillTapDelay() => Math.Max(PressSeconds, StillReactionSeconds + PressSeconds + Normal() * SpreadSeconds);
 
     /// <summary>Whether the hand sees this thief at all; one draw per thief.</summary>
     public bool NoticesThief()

@@ -18,4 +18,10 @@ public sealed class Camera : Component
     public Vector3 FocusCenter { get; set; }
 
     public float FocusRadius { get; set; } = 4f;
+
+    /// <summary>
+    /// The focus radius the camera's place frames at the reference window shape; a larger
+    /// <see cref="FocusRadius"/> (a larger field) backs the view away. 0: the focus radius itself.
+    /// </summary>
+    public float FramedRadius { get; set; }
 }

@@ -18,6 +18,9 @@ public sealed class Image : Component
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>A notch across the bar at this fill, 0 to 1 (a deadline on a timer bar); NaN for none.</summary>
+    public float Mark { get; set; } = float.NaN;
+
     /// <summary>Whether a click on it stops at it (so buttons below a panel's background are not hit).</summary>
     public bool BlocksClicks { get; set; }
 }

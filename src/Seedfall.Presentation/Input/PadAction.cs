@@ -1,7 +1,7 @@
 namespace Seedfall.Presentation.Input;
 
 /// <summary>What a gamepad button asks of the game.</summary>
-internal enum PadAction
+public enum PadAction
 {
     /// <summary>The south face button: the focused button of a screen, or a tap of the play screen.</summary>
     Press,

@@ -13,14 +13,24 @@ internal static class CameraFit
     public const float WideMargin = 1.4f;
 
     /// <summary>How far to move the camera back (negative: closer), in world units.</summary>
-    public static float PullBack(float verticalFovDegrees, float aspect, float referenceAspect, float focusRadius)
+    public static float PullBack(float verticalFovDegrees, float aspect, float referenceAspect, float focusRadius) =>
+        PullBack(verticalFovDegrees, aspect, referenceAspect, focusRadius, focusRadius);
+
+    /// <summary>
+    /// As the other, for a focus sphere larger than the one the camera's place frames at the
+    /// reference shape (<paramref name="framedRadius"/>): a larger field backs the camera away until
+    /// it fits as the framed one did, in a portrait window as in a landscape one.
+    /// </summary>
+    public static float PullBack(float verticalFovDegrees, float aspect, float referenceAspect, float focusRadius, float framedRadius)
     {
-        if (focusRadius <= 0f)
+        if (focusRadius <= 0f || framedRadius <= 0f)
             return 0f;
-        var reference = DistanceToFit(verticalFovDegrees, referenceAspect, focusRadius);
+        var reference = DistanceToFit(verticalFovDegrees, referenceAspect, framedRadius);
         if (aspect < referenceAspect)
             return DistanceToFit(verticalFovDegrees, aspect, focusRadius) - reference;
-        return MathF.Min(0f, DistanceToFit(verticalFovDegrees, aspect, focusRadius * WideMargin) - reference);
+        // As in the reference shape, but closer while the sphere and its margin still fit.
+        var asReference = DistanceToFit(verticalFovDegrees, referenceAspect, focusRadius) - reference;
+        return MathF.Min(asReference, DistanceToFit(verticalFovDegrees, aspect, focusRadius * WideMargin) - reference);
     }
 
     /// <summary>Distance at which a sphere of the radius just fits the narrower of the two view angles.</summary>

@@ -118,7 +118,7 @@ public class SteadyStateAllocationTests
         var owned = PlantModels.Vegetables;
         var game = new PlayedGame(seed: 3, autoplay: true, profile: PlayedGame.ProfileAt(31, owned), keepAnalytics: false);
         using var recorder = new LevelRecorder(game.App) { KeepsLevels = false };
-        game.RunUntil(() => game.Player.CurrentLevel >= 36, maxSeconds: 1200);
+        game.RunUntil(() => game.Player.CurrentLevel >= 40, maxSeconds: 1200);
 
         AssertFourMoreLevelsAllocateOnlyTheirSaves(game, recorder);
     }
@@ -132,7 +132,7 @@ public class SteadyStateAllocationTests
         // crates and the shop again, opening crates and buying a plant, and levels 8 to 10 send
         // thieves, which are driven off, and lay keys and coins on the field. A won level, an
         // opened crate and a purchase each save the profile once.
-        var game = new PlayedGame(seed: 3, autoplay: true, keepAnalytics: false);
+        var game = new PlayedGame(seed: 4, autoplay: true, keepAnalytics: false);
         game.RunUntil(() => game.Player.CurrentLevel >= 8, maxSeconds: 600);
         var serializer = SerializerCostOfASave(game);
         var thieves = game.App.EnemyManager!;

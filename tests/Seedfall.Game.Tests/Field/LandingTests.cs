@@ -136,6 +136,19 @@ public class LandingTests
     }
 
     [Fact]
+    public void A_level_that_earned_the_most_there_is_earns_no_more_rather_than_owe()
+    {
+        var field = new CellField("P");
+        var cell = field.Cell(0, 0);
+        field.State.money = int.MaxValue - 1;
+
+        cell.StartThift();
+        cell.StopThift();
+
+        Assert.Equal(int.MaxValue, field.State.money);
+    }
+
+    [Fact]
     public void A_theft_stopped_pays_the_cell_again_and_a_completed_one_frees_it()
     {
         var field = new CellField("P");

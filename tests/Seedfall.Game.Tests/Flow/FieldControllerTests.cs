@@ -106,6 +106,27 @@ public class FieldControllerTests
     }
 
     [Fact]
+    public void Out_of_plants_the_level_waits_for_the_last_plant_still_falling_before_it_is_judged()
+    {
+        // The first plant lands while the last is still in the air: the judgement waits for it, so a
+        // plant dropped over a hole in time is counted.
+        var game = new PlayedGame(
+            levels: [PlayedGame.Level(3, (x, y) => y == 3 && x < 2 ? PointType.Free : PointType.Bussy, speed: 1f, extraPlants: 0)],
+            profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
+        double? endedAt = null;
+        FieldController.LevelEndtAction += () => endedAt ??= game.Time;
+        game.Run(2);
+
+        game.Tap();
+        game.RunSeconds(0.5);
+        var lastTappedAt = game.Time;
+        game.Tap();
+        game.RunUntil(() => endedAt is not null, maxSeconds: 5);
+
+        Assert.InRange(endedAt!.Value - lastTappedAt, 1.0, 1.0 + 3 * PlayedGame.Frame);
+    }
+
+    [Fact]
     public void A_level_is_judged_once_until_the_next_start()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();

@@ -109,6 +109,24 @@ public class HarvesterTests
         Assert.Equal(PopupTextType.Start, game.Assets.PopupTextStorage.CurrentPopupText!.popupTextType);
     }
 
+    [Theory]
+    [InlineData(0.35, true)]
+    [InlineData(0.9, true)]
+    [InlineData(1.5, false)]
+    public void The_harvester_holds_over_its_first_cell_long_enough_for_a_slow_hand_to_fill_it(double tapAfter, bool fills)
+    {
+        // Fast enough that, without the hold, the first hole is left a few frames after the start.
+        var game = new PlayedGame(levels: [PlayedGame.Level(2, (_, _) => PointType.Free, speed: 4f)], profile: PlayedGame.ProfileAt(2)).StartedOnFirstFrame();
+        var first = game.CellOfOrder(0);
+
+        game.RunSeconds(tapAfter);
+        Assert.Equal(fills, game.Harvester.currentPosition == 0);
+        game.Tap();
+        game.RunSeconds(1.2);
+
+        Assert.Equal(fills, first.concreteFieldPoint!.pointType == PointType.Planted);
+    }
+
     [Fact]
     public void Outside_tutorial_levels_free_cells_do_not_stop_the_walk()
     {

@@ -49,6 +49,40 @@ public class EnemyControllerTests
     }
 
     [Fact]
+    public void The_bar_marks_the_last_moment_a_tap_saves_the_cell_a_tap_before_it_saves_and_one_after_it_does_not()
+    {
+        // How many frames of stealing the deadline is away, counted on one run.
+        var counting = new ThiefScene(Level(3, OneFree, spawnEvery: 1f));
+        var first = counting.RunUntilStealing();
+        var frames = 0;
+        while (!first.PastDeadline)
+        {
+            counting.Game.Run(1);
+            frames++;
+        }
+        Assert.InRange(first.TheftProgress, first.DeadlineFill, first.DeadlineFill + 0.01f);
+        Assert.InRange(first.DeadlineFill, 0.69f, 0.73f);
+
+        foreach (var (wait, saves) in new[] { (frames - 1, true), (frames, false) })
+        {
+            StaticEvents.Clear();
+            var scene = new ThiefScene(Level(3, OneFree, spawnEvery: 1f));
+            var thief = scene.RunUntilStealing();
+            scene.Spawner.timeToPullEnemy = 1000f;
+            var cell = thief.targetPosition!;
+            scene.Game.Run(wait);
+
+            Assert.Equal(thief.DeadlineFill, thief.progressBar.Mark);
+            Assert.Equal(!saves, thief.PastDeadline);
+            Assert.Equal(saves ? thief.barColor : thief.lateBarColor, thief.progressBar.Color);
+            scene.Game.Tap();
+            scene.Game.RunUntil(() => thief.enemyState != EnemyState.Theft, maxSeconds: 5);
+
+            Assert.Equal(saves ? (0, PointType.Planted) : (1, PointType.Free), (scene.Losses, cell.concreteFieldPoint!.pointType));
+        }
+    }
+
+    [Fact]
     public void A_plant_ending_its_fall_while_the_thief_still_runs_changes_nothing()
     {
         var scene = new ThiefScene(Level(3, OneFree, spawnEvery: 1f, thiefSpeed: 0.4f));

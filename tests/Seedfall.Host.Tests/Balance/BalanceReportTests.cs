@@ -80,18 +80,96 @@ public sealed class BalanceReportTests : IDisposable
     }
 
     [Theory]
-    // Mean stars level by level, one skill; the reward level 2 is left out of the curve.
+    // Mean stars level by level, one skill, over so many runs their intervals are narrow; the reward level 2 is left out of the curve.
     [InlineData(new[] { 3.0, 2.8, 3.0, 2.6, 2.3 }, new[] { false, false, true, false, false }, "")]
-    [InlineData(new[] { 3.0, 2.0, 2.6, 2.4 }, new[] { false, false, false, false }, "2 easier than level 1")]
+    [InlineData(new[] { 3.0, 2.3, 2.9, 2.7 }, new[] { false, false, false, false }, "2 easier than level 1")]
     [InlineData(new[] { 3.0, 2.9, 1.7, 1.6 }, new[] { false, false, false, false }, "2 a jump in difficulty from level 1")]
     [InlineData(new[] { 2.0, 3.0, 1.9 }, new[] { false, true, false }, "")]
     public void The_levels_that_break_the_curve_are_those_far_easier_or_far_harder_than_the_level_before(double[] stars, bool[] bonus, string breaks)
     {
-        var figures = stars.Select((s, level) => new BalanceFigures(level, 0.5f, 10, 10, 1, s, 0, 0, 0, 30, bonus[level], 0)).ToList();
+        var figures = stars.Select((s, level) => Figures(level, s, runs: 2000, spread: 0.8, bonus[level])).ToList();
 
         var found = CurveBreak.Find(figures).Select(b => $"{b.Level} {b.Why}");
 
         Assert.Equal(breaks, string.Join("; ", found));
+    }
+
+    private static BalanceFigures Figures(int level, double stars, int runs, double spread, bool bonus = false) =>
+        new(level, 0.5f, runs, runs, 1, stars, 0, 0, 0, 30, bonus, 0, StarsSpread: spread);
+
+    [Theory]
+    // A step in mean stars, the runs of each level and the spread of their stars: flagged only when its interval clears the threshold.
+    [InlineData(0.7, 10, 1.0, "perhaps easier than level 0")]
+    [InlineData(0.7, 200, 1.0, "easier than level 0")]
+    [InlineData(-1.4, 10, 1.0, "perhaps a jump in difficulty from level 0")]
+    [InlineData(-1.4, 200, 1.0, "a jump in difficulty from level 0")]
+    [InlineData(0.1, 10, 1.0, "perhaps easier than level 0")]
+    [InlineData(0.1, 200, 1.0, "")]
+    [InlineData(-0.3, 10, 0.0, "")]
+    public void A_step_is_flagged_only_when_its_interval_clears_the_threshold_and_is_unclear_while_it_reaches_one(double change, int runs, double spread, string why)
+    {
+        var figures = new[] { Figures(0, 2.0, runs, spread), Figures(1, 2.0 + change, runs, spread) };
+
+        var found = CurveBreak.Find(figures).ToList();
+
+        Assert.Equal(why, string.Join("; ", found.Select(b => b.Why)));
+        Assert.All(found, b => Assert.Equal(!why.StartsWith("perhaps", StringComparison.Ordinal), b.Clear));
+    }
+
+    [Theory]
+    [InlineData(0.9, 1.0)]
+    [InlineData(-1.5, 0.9)]
+    [InlineData(0.1, 1.1)]
+    public void Replayed_at_the_runs_it_asks_for_an_unclear_step_is_settled(double change, double spread)
+    {
+        var level = Figures(1, 2.0 + change, 10, spread);
+        var previous = Figures(0, 2.0, 10, spread);
+        var step = Assert.Single(CurveBreak.Find([previous, level]));
+        Assert.False(step.Clear);
+
+        var runs = step.RunsToSettle(level, previous);
+        var again = CurveBreak.Find([previous with { Runs = runs }, level with { Runs = runs }]).ToList();
+
+        Assert.InRange(runs, 11, CurveBreak.MostRunsWorthPlaying - 1);
+        Assert.True(again.Count == 0 || again.Single().Clear, string.Join("; ", again));
+    }
+
+    [Fact]
+    public void A_step_right_on_its_threshold_is_on_the_edge_and_the_report_says_so()
+    {
+        var plan = new BalancePlan(0, 2, 10, [0.5f], 1);
+        // Level 1 plays exactly 0.4 stars above level 0; level 2 drops a whole star less clearly.
+        int[][] stars = [[2, 2, 2, 2, 2, 1, 1, 1, 1, 1], [2, 2, 2, 2, 2, 2, 2, 2, 2, 1], [1, 1, 1, 1, 1, 1, 1, 1, 0, 0]];
+        var outcomes = plan.Jobs().Select(j => (BalanceOutcome?)new BalanceOutcome(j.Level, j.SkillIndex, j.Run, true, stars[j.Level][j.Run], 0, 10, 0, 20, false)).ToList();
+
+        var report = BalanceReport.From(plan, outcomes);
+        var table = report.ToMarkdown();
+
+        Assert.Empty(report.Breaks);
+        Assert.Equal([1, 2], report.Unclear.Select(b => b.Level));
+        Assert.Equal(CurveBreak.MostRunsWorthPlaying, report.RunsToSettleOf(report.Unclear[0]));
+        Assert.Contains("No level breaks the curve.", table, StringComparison.Ordinal);
+        Assert.Contains("Not clear at 10 runs, the interval of the change reaching a threshold: 2 steps (levels 1, 2).", table, StringComparison.Ordinal);
+        var settle = (report.RunsToSettle + 9) / 10 * 10;
+        Assert.Contains($"About {settle} runs a level (--runs {settle}) would settle 1 of them.", table, StringComparison.Ordinal);
+        Assert.Contains("1 sits so near a threshold that more than 1,000 runs a level would be needed (levels 1): read it as on the edge.", table, StringComparison.Ordinal);
+        Assert.Contains("| 1 | 100% [72–100] · 1.90 [", table, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_table_tells_for_each_shipped_level_whether_a_human_hand_reaches_three_stars_and_its_narrowest_window()
+    {
+        var plan = new BalancePlan(3, 4, 2, [0.5f], 1);
+        var outcomes = plan.Jobs().Select(j => (BalanceOutcome?)new BalanceOutcome(j.Level, j.SkillIndex, j.Run, true, 3, 0, 10, 0, 20, false)).ToList();
+
+        var table = BalanceReport.From(plan, outcomes).ToMarkdown();
+        var reach = Seedfall.Content.Checks.LevelReachTable.Of(3, 4);
+
+        Assert.Equal([3, 4], reach.Select(r => r.FieldID));
+        Assert.Contains("## Reach for a human hand", table, StringComparison.Ordinal);
+        foreach (var level in reach)
+            Assert.Contains($"| {level.FieldID} | {(level.ThreeStarsForHumanHand ? "yes" : "no")} | {level.NarrowestWindowMs} |", table, StringComparison.Ordinal);
+        Assert.Contains("three stars are in reach of a 0.35 s hand", table, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -114,6 +192,8 @@ public sealed class BalanceReportTests : IDisposable
         Assert.Contains(thieves, table[table.IndexOf("## Thieves", StringComparison.Ordinal)..], StringComparison.Ordinal);
         var named = report.Breaks.Select(b => b.Level).Distinct();
         Assert.Contains(named.Any() ? $"Levels that break the curve: {string.Join(", ", named)}." : "No level breaks the curve", table, StringComparison.Ordinal);
+        foreach (var member in new[] { "\"winRateLow\"", "\"winRateHigh\"", "\"starsLow\"", "\"starsHigh\"", "\"starsSpread\"" })
+            Assert.Contains(member, json, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -34,8 +34,8 @@ public class BotHandTests
     [Fact]
     public void A_skill_0_hand_loses_a_level_the_perfect_bot_wins_on_the_same_seed()
     {
-        var perfect = Levels(Play(seed: 3, level: 27, levels: 1, skill: null));
-        var clumsy = Levels(Play(seed: 3, level: 27, levels: 1, skill: 0f));
+        var perfect = Levels(Play(seed: 4, level: 27, levels: 1, skill: null));
+        var clumsy = Levels(Play(seed: 4, level: 27, levels: 1, skill: 0f));
 
         Assert.Equal([("win", 0)], perfect);
         Assert.Equal("lose", clumsy.Single().Result);
@@ -61,13 +61,23 @@ public class BotHandTests
     }
 
     [Theory]
-    [InlineData(0f, BotHand.SlowReaction, BotHand.WideSpread, BotHand.SeldomNotices)]
-    [InlineData(1f, BotHand.QuickReaction, BotHand.NarrowSpread, BotHand.AlwaysNotices)]
-    public void The_skill_sets_the_hand_between_its_two_ends(float skill, float reaction, float spread, float notices)
+    [InlineData(0f, BotHand.SlowReaction, BotHand.WideSpread, BotHand.SeldomNotices, BotHand.SlowToStill, BotHand.SlowPress)]
+    [InlineData(1f, BotHand.QuickReaction, BotHand.NarrowSpread, BotHand.AlwaysNotices, BotHand.QuickToStill, BotHand.QuickPress)]
+    public void The_skill_sets_the_hand_between_its_two_ends(float skill, float reaction, float spread, float notices, float still, float press)
     {
         var hand = new BotHand(skill, new GameRandom(1));
 
-        Assert.Equal((reaction, spread, notices), (hand.ReactionSeconds, hand.SpreadSeconds, hand.NoticeChance));
+        Assert.Equal((reaction, spread, notices, still, press), (hand.ReactionSeconds, hand.SpreadSeconds, hand.NoticeChance, hand.StillReactionSeconds, hand.PressSeconds));
+    }
+
+    [Fact]
+    public void A_hole_in_reach_unannounced_is_tapped_after_a_reaction_never_sooner_than_a_press()
+    {
+        var hand = new BotHand(0.3f, new GameRandom(6));
+        var delays = Enumerable.Range(0, 2000).Select(_ => hand.StillTapDelay()).ToList();
+
+        Assert.All(delays, d => Assert.True(d >= hand.PressSeconds));
+        Assert.InRange(delays.Average(), hand.StillReactionSeconds + hand.PressSeconds - 0.02, hand.StillReactionSeconds + hand.PressSeconds + 0.02);
     }
 
     [Fact]

@@ -57,4 +57,23 @@ public class CameraFitTests
     {
         Assert.True(CameraFit.PullBack(45f, 0.3f, Portrait, 4f) > CameraFit.PullBack(45f, 0.5f, Portrait, 4f));
     }
+
+    [Theory]
+    [InlineData(Portrait, 7f / 4f)]
+    [InlineData(Portrait, 10f / 4f)]
+    [InlineData(0.45f, 10f / 4f)]
+    [InlineData(16f / 9f, 7f / 4f)]
+    [InlineData(16f / 9f, 10f / 4f)]
+    public void A_larger_field_backs_the_camera_away_until_it_fits_as_the_framed_one_does(float aspect, float scale)
+    {
+        const float fov = 26f, framed = 3.2f;
+        var radius = framed * scale;
+        var distance = CameraFit.DistanceToFit(fov, Portrait, framed) + CameraFit.PullBack(fov, aspect, Portrait, radius, framed);
+        var halfVertical = fov * MathF.PI / 360f;
+        var halfHorizontal = MathF.Atan(MathF.Tan(halfVertical) * aspect);
+
+        Assert.True(distance * MathF.Sin(MathF.Min(halfVertical, halfHorizontal)) >= radius - 1e-3f);
+        Assert.True(CameraFit.PullBack(fov, aspect, Portrait, radius, framed) > CameraFit.PullBack(fov, aspect, Portrait, framed, framed));
+        Assert.Equal(CameraFit.PullBack(fov, aspect, Portrait, framed), CameraFit.PullBack(fov, aspect, Portrait, framed, framed));
+    }
 }

@@ -39,7 +39,9 @@ public static class ThiefTemplate
     private static readonly Color Sack = Color.FromHex("#D8B477");
     private static readonly Color Cord = Color.FromHex("#6B4A2B");
     private static readonly Color Shoe = Color.FromHex("#1C1C24");
-    private static readonly Color BarFill = Color.FromHex("#FF4D3A");
+    private static readonly Color BarFill = Color.FromHex("#FFB020");
+    // Past the deadline the bar turns the theft's red: a tap now lands too late.
+    private static readonly Color BarLate = Color.FromHex("#E0302A");
 
     public static Template Create(SoundEvent soundEvent, PopupTextStorage popupTexts, FieldStorage fieldStorage) => new("Thief", root =>
     {
@@ -68,6 +70,8 @@ public static class ThiefTemplate
         thief.popupTextStorageSO = popupTexts;
         thief.fieldStorageSO = fieldStorage;
         thief.progressBar = image;
+        thief.barColor = BarFill;
+        thief.lateBarColor = BarLate;
         thief.body = body;
     });
 

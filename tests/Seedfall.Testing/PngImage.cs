@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Seedfall.Desktop.Tests.Window;
+namespace Seedfall.Testing;
 
 /// <summary>
 /// Just enough of PNG to read back the game's own screenshots: 8-bit RGB or

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
-using Seedfall.Presentation.Rendering;
 
-namespace Seedfall.Desktop.Rendering;
+namespace Seedfall.Presentation.Rendering;
 
 /// <summary>
 /// The space a camera sees, as the four side planes and the near plane of
@@ -14,12 +12,15 @@ internal readonly struct ViewFrustum
 {
     private readonly Vector4 _left, _right, _bottom, _top, _near;
 
-    /// <param name="camera">The view in raylib's frame.</param>
+    /// <param name="eye">Where the camera is, in the window's frame (<see cref="FrameConversion.ToRaylib"/>).</param>
+    /// <param name="target">A point it looks at, in the same frame.</param>
+    /// <param name="up">Its up direction, in the same frame.</param>
+    /// <param name="verticalFovDegrees">Its vertical field of view.</param>
     /// <param name="aspect">Width over height of the view.</param>
-    public ViewFrustum(in Camera3D camera, float aspect, float nearPlane, float farPlane)
+    public ViewFrustum(Vector3 eye, Vector3 target, Vector3 up, float verticalFovDegrees, float aspect, float nearPlane, float farPlane)
     {
-        var view = Matrix4x4.CreateLookAt(camera.Position, camera.Target, camera.Up);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfView(camera.FovY * MathF.PI / 180f, aspect, nearPlane, farPlane);
+        var view = Matrix4x4.CreateLookAt(eye, target, up);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(verticalFovDegrees * MathF.PI / 180f, aspect, nearPlane, farPlane);
         var m = view * projection;
         // Row vectors: clip = p · m, so each plane is a sum of m's columns.
         var x = new Vector4(m.M11, m.M21, m.M31, m.M41);

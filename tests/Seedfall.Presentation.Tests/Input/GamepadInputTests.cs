@@ -1,16 +1,14 @@
-using Raylib_cs;
-using Seedfall.Desktop.Input;
 using Seedfall.Presentation.Input;
 
-namespace Seedfall.Desktop.Tests.Input;
+namespace Seedfall.Presentation.Tests.Input;
 
 public class GamepadInputTests
 {
     [Theory]
-    [InlineData(0, GamepadButton.RightFaceDown, false)]
-    [InlineData(3, GamepadButton.RightFaceDown, false)]
-    [InlineData(1, GamepadButton.MiddleRight, true)]
-    public void The_south_button_presses_and_start_pauses_on_any_connected_pad(int pad, GamepadButton button, bool pauses)
+    [InlineData(0, PadButton.RightFaceDown, false)]
+    [InlineData(3, PadButton.RightFaceDown, false)]
+    [InlineData(1, PadButton.MiddleRight, true)]
+    public void The_south_button_presses_and_start_pauses_on_any_connected_pad(int pad, PadButton button, bool pauses)
     {
         var action = pauses ? PadAction.Pause : PadAction.Press;
         var input = new GamepadInput(n => n == pad, (n, b) => n == pad && b == button);
@@ -22,7 +20,7 @@ public class GamepadInputTests
     public void Other_buttons_and_pads_that_are_not_connected_do_nothing()
     {
         var pressedEverywhere = new GamepadInput(_ => false, (_, _) => true);
-        var otherButtons = new GamepadInput(_ => true, (_, b) => b is GamepadButton.RightFaceUp or GamepadButton.MiddleLeft or GamepadButton.LeftTrigger1);
+        var otherButtons = new GamepadInput(_ => true, (_, b) => b is PadButton.RightFaceUp or PadButton.MiddleLeft or PadButton.LeftTrigger1);
 
         Assert.Empty(pressedEverywhere.Read());
         Assert.Empty(otherButtons.Read());
@@ -31,19 +29,19 @@ public class GamepadInputTests
     [Fact]
     public void Two_pads_pressing_in_one_frame_give_two_actions_in_pad_order()
     {
-        var input = new GamepadInput(n => n < 2, (n, b) => (n, b) is (0, GamepadButton.MiddleRight) or (1, GamepadButton.RightFaceDown));
+        var input = new GamepadInput(n => n < 2, (n, b) => (n, b) is (0, PadButton.MiddleRight) or (1, PadButton.RightFaceDown));
 
         Assert.Equal([PadAction.Pause, PadAction.Press], input.Read());
         Assert.Equal([PadAction.Pause, PadAction.Press], input.Read());
     }
 
     [Theory]
-    [InlineData(GamepadButton.LeftFaceDown, "Next")]
-    [InlineData(GamepadButton.LeftFaceRight, "Next")]
-    [InlineData(GamepadButton.LeftFaceUp, "Previous")]
-    [InlineData(GamepadButton.LeftFaceLeft, "Previous")]
-    [InlineData(GamepadButton.RightFaceRight, "Back")]
-    public void The_d_pad_moves_the_focus_and_the_east_button_goes_back(GamepadButton button, string action)
+    [InlineData(PadButton.LeftFaceDown, "Next")]
+    [InlineData(PadButton.LeftFaceRight, "Next")]
+    [InlineData(PadButton.LeftFaceUp, "Previous")]
+    [InlineData(PadButton.LeftFaceLeft, "Previous")]
+    [InlineData(PadButton.RightFaceRight, "Back")]
+    public void The_d_pad_moves_the_focus_and_the_east_button_goes_back(PadButton button, string action)
     {
         var input = new GamepadInput(n => n == 0, (_, b) => b == button);
 
@@ -54,7 +52,7 @@ public class GamepadInputTests
     public void The_stick_moves_the_focus_once_per_push_and_again_only_after_coming_back()
     {
         var lean = (X: 0f, Y: 0f);
-        var input = new GamepadInput(n => n == 0, (_, _) => false, (_, axis) => axis == GamepadAxis.LeftX ? lean.X : axis == GamepadAxis.LeftY ? lean.Y : 0f);
+        var input = new GamepadInput(n => n == 0, (_, _) => false, (_, axis) => axis == PadAxis.LeftX ? lean.X : axis == PadAxis.LeftY ? lean.Y : 0f);
         var seen = new List<PadAction>();
         void Frame(float x, float y)
         {

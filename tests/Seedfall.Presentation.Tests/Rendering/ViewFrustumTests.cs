@@ -1,15 +1,14 @@
 using System.Numerics;
-using Raylib_cs;
-using Seedfall.Desktop.Rendering;
+using Seedfall.Presentation.Rendering;
 
-namespace Seedfall.Desktop.Tests.Rendering;
+namespace Seedfall.Presentation.Tests.Rendering;
 
 public class ViewFrustumTests
 {
     // From 10 up in the game's frame, looking straight down, a 45° view of a square window:
     // the ground at 0 shows out to about ±4.1 on either axis.
     private static readonly ViewFrustum View = new(
-        new Camera3D(new Vector3(0f, 10f, 0f), Vector3.Zero, -Vector3.UnitZ, 45f, CameraProjection.Perspective),
+        new Vector3(0f, 10f, 0f), Vector3.Zero, -Vector3.UnitZ, 45f,
         aspect: 1f, nearPlane: 0.5f, farPlane: 400f);
 
     [Theory]

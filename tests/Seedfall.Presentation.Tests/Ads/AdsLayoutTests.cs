@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Seedfall.App;
-using Seedfall.Desktop.Ads;
-using Seedfall.Desktop.Interface;
 using Seedfall.Host;
 using Seedfall.Platform.Services;
 using Seedfall.Platform.UI;
@@ -10,7 +8,7 @@ using Seedfall.Presentation;
 using Seedfall.Presentation.Ads;
 using Seedfall.Presentation.Interface;
 
-namespace Seedfall.Desktop.Tests.Ads;
+namespace Seedfall.Presentation.Tests.Ads;
 
 public class AdsLayoutTests
 {
@@ -75,11 +73,11 @@ public class AdsLayoutTests
         var onBanner = layout.Ui.ToWindow(layout.Banner.Center);
         var onField = layout.Ui.ToWindow(new Vector2(270f, 480f));
 
-        Assert.True(overlay.TakePointer(ads, onBanner, down: true, layout));
+        Assert.True(overlay.Take(ads, onBanner, down: true, layout));
         // Slid off the banner before letting go: still the overlay's.
-        Assert.True(overlay.TakePointer(ads, onField, down: false, layout));
-        Assert.False(overlay.TakePointer(ads, onField, down: true, layout));
-        Assert.False(overlay.TakePointer(ads, onBanner, down: false, layout));
+        Assert.True(overlay.Take(ads, onField, down: false, layout));
+        Assert.False(overlay.Take(ads, onField, down: true, layout));
+        Assert.False(overlay.Take(ads, onBanner, down: false, layout));
     }
 
     [Theory]
@@ -94,21 +92,21 @@ public class AdsLayoutTests
         var skip = layout.Ui.ToWindow(layout.Skip.Center);
         var away = layout.Ui.ToWindow(new Vector2(layout.Card.X + 10f, layout.Card.Y + 10f));
 
-        Assert.True(overlay.TakePointer(ads, away, down: false, layout));
-        Assert.True(overlay.TakePointer(ads, skip, down: true, layout));
-        Assert.True(overlay.TakePointer(ads, releaseOnSkip ? skip : away, down: false, layout));
+        Assert.True(overlay.Take(ads, away, down: false, layout));
+        Assert.True(overlay.Take(ads, skip, down: true, layout));
+        Assert.True(overlay.Take(ads, releaseOnSkip ? skip : away, down: false, layout));
 
         Assert.Equal(expected is { } result ? [result] : [], results);
         Assert.Equal(releaseOnSkip, ads.PlayingVideo is null);
     }
 
-    private static (LocalAdsService, AdsOverlay, AdsLayout) Overlay(out StrongBox<double> now)
+    private static (LocalAdsService, AdsPointer, AdsLayout) Overlay(out StrongBox<double> now)
     {
         var clock = new StrongBox<double>(0);
         now = clock;
         var ads = new LocalAdsService(() => clock.Value, new LocalAdsSettings { DefaultReadyDelaySeconds = 1 });
         ads.Initialize("4718744", true);
-        return (ads, new AdsOverlay(new FontCache(null)), AdsLayout.For(540, 960));
+        return (ads, new AdsPointer(), AdsLayout.For(540, 960));
     }
 
     private static bool Shows(object component) => component switch

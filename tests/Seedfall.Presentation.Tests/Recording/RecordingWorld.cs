@@ -1,0 +1,13 @@
+using System.Numerics;
+using Seedfall.Presentation.Rendering;
+
+namespace Seedfall.Presentation.Tests.Recording;
+
+/// <summary>Writes down the objects of a world frame.</summary>
+internal sealed class RecordingWorld : IWorldTarget
+{
+    public List<(int Mesh, Color32 Color, Matrix4x4 Model, bool CastShadow, bool Lit)> Objects { get; } = [];
+
+    public void Add(int mesh, Color32 color, in Matrix4x4 localToWorld, bool castShadow, bool lit) =>
+        Objects.Add((mesh, color, localToWorld, castShadow, lit));
+}
