@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Seedfall.Levels;
 
 namespace Seedfall.Host.Balance;
 
@@ -126,24 +127,30 @@ public sealed class BalanceReport
             writer.WriteNumber("drivenOff", figures.DrivenOff);
             writer.WriteNumber("seconds", figures.Seconds);
             writer.WriteBoolean("bonus", figures.Bonus);
+            if (figures.NarrowestWindowMs is { } window)
+                writer.WriteNumber("narrowestWindowMs", window);
+            if (figures.HumanThreeStars is { } three)
+                writer.WriteBoolean("threeStarsForHumanHand", three);
             writer.WriteNumber("failures", figures.Failures);
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
-    /// <summary>A table's header: the level, a column per skill, and <paramref name="lastColumn"/> when there is one.</summary>
-    private void AppendHeader(StringBuilder text, string? lastColumn)
+    /// <summary>A table's header: the level, a column per skill, and <paramref name="lastColumns"/>.</summary>
+    private void AppendHeader(StringBuilder text, params string[] lastColumns)
     {
         text.Append("| Level |");
         foreach (var skill in Plan.Skills)
             text.Append(CultureInfo.InvariantCulture, $" Skill {skill:0.0#} |");
-        if (lastColumn is not null)
-            text.Append(' ').Append(lastColumn).Append(" |");
+        foreach (var column in lastColumns)
+            text.Append(' ').Append(column).Append(" |");
         text.Append("\n|---|");
         foreach (var _ in Plan.Skills)
             text.Append("---|");
-        text.Append(lastColumn is null ? "\n" : "---|\n");
+        foreach (var _ in lastColumns)
+            text.Append("---|");
+        text.Append('\n');
     }
 
     /// <summary>What the thieves did, level by level: sent and driven off per run, and the share of runs a theft lost.</summary>
@@ -151,7 +158,7 @@ public sealed class BalanceReport
     {
         var invariant = CultureInfo.InvariantCulture;
         text.Append("\n## Thieves\n\nEach cell: thieves sent per run, then driven off per run, then the share of runs lost to a theft.\n\n");
-        AppendHeader(text, lastColumn: null);
+        AppendHeader(text);
         for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
         {
             text.Append(invariant, $"| {level} |");
@@ -162,6 +169,17 @@ public sealed class BalanceReport
             }
             text.Append('\n');
         }
+    }
+
+    /// <summary>The level's reach, as the content check weighs it: three stars in a human hand's reach or not, and the narrowest tap window.</summary>
+    private static string ReachOf(BalanceFigures figures)
+    {
+        if (figures.HumanThreeStars is not { } three)
+            return "";
+        var stars = three ? "3★ in reach" : "3★ out of reach";
+        return figures.NarrowestWindowMs is { } ms and >= 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{stars} · narrowest window {ms} ms")
+            : stars;
     }
 
     private string Settles(CurveBreak step) => RunsToSettleOf(step) >= CurveBreak.MostRunsWorthPlaying
@@ -194,7 +212,13 @@ public sealed class BalanceReport
         var invariant = CultureInfo.InvariantCulture;
         text.Append(invariant, $"# Balance of levels {Plan.FirstLevel} to {Plan.LastLevel}\n\n");
         text.Append(invariant, $"{Plan.Runs} runs of each level at each skill, base seed {Plan.Seed}. Each cell: the share of runs won, then the mean stars (0 to 3), each with its 95 % interval in brackets (Wilson for the share, Student's t for the stars). A level breaks the curve when the interval of its change in mean stars from the ordinary level before it lies wholly more than {CurveBreak.EasierBy:0.0#} above it or more than {CurveBreak.HarderBy:0.0#} below it.\n\n");
-        AppendHeader(text, lastColumn: "Breaks the curve");
+        var reach = Figures.Any(f => f.HumanThreeStars is not null);
+        if (reach)
+            text.Append(invariant, $"The hand column: whether a hand reacting in {LevelReach.HumanReactionSeconds:0.0#} s can fill every hole for three stars, and the level's narrowest tap window, both weighed from the level's rules as the content check weighs them.\n\n");
+        if (reach)
+            AppendHeader(text, $"A {LevelReach.HumanReactionSeconds:0.0#} s hand", "Breaks the curve");
+        else
+            AppendHeader(text, "Breaks the curve");
         for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
         {
             var bonus = false;
@@ -211,6 +235,8 @@ public sealed class BalanceReport
                 .Select(b => string.Create(invariant, $"{b.Why} at skill {b.Skill:0.0#} (change {b.Stars - b.PreviousStars:+0.00;-0.00} [{b.Change.Low:+0.00;-0.00}–{b.Change.High:+0.00;-0.00}]{(b.Clear ? "" : Settles(b))})")).ToList();
             if (bonus)
                 notes.Insert(0, "reward level");
+            if (reach)
+                text.Append(' ').Append(ReachOf(FiguresOf(level, Plan.Skills[0]))).Append(" |");
             text.Append(' ').Append(string.Join("; ", notes)).Append(" |\n");
         }
         text.Append('\n');

@@ -77,6 +77,8 @@ public sealed class BalanceReportTests : IDisposable
         Assert.Equal(first.Figures, second.Figures);
         Assert.Equal(Enumerable.Range(0, 9), progress);
         Assert.All(first.Figures, f => Assert.True(f.Seconds > 2 && f.Runs == 2));
+        // Designers' levels carry their reach, weighed as the content check weighs them.
+        Assert.All(first.Figures, f => Assert.True(f.HumanThreeStars is not null && f.NarrowestWindowMs > 0, $"{f}"));
     }
 
     [Theory]
@@ -178,6 +180,24 @@ public sealed class BalanceReportTests : IDisposable
         Assert.Contains(named.Any() ? $"Levels that break the curve: {string.Join(", ", named)}." : "No level breaks the curve", table, StringComparison.Ordinal);
         foreach (var member in new[] { "\"winRateLow\"", "\"winRateHigh\"", "\"starsLow\"", "\"starsHigh\"", "\"starsSpread\"" })
             Assert.Contains(member, json, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_level_s_reach_for_a_human_hand_is_in_its_file_and_in_the_table()
+    {
+        var plan = new BalancePlan(1, 2, 2, [0.5f], 1);
+        var outcomes = plan.Jobs().Select(j => (BalanceOutcome?)new BalanceOutcome(j.Level, j.SkillIndex, j.Run, true, 3, 0, 10, 0, 20, false,
+            NarrowestWindowMs: j.Level == 1 ? 412 : 80, HumanThreeStars: j.Level == 1)).ToList();
+
+        var report = BalanceReport.From(plan, outcomes);
+        var table = report.ToMarkdown();
+
+        Assert.Contains("| Level | Skill 0.5 | A 0.35 s hand | Breaks the curve |", table, StringComparison.Ordinal);
+        Assert.Contains("| 3★ in reach · narrowest window 412 ms |", table, StringComparison.Ordinal);
+        Assert.Contains("| 3★ out of reach · narrowest window 80 ms |", table, StringComparison.Ordinal);
+        var json = BalanceReport.ToJson(report.FiguresOf(2, 0.5f));
+        Assert.Contains("\"narrowestWindowMs\": 80", json, StringComparison.Ordinal);
+        Assert.Contains("\"threeStarsForHumanHand\": false", json, StringComparison.Ordinal);
     }
 
     [Fact]
