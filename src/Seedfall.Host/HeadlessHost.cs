@@ -124,9 +124,10 @@ public static class HeadlessHost
     public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure, IFrameDriver? driver)
     {
         failure = null;
-        var startStore = services.Store is null && driver is null ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];
+        var startStore = services.Store is null && driver is null && services.LogFile ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];
         var app = new GameApp(options, AutoplaySeat.For(options, services));
-        var replay = driver is null ? new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore)) : null;
+        // Recorded when the run keeps a log to leave the replay of a fault beside (a test's runs keep none).
+        var replay = driver is null && services.LogFile ? new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore)) : null;
         var steady = new FrameInput { DeltaTime = FrameTime };
         var limits = new RunLimits(options);
         using var summary = new RunSummary(app.Seed);

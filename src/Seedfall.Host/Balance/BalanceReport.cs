@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Seedfall.Content.Checks;
 using Seedfall.Levels;
 
 namespace Seedfall.Host.Balance;
@@ -171,17 +172,6 @@ public sealed class BalanceReport
         }
     }
 
-    /// <summary>The level's reach, as the content check weighs it: three stars in a human hand's reach or not, and the narrowest tap window.</summary>
-    private static string ReachOf(BalanceFigures figures)
-    {
-        if (figures.HumanThreeStars is not { } three)
-            return "";
-        var stars = three ? "3★ in reach" : "3★ out of reach";
-        return figures.NarrowestWindowMs is { } ms and >= 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{stars} · narrowest window {ms} ms")
-            : stars;
-    }
-
     private string Settles(CurveBreak step) => RunsToSettleOf(step) >= CurveBreak.MostRunsWorthPlaying
         ? "; on the edge"
         : string.Create(CultureInfo.InvariantCulture, $"; ~{RoundedUp(RunsToSettleOf(step))} runs");
@@ -212,13 +202,7 @@ public sealed class BalanceReport
         var invariant = CultureInfo.InvariantCulture;
         text.Append(invariant, $"# Balance of levels {Plan.FirstLevel} to {Plan.LastLevel}\n\n");
         text.Append(invariant, $"{Plan.Runs} runs of each level at each skill, base seed {Plan.Seed}. Each cell: the share of runs won, then the mean stars (0 to 3), each with its 95 % interval in brackets (Wilson for the share, Student's t for the stars). A level breaks the curve when the interval of its change in mean stars from the ordinary level before it lies wholly more than {CurveBreak.EasierBy:0.0#} above it or more than {CurveBreak.HarderBy:0.0#} below it.\n\n");
-        var reach = Figures.Any(f => f.HumanThreeStars is not null);
-        if (reach)
-            text.Append(invariant, $"The hand column: whether a hand reacting in {LevelReach.HumanReactionSeconds:0.0#} s can fill every hole for three stars, and the level's narrowest tap window, both weighed from the level's rules as the content check weighs them.\n\n");
-        if (reach)
-            AppendHeader(text, $"A {LevelReach.HumanReactionSeconds:0.0#} s hand", "Breaks the curve");
-        else
-            AppendHeader(text, "Breaks the curve");
+        AppendHeader(text, "Breaks the curve");
         for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
         {
             var bonus = false;
@@ -235,8 +219,6 @@ public sealed class BalanceReport
                 .Select(b => string.Create(invariant, $"{b.Why} at skill {b.Skill:0.0#} (change {b.Stars - b.PreviousStars:+0.00;-0.00} [{b.Change.Low:+0.00;-0.00}–{b.Change.High:+0.00;-0.00}]{(b.Clear ? "" : Settles(b))})")).ToList();
             if (bonus)
                 notes.Insert(0, "reward level");
-            if (reach)
-                text.Append(' ').Append(ReachOf(FiguresOf(level, Plan.Skills[0]))).Append(" |");
             text.Append(' ').Append(string.Join("; ", notes)).Append(" |\n");
         }
         text.Append('\n');
@@ -254,6 +236,31 @@ public sealed class BalanceReport
                 text.Append("- ").Append(problem).Append('\n');
         }
         AppendThieves(text);
+        AppendReach(text);
         return text.ToString();
+    }
+
+    /// <summary>What each shipped level of the range asks of a human hand, worked out from its rules rather than played.</summary>
+    private void AppendReach(StringBuilder text)
+    {
+        // The levels as played (a designer's folder among them) carry their own; a report without
+        // them weighs the shipped list.
+        var played = Figures.Where(f => f.Skill == Plan.Skills[0] && f.HumanThreeStars is not null)
+            .Select(f => (FieldID: f.Level, ThreeStarsForHumanHand: f.HumanThreeStars!.Value, NarrowestWindowMs: f.NarrowestWindowMs ?? -1))
+            .ToList();
+        var reach = played.Count > 0
+            ? played
+            : LevelReachTable.Of(Plan.FirstLevel, Plan.LastLevel).Select(r => (r.FieldID, r.ThreeStarsForHumanHand, r.NarrowestWindowMs)).ToList();
+        if (reach.Count == 0)
+            return;
+        var invariant = CultureInfo.InvariantCulture;
+        text.Append(invariant, $"\n## Reach for a human hand\n\nWorked out from each level's rules, not played: whether a hand that reacts in {LevelReach.HumanReactionSeconds:0.00} s to the level's start and whose taps scatter within {LevelReach.HumanWindowSeconds * 1000:0} ms can fill every hole (three stars), and the narrowest tap window of any hole (how long the aim stays over it; none where no hole limits it: a reward level, or a tutorial that waits at every hole).\n\n");
+        text.Append("| Level | Three stars for a 0.35 s hand | Narrowest tap window (ms) |\n|---|---|---|\n");
+        foreach (var level in reach)
+            text.Append(invariant, $"| {level.FieldID} | {(level.ThreeStarsForHumanHand ? "yes" : "no")} | {(level.NarrowestWindowMs < 0 ? "none" : level.NarrowestWindowMs.ToString(invariant))} |\n");
+        var faster = reach.Where(level => !level.ThreeStarsForHumanHand).Select(level => level.FieldID).ToList();
+        text.Append('\n').Append(faster.Count == 0
+            ? "Every level's three stars are in reach of a 0.35 s hand.\n"
+            : $"Levels whose stars need faster hands: {string.Join(", ", faster)}.\n");
     }
 }
