@@ -129,6 +129,7 @@ public sealed class ContentFolderTests : IDisposable
         { "ads.json", """{ "gameId": "1", "testMode": true, "testmode": false }""", "testmode", "did you mean testMode?" },
         { "plants.json", """{ "plantObjects": [], "fieldObjects": [] }""", "plantObjects", "has no entry for None, Carrot, Beet, Potato, Onion, Pumpkin, Cabbage, Money, Key" },
         { "levels.json", """{ "gameFeilds": [] }""", "gameFeilds", "is not a member the game knows" },
+        { "popups.json", """{ "popupTexts": [ { "popupTextType": 0, "popupText": ["Go!"], "lifeTime": 1, "textColor": { "r": 1, "g": 1, "b": -0.5, "a": 1 } } ] }""", "", "textColor.b is -0.5, outside 0 to 1" },
     };
 
     [Theory]
