@@ -29,7 +29,9 @@ public static class ReplayCheck
     public static ReplayHeader HeaderFor(GameOptions options, ulong seed, byte[] startStore) => new()
     {
         GameVersion = GameVersion,
-        ContentHash = ContentHash,
+        // A run on a designer's folder (--content) is told apart from the game's own content, so
+        // its replay is refused rather than played on content it did not see.
+        ContentHash = options.ContentDir is { } folder ? ContentSource.Folder(folder).Hash(ContentSchema.Files.Select(f => f.File)) : ContentHash,
         Seed = seed,
         Autoplay = options.Autoplay,
         AutoplayIgnoresThieves = options.AutoplayIgnoresThieves,
