@@ -80,18 +80,9 @@ public static class ReplayCheck
     /// A hash of the content files a run reads (the shipped ones, or those of --content DIR), by
     /// name and text, so a replay knows the content it was played on without naming a folder.
     /// </summary>
-    public static string ContentHashOf(string? contentDir) => contentDir is null ? ShippedContentHash : Hash(ContentSource.For(contentDir));
+    public static string ContentHashOf(string? contentDir) => contentDir is null ? ShippedContentHash : Hash(ContentSource.Folder(contentDir));
 
     private static readonly string ShippedContentHash = Hash(ContentSource.Shipped);
 
-    private static string Hash(ContentSource source)
-    {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var (file, _) in ContentSchema.Files.OrderBy(f => f.File, StringComparer.Ordinal))
-        {
-            hash.AppendData(Encoding.UTF8.GetBytes(file + "\n"));
-            hash.AppendData(Encoding.UTF8.GetBytes(source.Read(file, out _) ?? "\0missing"));
-        }
-        return Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-    }
+    private static string Hash(ContentSource source) => source.Hash(ContentSchema.Files.Select(f => f.File).Order(StringComparer.Ordinal));
 }
