@@ -279,7 +279,10 @@ public sealed class ContentFolderTests : IDisposable
         var changed = Seedfall.Replays.ReplayCheck.HeaderFor(new GameOptions { Headless = true, ContentDir = folder }, 1, []);
 
         Assert.Null(Seedfall.Replays.ReplayCheck.Problem(shipped));
-        Assert.Contains("other content", Seedfall.Replays.ReplayCheck.Problem(copied), StringComparison.Ordinal);
+        // The hash is of the files' text: an unchanged copy is the same content and plays alike.
+        Assert.Null(Seedfall.Replays.ReplayCheck.Problem(copied));
+        Assert.Contains("other content", Seedfall.Replays.ReplayCheck.Problem(changed), StringComparison.Ordinal);
+        Assert.Null(Seedfall.Replays.ReplayCheck.Problem(changed, folder));
         Assert.NotEqual(copied.ContentHash, changed.ContentHash);
     }
 }
