@@ -26,8 +26,9 @@ public class UIController : Component
     /// <summary>The level-end screen's own tag, so every panel switch hides it too.</summary>
     public const string LevelEndTag = "LevelEnd";
 
-    public const string LevelWonText = "Level Complite!";
-    public const string LevelLostText = "Level Loose!";
+    // The result lines are spelt as players read them; the events and stored names keep theirs.
+    public const string LevelWonText = "Level Complete!";
+    public const string LevelLostText = "Level Lost!";
 
     public static event Action? ShowCratesPanelAction;
     public static event Action? ShowHomePanelAction;

@@ -1,4 +1,5 @@
 using Seedfall.Flow;
+using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Storage;
@@ -42,7 +43,7 @@ public class LevelEndScreenTests
             FieldController.RaiseLevelLoseAction();
 
         Assert.True(screens.nextLevelUI.ActiveSelf);
-        Assert.Equal(won ? "Level Complite!" : "Level Loose!", screens.levelIDText.Text);
+        Assert.Equal(won ? "Level Complete!" : "Level Lost!", screens.levelIDText.Text);
         Assert.Equal(won, screens.nextLevelButton.Node.ActiveSelf);
         Assert.Equal(!won, screens.reloadLevelButton.Node.ActiveSelf);
         Assert.Equal(stars, string.Join(",", new[] { screens.firstStar, screens.secondStar, screens.thirdStar }.Select(s => Name(screens, s.Color))));
@@ -142,6 +143,22 @@ public class LevelEndScreenTests
         Assert.True(game.Engine.Ui.Cancel());
         Assert.True(screens.UIListPanels.Single(p => p.Tag == UIController.HomeTag).ActiveSelf);
         Assert.False(screens.nextLevelUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_plant_counters_leave_with_the_level_and_come_back_with_the_next_one()
+    {
+        var game = InPlay(5);
+        var row = game.Find<PlantCounterLayout>().Node;
+        Assert.True(row.ActiveInHierarchy);
+
+        FieldController.RaiseLevelLoseAction();
+        Assert.False(row.ActiveInHierarchy);
+
+        game.Screens().reloadLevelButton.Click();
+        game.Run(2);
+        Assert.True(row.ActiveInHierarchy);
+        Assert.Contains(row.Children, c => c.ActiveSelf);
     }
 
     private static string Name(UIController screens, Color color) =>
