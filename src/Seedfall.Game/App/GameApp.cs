@@ -252,7 +252,8 @@ public sealed class GameApp
     public void Tap() => _tapController?.mainButton.Click();
 
     /// <summary>The pause switch.</summary>
-    public void TogglePause() => Engine.Scene.FindComponent<PauseController>()?.SetPauseMode();
+    /// <summary>The pause key: pauses a level in play or resumes a paused one; between levels there is nothing to pause.</summary>
+    public void TogglePause() => Engine.Scene.FindComponent<PauseScreen>()?.Toggle();
 
     /// <summary>The application losing or regaining the foreground.</summary>
     public void SetApplicationPaused(bool paused) => Engine.SetApplicationPaused(paused);

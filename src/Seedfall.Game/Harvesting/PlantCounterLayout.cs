@@ -33,6 +33,7 @@ public class PlantCounterLayout : Component
         FieldController.LevelStartAction += MarkNewLevel;
         FieldController.LevelCompliteAction += LeaveWithLevel;
         FieldController.LevelLoseAction += LeaveWithLevel;
+        FieldController.LevelAbandonAction += LeaveWithLevel;
     }
 
     protected override void OnEnable() => stale = true;
@@ -43,6 +44,7 @@ public class PlantCounterLayout : Component
         FieldController.LevelStartAction -= MarkNewLevel;
         FieldController.LevelCompliteAction -= LeaveWithLevel;
         FieldController.LevelLoseAction -= LeaveWithLevel;
+        FieldController.LevelAbandonAction -= LeaveWithLevel;
     }
 
     protected override void Update()

@@ -66,7 +66,16 @@ public class UIController : Component
     // every level, so the record itself cannot tell one level from the next.)
     private bool credited;
 
-    protected override void Awake() => PrepareButtons();
+    // Set while a finished level's field lies behind the screens: the next home panel lays out
+    // the level its play button starts instead.
+    private bool finishedFieldShown;
+    private FieldController? fieldController;
+
+    protected override void Awake()
+    {
+        fieldController = Node.Scene?.FindComponent<FieldController>();
+        PrepareButtons();
+    }
 
     protected override void OnEnable()
     {
@@ -99,6 +108,11 @@ public class UIController : Component
 
     public void ShowHomePanel()
     {
+        if (finishedFieldShown)
+        {
+            finishedFieldShown = false;
+            fieldController?.ShowNextField();
+        }
         DisableAllPanels();
         ActivatePanels(HomeTag);
     }
@@ -128,6 +142,7 @@ public class UIController : Component
     private void ShowInGamePanel()
     {
         credited = false;
+        finishedFieldShown = false;
         // A level started while the promo bar still fills must not be covered by the home panel.
         Engine.Tweens.Kill(fillingImage);
         DisableAllPanels();
@@ -159,6 +174,7 @@ public class UIController : Component
     private void ShowLevelEnd(SoundType sound, bool won, string resultLine)
     {
         InitMoneyPanel(levelEnded: true);
+        finishedFieldShown = true;
         soundEventSO.SomeSoundPlay(sound);
         reloadLevelButton.Node.SetActive(!won);
         nextLevelButton.Node.SetActive(won);

@@ -161,6 +161,29 @@ public class LevelEndScreenTests
         Assert.Contains(row.Children, c => c.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 3)]
+    public void Home_after_a_level_shows_the_field_its_play_button_starts_not_the_finished_one(bool won, int next)
+    {
+        var game = InPlay(won ? 0 : 5);
+        var finished = game.Field;
+        finished.fieldPoints.First(p => p.pointType == PointType.Bussy).pointType = PointType.Planted;
+        if (won)
+            FieldController.RaiseLevelEndtAction();
+        else
+            FieldController.RaiseLevelLoseAction();
+
+        Assert.True(game.Engine.Ui.Cancel());
+
+        Assert.Equal(next, game.Field.fieldID);
+        Assert.DoesNotContain(game.Field.fieldPoints, p => p.pointType == PointType.Planted);
+        var shown = game.Field;
+        game.Find<UIMainPanel>().playButton.Click();
+        Assert.Equal(next, game.Field.fieldID);
+        Assert.Equal(shown.fieldPoints.Select(p => p.plantType), game.Field.fieldPoints.Select(p => p.plantType));
+    }
+
     private static string Name(UIController screens, Color color) =>
         color == screens.goodStarColor ? "good" : color == screens.badStarColor ? "bad" : color.ToString();
 }
