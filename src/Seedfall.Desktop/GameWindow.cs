@@ -19,6 +19,7 @@ using Seedfall.Presentation.Frames;
 using Seedfall.Presentation.Input;
 using Seedfall.Presentation.Interface;
 using Seedfall.Presentation.Rendering;
+using Seedfall.Replays;
 using Seedfall.Settings;
 
 namespace Seedfall.Desktop;
@@ -39,20 +40,26 @@ internal sealed class GameWindow : IDisposable
 
     private readonly GameOptions _options;
     private readonly SceneScan _scan = new();
-    private readonly CanvasFit _canvasFit = new();
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
-    private readonly AdsPointer _adsPointer = new();
     private readonly ContentNoticeOverlay _contentNotice;
     private readonly byte[]? _font;
     private readonly string _rendererLine;
     private readonly bool _measuring;
-    private readonly ApplicationFocus _focus = new();
     private AudioPlayer? _audio;
     private Log _log = null!;
     private PlayerSettings _settings = null!;
     private WindowPlacer _placer = null!;
+
+    /// <summary>Records the session's frames as the game consumes them; null: not recorded.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>A replay's frames to watch instead of the window's own input; null once it has played out.</summary>
+    public IEnumerator<FrameInput>? Playback { get; set; }
+
+    /// <summary>Recorded frames played for each frame drawn while watching.</summary>
+    public double PlaybackSpeed { get; set; } = 1.0;
 
     /// <summary>
     /// Opens the window hidden, at the reference size, and readies the GPU's meshes, shaders and
@@ -131,35 +138,56 @@ internal sealed class GameWindow : IDisposable
         };
         _log.Info("The window is open.");
         var saved = true;
-        var pointer = new PointerInput(app.Engine.Ui);
+        var input = new WindowInput(app);
+        var live = new FrameInput();
         var gamepad = RaylibPads.Input();
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30, expectedFrames: _options.Frames) : null;
         var fixedStep = _measuring;
         var frame = 0;
         var firstFrameMs = 0.0;
+        var due = 0.0;
         while (!Raylib.WindowShouldClose() && !stopRequested())
         {
             frame++;
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var ads = app.Ads;
-            var videoPlaying = ads?.PlayingVideo is not null;
-            HandleKeys(app, videoPlaying);
-            foreach (var action in gamepad.Read())
-                GameCommands.Apply(app, CommandMap.ForPad(action, videoPlaying));
-            _focus.Follow(app);
-            _placer.FollowSetting();
-            _placer.NoteWindowed();
-            _canvasFit.Apply(app.Engine.Scene, width, height);
-            var adsLayout = AdsLayout.For(width, height);
-            var mouse = Raylib.GetMousePosition();
-            var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-            if (ads is not null && _adsPointer.Take(ads, mouse, down, adsLayout))
-                pointer.Cancel();
+            if (Playback is { } playback)
+            {
+                // Watching a replay: its frames, as many a drawn frame as the speed asks; the
+                // window's own input is read and dropped.
+                ReadLive(live, gamepad, fixedStep, width, height);
+                due += PlaybackSpeed;
+                var ended = false;
+                for (; due >= 1.0; due -= 1.0)
+                {
+                    if (!playback.MoveNext())
+                    {
+                        ended = true;
+                        break;
+                    }
+                    input.Apply(playback.Current);
+                    app.Tick(playback.Current.DeltaTime);
+                    // The content is wired in after the first frame, as when the session was played.
+                    if (frame == 1)
+                        break;
+                }
+                if (ended)
+                {
+                    _log.Info("The replay has played to its end.");
+                    Playback = null;
+                }
+            }
             else
-                pointer.Update(adsLayout.ToReference(mouse), down);
-
-            app.Tick(fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            {
+                ReadLive(live, gamepad, fixedStep, width, height);
+                Recorder?.Add(live);
+                input.Apply(live);
+                _placer.FollowSetting();
+                _placer.NoteWindowed();
+                app.Tick(live.DeltaTime);
+            }
+            var adsLayout = AdsLayout.For(width, height);
 
             _scan.Scan(app.Engine.Scene);
             var last = _options.Frames is { } frames && frame >= frames;
@@ -176,7 +204,7 @@ internal sealed class GameWindow : IDisposable
                 WorldBarDrawer.Draw(_scan.WorldImages, _scene.View, width, height);
                 _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
                 if (ads is not null)
-                    _ads.Draw(ads, width, height, adsLayout, _adsPointer.SkipHeld);
+                    _ads.Draw(ads, width, height, adsLayout, input.SkipHeld);
                 _contentNotice.Draw(app.ContentReload, width, Raylib.GetTime());
             }
             if (dump is not null)
@@ -207,6 +235,8 @@ internal sealed class GameWindow : IDisposable
         // The window's place is saved while the game still holds its data folder.
         if (!_measuring)
         {
+            if (Recorder is not null)
+                Recorder.Ending = _placer.Ending();
             _placer.Remember();
             app.Settings.Save();
         }
@@ -214,16 +244,40 @@ internal sealed class GameWindow : IDisposable
         return saved;
     }
 
-    // While a video plays the game hears none of these keys but F11.
-    private void HandleKeys(GameApp app, bool videoPlaying)
+    /// <summary>
+    /// This frame's input as raylib reads it, into <paramref name="live"/>: the time step, the
+    /// window's size, the pointer, the application's pause (focus lost or minimised) and the
+    /// presses of keys and pads, which the input mapping drops while a video plays.
+    /// </summary>
+    private void ReadLive(FrameInput live, GamepadInput gamepad, bool fixedStep, int width, int height)
     {
+        live.DeltaTime = fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        live.WindowWidth = width;
+        live.WindowHeight = height;
+        live.Pointer = Raylib.GetMousePosition();
+        live.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        live.ApplicationPaused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        live.Actions.Clear();
         while (Keyboard.TryNext(out var key))
         {
-            var command = CommandMap.ForKey(key, Keyboard.ShiftDown, videoPlaying);
+            var command = CommandMap.ForKey(key, Keyboard.ShiftDown, videoPlaying: false);
             if (command == WindowCommand.ToggleFullscreen)
+            {
+                // Watching a replay, F11 is the watcher's: it changes nothing recorded.
+                if (Playback is not null)
+                    continue;
                 _placer.ToggleChosen();
-            else
-                GameCommands.Apply(app, command);
+                live.Actions.Add(_settings.fullscreen ? InputAction.FullscreenOn : InputAction.FullscreenOff);
+            }
+            else if (WindowInput.ActionOf(command) is { } action)
+            {
+                live.Actions.Add(action);
+            }
+        }
+        foreach (var pad in gamepad.Read())
+        {
+            if (WindowInput.ActionOf(CommandMap.ForPad(pad, videoPlaying: false)) is { } action)
+                live.Actions.Add(action);
         }
     }
 

@@ -2,6 +2,7 @@ using Seedfall.Desktop;
 using Seedfall.Desktop.Balance;
 using Seedfall.Host;
 using Seedfall.Host.Balance;
+using Seedfall.Presentation.Replays;
 
 var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
 if (options is null)
@@ -18,7 +19,7 @@ if (options.Balance && ContentCheckHost.RefusalBeforePlay(options) is { } refusa
 if (options.Balance)
     return BalanceHandover.Run(args, Console.Error);
 if (options.Headless)
-    return HeadlessHost.Run(options);
+    return options.ReplayPath is null ? HeadlessHost.Run(options) : ReplayHost.Run(options);
 
 var problem = DisplayCheck.FindProblem();
 if (problem is not null)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Seedfall.Presentation;
+using Seedfall.Replays;
 using Seedfall.Settings;
 
 namespace Seedfall.Desktop;
@@ -72,6 +73,11 @@ internal sealed class WindowPlacer
             ToggleFullscreen();
         _fullscreenChosen = _fullscreenSetting;
     }
+
+    /// <summary>What <see cref="Remember"/> keeps, for the session's replay to keep the same.</summary>
+    public ReplayEnding Ending() => _lastWindowed is { } r
+        ? new ReplayEnding(r.X, r.Y, r.Width, r.Height, true, _fullscreenChosen)
+        : new ReplayEnding(0, 0, 0, 0, false, _fullscreenChosen);
 
     /// <summary>Keeps the last windowed rectangle, and full screen only if the player changed it during the run.</summary>
     public void Remember() => WindowPlacement.Remember(_settings, _lastWindowed, _fullscreenChosen);

@@ -6,6 +6,7 @@ using Seedfall.App;
 using Seedfall.Host.Bot;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Storage;
+using Seedfall.Replays;
 
 namespace Seedfall.Host;
 
@@ -16,7 +17,7 @@ namespace Seedfall.Host;
 /// run (the default) stops at the first component that throws, and any run stops when no level is
 /// judged for ten minutes of game time, and a bot's run when it loses one level
 /// <see cref="LossStreak.Limit"/> times in a row; all exit with code 1 and say why, as do a data folder in
-/// use by another game, a run whose progress could not be saved and a summary that cannot be written (a full disk, a closed output). The
+/// use by another game, a scene built with a reference unset, a run whose progress could not be saved and a summary that cannot be written (a full disk, a closed output). The
 /// summary is written out as the run's levels and events were kept, from scratch files, so a run of
 /// any length holds none of them in memory.
 /// </summary>
@@ -27,9 +28,9 @@ public static class HeadlessHost
     /// <summary>Exit code of a run stopped by a fault.</summary>
     public const int Failed = 1;
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, IFrameDriver? driver = null, GameServices? services = null)
     {
-        if (options is { Levels: null, Seconds: null, Frames: null })
+        if (driver is null && options is { Levels: null, Seconds: null, Frames: null })
             Console.Error.WriteLine("Seedfall runs headless until it is stopped (Ctrl+C, SIGTERM or SIGHUP); --levels, --seconds or --frames bound the run.");
         using var stop = new StopSignal();
         TextWriter output;
@@ -41,7 +42,7 @@ public static class HeadlessHost
         {
             return SummaryFailed(Console.Error, exception);
         }
-        var exitCode = Run(options, new GameServices(), () => stop.Requested, output, Console.Error);
+        var exitCode = Run(options, services ?? new GameServices(), () => stop.Requested, output, Console.Error, driver);
         try
         {
             output.Dispose();
@@ -55,7 +56,7 @@ public static class HeadlessHost
     }
 
     /// <summary>One run: its summary on <paramref name="output"/>, why it failed on <paramref name="errors"/>; the exit code.</summary>
-    public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors)
+    public static int Run(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, TextWriter errors, IFrameDriver? driver = null)
     {
         if (ContentCheckHost.RefusalBeforePlay(options) is { } refusal)
         {
@@ -65,7 +66,7 @@ public static class HeadlessHost
         string? failure;
         try
         {
-            Play(options, services, stopRequested, output, out failure);
+            Play(options, services, stopRequested, output, out failure, driver);
             output.WriteLine();
             output.Flush();
         }
@@ -78,6 +79,12 @@ public static class HeadlessHost
         catch (DataFolderInUseException busy)
         {
             errors.WriteLine($"Seedfall: {busy.Message}");
+            return Failed;
+        }
+        catch (WiringException unwired)
+        {
+            // The scene was built with a reference unset: nothing of it ran, so there is nothing to sum up.
+            errors.WriteLine($"Seedfall cannot start: {unwired.Message}");
             return Failed;
         }
         catch (Exception exception) when (IsOutputFailure(exception))
@@ -106,10 +113,22 @@ public static class HeadlessHost
     }
 
     /// <summary>Plays one run and writes its summary to <paramref name="output"/> once the game is shut down and saved.</summary>
-    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure)
+    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure) =>
+        Play(options, services, stopRequested, output, out failure, driver: null);
+
+    /// <summary>
+    /// Plays one run, its frames from <paramref name="driver"/> when there is one (a replay), else
+    /// steady ones; a run of steady frames is recorded, and a run stopped by a fault leaves its
+    /// replay beside the log.
+    /// </summary>
+    public static void Play(GameOptions options, GameServices services, Func<bool> stopRequested, TextWriter output, out string? failure, IFrameDriver? driver)
     {
         failure = null;
+        var startStore = services.Store is null && driver is null && services.LogFile ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];
         var app = new GameApp(options, AutoplaySeat.For(options, services));
+        // Recorded when the run keeps a log to leave the replay of a fault beside (a test's runs keep none).
+        var replay = driver is null && services.LogFile ? new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore)) : null;
+        var steady = new FrameInput { DeltaTime = FrameTime };
         var limits = new RunLimits(options);
         using var summary = new RunSummary(app.Seed);
         app.Analytics.EventSent += summary.Add;
@@ -126,7 +145,11 @@ public static class HeadlessHost
         {
             while (!stopRequested() && !limits.Reached(app, recorder))
             {
-                app.Tick(FrameTime);
+                var frame = driver is null ? steady : driver.Next(app);
+                if (frame is null)
+                    break;
+                replay?.Add(frame);
+                app.Tick(frame.DeltaTime);
                 frames++;
                 if ((RunLimits.Stall(app, recorder) ?? streak?.Stuck()) is { } stall)
                 {
@@ -144,6 +167,10 @@ public static class HeadlessHost
         wall.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var gameSeconds = app.Engine.Clock.TimeAsDouble;
+        if (failure is null)
+            driver?.Finish(app);
+        else if (replay is not null)
+            ReplayFolder.SaveFault(app.DataFolderPath, replay.ToReplay(), app.Log);
         ShutDown(app, ref failure);
         // A run whose progress is lost did not do its job, however well it played.
         if (failure is null && !app.ProgressSaved)

@@ -1,5 +1,6 @@
 using Seedfall.App;
 using Seedfall.Content;
+using Seedfall.Flow;
 using Seedfall.Host;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
@@ -66,6 +67,67 @@ public class RunFaultTests
         Assert.Equal("", _errors.ToString());
         Assert.Single(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("the faulty part broke"));
         Assert.Contains("\"fieldID\":1", _output.ToString());
+    }
+
+    /// <summary>Records whether the scene played a frame.</summary>
+    private sealed class FrameWitness : Component
+    {
+        public static bool played;
+
+        protected override void Update() => played = true;
+    }
+
+    // Unwired before the check, as a builder that forgot it would leave it; with the loader first the
+    // game scene is built during play, without it at once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_built_with_a_reference_unset_stops_the_start_naming_component_node_and_field(bool fastStart)
+    {
+        FrameWitness.played = false;
+        var options = new GameOptions { Headless = true, Autoplay = true, Seed = 1, Levels = 1, FastStart = fastStart };
+        void Unwire(Scene scene)
+        {
+            scene.CreateNode("Witness").AddComponent<FrameWitness>();
+            scene.FindComponent<FieldController>()!.locations = null!;
+        }
+
+        var exitCode = HeadlessHost.Run(options, Services(Unwire), () => false, _output, _errors);
+
+        Assert.Equal(HeadlessHost.Failed, exitCode);
+        Assert.Matches(@"^Seedfall (cannot start|stopped): The scene 'Game' is not wired: FieldController on '[^']+': locations is not set\.", _errors.ToString());
+        Assert.False(FrameWitness.played);
+        Assert.DoesNotContain(_log.Entries, e => e.Message.Contains(nameof(NullReferenceException)));
+    }
+
+    /// <summary>Means to fetch its own reference in Awake, and forgets.</summary>
+    private sealed class ForgetfulComponent : Component
+    {
+        private Node target = null!;
+
+        protected override void Awake()
+        {
+        }
+
+        protected override void Update() => target.Name.ToString();
+    }
+
+    [Fact]
+    public void A_reference_a_component_should_fetch_when_it_wakes_is_named_too_before_the_first_frame()
+    {
+        FrameWitness.played = false;
+        var options = new GameOptions { Headless = true, Autoplay = true, Seed = 1, Levels = 1, Strict = false };
+        void AddForgetful(Scene scene)
+        {
+            scene.CreateNode("Witness").AddComponent<FrameWitness>();
+            scene.CreateNode("Forgetful part").AddComponent<ForgetfulComponent>();
+        }
+
+        var exitCode = HeadlessHost.Run(options, Services(AddForgetful), () => false, _output, _errors);
+
+        Assert.Equal(HeadlessHost.Failed, exitCode);
+        Assert.Equal("Seedfall cannot start: The scene 'Game' is not wired: ForgetfulComponent on 'Forgetful part': target is not set.", _errors.ToString().Trim());
+        Assert.False(FrameWitness.played);
     }
 
     [Fact]

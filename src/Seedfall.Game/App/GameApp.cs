@@ -112,9 +112,17 @@ public sealed class GameApp
             FinishLoading();
             GameSceneBuilder.Build(scene, Assets, Settings);
             services.ConfigureScene?.Invoke(scene);
+            // Before anything wakes: a reference the composition root forgot stops the start, named.
+            WiringCheck.ThrowIfUnwired(scene, woken: false);
         });
         if (fillSeconds is { } fill)
-            Engine.RegisterScene(StartupSceneBuilder.SceneName, scene => StartupSceneBuilder.Build(scene, fill, SceneName));
+        {
+            Engine.RegisterScene(StartupSceneBuilder.SceneName, scene =>
+            {
+                StartupSceneBuilder.Build(scene, fill, SceneName);
+                WiringCheck.ThrowIfUnwired(scene, woken: false);
+            });
+        }
         Engine.SceneLoaded += OnSceneLoaded;
         Log.Info($"Seedfall starts with seed {Seed}, data in {DataFolderPath}.");
         Engine.LoadScene(fillSeconds is null ? SceneName : StartupSceneBuilder.SceneName);
@@ -217,6 +225,8 @@ public sealed class GameApp
     // The game scene may open long after start-up, from inside a frame: what the host drives is found then.
     private void OnSceneLoaded(Scene scene)
     {
+        // Again once every component has woken, for the references components fetch themselves in Awake.
+        WiringCheck.ThrowIfUnwired(scene, woken: true);
         if (scene.Name != SceneName)
             return;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"The game scene is open, {Engine.Clock.TimeAsDouble:0.00} s after start-up."));

@@ -34,6 +34,10 @@ public sealed record GameOptions
           --fast-start        the start-up loader fills in 0.3 s instead of 5 (headless runs,
                               which otherwise open the game at once, show it too)
           --no-ads            run without the advertising service: no banner, no videos
+          --replay FILE       play a recorded session again: headless to its level records and
+                              saved store (into --data-dir DIR, a new folder, or a temporary
+                              one), or in the window to watch it; see docs/replays.md
+          --replay-speed N    watch the replay N times as fast (default 1)
           --strict            a component that throws stops the run with exit code 1
                               (the default headless; the window logs it and plays on)
           --no-strict         log a throwing component and play on, headless too
@@ -72,6 +76,10 @@ public sealed record GameOptions
     public bool Benchmark { get; init; }
     public bool FastStart { get; init; }
     public bool NoAds { get; init; }
+    /// <summary>A replay file to play instead of a new session.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>Recorded frames per drawn frame while watching a replay; null: 1.</summary>
+    public float? ReplaySpeed { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
     public bool Balance { get; init; }
@@ -138,6 +146,8 @@ public sealed record GameOptions
                     "--benchmark" => options with { Benchmark = true },
                     "--fast-start" => options with { FastStart = true },
                     "--no-ads" => options with { NoAds = true },
+                    "--replay" => options with { ReplayPath = ParseText(flag, Value()) },
+                    "--replay-speed" => options with { ReplaySpeed = ParseSpeed(flag, Value()) },
                     "--strict" => options with { Strict = true },
                     "--no-strict" => options with { Strict = false },
                     "--help" or "-h" => options with { Help = true },
@@ -167,6 +177,11 @@ public sealed record GameOptions
         if (Contradiction(given) is { } contradiction)
         {
             error = contradiction;
+            return null;
+        }
+        if (options.ReplaySpeed is not null && (options.ReplayPath is null || options.Headless))
+        {
+            error = options.ReplayPath is null ? "--replay-speed needs --replay FILE" : "--replay-speed is for watching in the window; leave out --headless";
             return null;
         }
         if (options.Headless && options.ScreenshotPath is not null)
@@ -262,6 +277,11 @@ public sealed record GameOptions
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value > 0f && float.IsFinite(value)
             ? value
             : throw new OptionError($"{flag} needs a positive number of seconds, not '{text}'");
+
+    private static float ParseSpeed(string flag, string text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value is >= 0.05f and <= 64f
+            ? value
+            : throw new OptionError($"{flag} needs a speed from 0.05 to 64, not '{text}'");
 
     private static float ParseSkill(string flag, string text) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value is >= 0f and <= 1f

@@ -28,6 +28,9 @@ public sealed class FieldStorage
     /// </summary>
     public const int KeptGeneratedLevels = 32;
 
+    /// <summary>Draws of one generated level before one that cannot be won is played anyway, with a warning.</summary>
+    private const int MaxDraws = 100;
+
     public FieldController? fieldController;
     public GameFieldsList gameFieldsList = new();
 
@@ -98,9 +101,23 @@ public sealed class FieldStorage
             ForgetOldGenerated(level);
         }
         SetTrajectory(level);
-        // A generated level's random route is drawn once and then kept for the rest of the run.
         if (generated)
+        {
+            // A level no hand could win is drawn again, from the same source, so a seed still
+            // replays the same levels.
+            for (var draw = 1; LevelReach.Of(level, tutorial: false).WhyNotWinnable is { } why; draw++)
+            {
+                if (draw >= MaxDraws)
+                {
+                    _log.Warning($"Generated level {id} cannot be won ({why}) after {MaxDraws} draws; it is played as drawn.");
+                    break;
+                }
+                DrawNewField(level, id);
+                SetTrajectory(level);
+            }
+            // A generated level's random route is drawn once and then kept for the rest of the run.
             level.fieldTrajectory = FieldTrajectory.Custom;
+        }
         return level;
     }
 
@@ -164,21 +181,28 @@ public sealed class FieldStorage
 
     private GameField GenerateNewField(int id)
     {
-        PrepareNewField(id);
-        FillFieldPoints();
-        _newLevel!.fieldTrajectory = FieldTrajectory.Random;
-        return _newLevel;
-    }
-
-    /// <summary>The generated level's settings; the draws come in this order so a seed replays the same levels.</summary>
-    private void PrepareNewField(int id)
-    {
         var size = _random.Range(GeneratedSize, GeneratedSize + 1);
         if (!_sparesMade)
             MakeSpareLevels();
         // Empty only when levels 0 to 7, which are never forgotten, had to be generated too.
-        _newLevel = _spareLevels.TryPop(out var spare) ? spare : new GameField(size * size);
-        _newLevel.fieldID = id;
+        var level = _spareLevels.TryPop(out var spare) ? spare : new GameField(size * size);
+        DrawNewField(level, id, size);
+        return level;
+    }
+
+    /// <summary>Draws a generated level into its record: its settings, then its cells; a redraw draws a new size first, as a new level would.</summary>
+    private void DrawNewField(GameField level, int id, int? size = null)
+    {
+        _newLevel = level;
+        PrepareNewField(id, size ?? _random.Range(GeneratedSize, GeneratedSize + 1));
+        FillFieldPoints();
+        _newLevel.fieldTrajectory = FieldTrajectory.Random;
+    }
+
+    /// <summary>The generated level's settings; the draws come in this order so a seed replays the same levels.</summary>
+    private void PrepareNewField(int id, int size)
+    {
+        _newLevel!.fieldID = id;
         _newLevel.levelType = LevelType.normal;
         _newLevel.fieldXPower = size;
         _newLevel.fieldYPower = size;
@@ -226,6 +250,15 @@ public sealed class FieldStorage
                 point.pointType = draw < BussyBelow || _bonusLevel ? PointType.Bussy : PointType.Free;
             }
         }
+    }
+
+    /// <summary>Lays a serpentine or spiral route, the ones drawn from no random source; other routes are left as they are.</summary>
+    internal static void LayFixedRoute(GameField level)
+    {
+        if (level.fieldTrajectory == FieldTrajectory.Consistent)
+            SetConsistent(level);
+        else if (level.fieldTrajectory == FieldTrajectory.Spiral)
+            SetSpiral(level);
     }
 
     private void SetTrajectory(GameField level)

@@ -7,7 +7,7 @@ namespace Seedfall.Levels;
 public sealed class GameField
 {
     /// <summary>Fewer free cells than this make a level complete.</summary>
-    private const int MaxFreeCellsLeft = 3;
+    public const int MaxFreeCellsLeft = 3;
 
     public int fieldID;
     public LevelType levelType = LevelType.normal;

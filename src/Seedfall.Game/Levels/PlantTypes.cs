@@ -17,6 +17,15 @@ public static class PlantTypes
         return index >= 0 ? Names[index] : type.ToString();
     }
 
-    /// <summary>Whether a player can own the type and play a level with it: a vegetable, Carrot to Cabbage.</summary>
-    public static bool IsVegetable(PlantType type) => type is >= PlantType.Carrot and <= PlantType.Cabbage;
+    // Named by what is not one, so a vegetable added to the enumeration is one wherever it is numbered.
+    private static readonly PlantType[] VegetableValues = Values.Where(v => v is not (PlantType.None or PlantType.Money or PlantType.Key)).ToArray();
+
+    /// <summary>The vegetables, in enumeration order: every plant type but None and the bonuses (Money, Key).</summary>
+    public static ReadOnlySpan<PlantType> Vegetables => VegetableValues;
+
+    /// <summary>
+    /// Whether a player can own the type, buy it and play a level with it: one of <see cref="Vegetables"/>
+    /// (a number the enumeration does not name is none).
+    /// </summary>
+    public static bool IsVegetable(PlantType type) => Array.IndexOf(VegetableValues, type) >= 0;
 }

@@ -56,7 +56,11 @@ public class AutoplayBot : Component
     /// <summary>A human-like hand; null: the quick, perfect player.</summary>
     public BotHand? hand;
 
-    /// <summary>Thieves to watch; none, or <see cref="ignoreThieves"/>, and thefts run their course.</summary>
+    /// <summary>
+    /// Thieves to watch; none, or <see cref="ignoreThieves"/>, and thefts run their course. A level
+    /// lost while ignoring them is replayed with them driven off: the theft has been shown, and a
+    /// level long enough for every theft to complete would otherwise be lost for ever.
+    /// </summary>
     public EnemyManager? enemyManager;
 
     public bool ignoreThieves;
@@ -73,6 +77,8 @@ public class AutoplayBot : Component
     private readonly Dictionary<EnemyController, double> thefts = new(16);
     private readonly HashSet<EnemyController> handled = new(16);
     private bool inPlay;
+    private bool ignoringThieves;
+    private int lostLevel = -1;
     /// <summary>Game times of the hand's planned taps, earliest first.</summary>
     private readonly List<double> plannedTaps = [];
 
@@ -80,14 +86,14 @@ public class AutoplayBot : Component
     {
         GameManager.LevelStartAction += OnLevelStart;
         FieldController.LevelCompliteAction += OnLevelEnd;
-        FieldController.LevelLoseAction += OnLevelEnd;
+        FieldController.LevelLoseAction += OnLevelLost;
     }
 
     protected override void OnDisable()
     {
         GameManager.LevelStartAction -= OnLevelStart;
         FieldController.LevelCompliteAction -= OnLevelEnd;
-        FieldController.LevelLoseAction -= OnLevelEnd;
+        FieldController.LevelLoseAction -= OnLevelLost;
     }
 
     protected override void Update()
@@ -95,7 +101,7 @@ public class AutoplayBot : Component
         PressScreenButton();
         if (!inPlay || fieldController is not { ConcreteGameField: { } field, harvester: { } harvester })
             return;
-        if (!ignoreThieves && enemyManager is not null && DriveOffThieves(harvester))
+        if (!ignoringThieves && enemyManager is not null && DriveOffThieves(harvester))
             return;
         if (hand is not null)
         {
@@ -281,10 +287,17 @@ public class AutoplayBot : Component
     private void OnLevelStart()
     {
         inPlay = true;
+        ignoringThieves = ignoreThieves && fieldController.ConcreteGameField?.fieldID != lostLevel;
         tapped.Clear();
         plannedTaps.Clear();
         thefts.Clear();
         handled.Clear();
+    }
+
+    private void OnLevelLost()
+    {
+        lostLevel = fieldController.ConcreteGameField?.fieldID ?? -1;
+        OnLevelEnd();
     }
 
     private void OnLevelEnd()

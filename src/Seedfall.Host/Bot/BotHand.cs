@@ -14,9 +14,13 @@ namespace Seedfall.Host.Bot;
 /// </summary>
 public sealed class BotHand
 {
-    /// <summary>Reaction time, seconds behind the right moment, at skill 0 and at skill 1.</summary>
-    public const float SlowReaction = 0.16f;
-    public const float QuickReaction = 0.02f;
+    /// <summary>
+    /// How late, on average, a tap comes after the right moment for a hole seen coming, at skill 0
+    /// and at skill 1. Small: a hand follows the ring and presses as it meets the hole, and the drop
+    /// comes as the finger goes down; what a beginner lacks is mostly steadiness, the spread below.
+    /// </summary>
+    public const float SlowReaction = 0.06f;
+    public const float QuickReaction = 0.01f;
 
     /// <summary>Seconds from a hole coming in reach unannounced (the level's start, a stop over it) to the tap, at skill 0 and at skill 1.</summary>
     public const float SlowToStill = 0.6f;
@@ -27,8 +31,8 @@ public sealed class BotHand
     public const float QuickPress = 0.02f;
 
     /// <summary>Standard deviation of a tap's timing, in seconds, at skill 0 and at skill 1.</summary>
-    public const float WideSpread = 0.16f;
-    public const float NarrowSpread = 0.02f;
+    public const float WideSpread = 0.09f;
+    public const float NarrowSpread = 0.015f;
 
     /// <summary>Chance of noticing a thief at work, at skill 0 and at skill 1.</summary>
     public const float SeldomNotices = 0.25f;
@@ -62,8 +66,11 @@ public sealed class BotHand
 
     public float ThiefReactionSeconds => Lerp(SlowToThief, QuickToThief);
 
-    /// <summary>Seconds after the right moment at which this tap comes, for a hole seen coming; early taps are negative.</summary>
-    public double TapOffset() => ReactionSeconds + PressSeconds + Normal() * SpreadSeconds;
+    /// <summary>
+    /// Seconds after the right moment at which this tap comes, for a hole seen coming; early taps are
+    /// negative. The hand times its press to the ring, so the press's own time is in its lateness.
+    /// </summary>
+    public double TapOffset() => ReactionSeconds + Normal() * SpreadSeconds;
 
     /// <summary>Seconds after a hole came in reach unannounced at which this tap comes; never sooner than the press itself.</summary>
     public double StillTapDelay() => Math.Max(PressSeconds, StillReactionSeconds + PressSeconds + Normal() * SpreadSeconds);

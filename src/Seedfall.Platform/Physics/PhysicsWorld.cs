@@ -117,7 +117,7 @@ public sealed class PhysicsWorld
     private static void Place(Collider trigger)
     {
         trigger.LastMatrix = trigger.Node.LocalToWorld;
-        Matrix4x4.Invert(trigger.LastMatrix, out trigger.WorldToLocal);
+        StableMath.Invert(trigger.LastMatrix, out trigger.WorldToLocal);
         trigger.LastMaxScale = Collider.MaxScaleOf(trigger.LastMatrix);
         trigger.Moved = true;
     }
@@ -143,14 +143,14 @@ public sealed class PhysicsWorld
     {
         if (trigger.Shape == ColliderShape.Sphere)
         {
-            var center = Vector3.Transform(trigger.Center, trigger.LastMatrix);
+            var center = StableMath.Transform(trigger.Center, trigger.LastMatrix);
             var reach = trigger.Radius * trigger.LastMaxScale + radius;
             return DistanceSquaredToSegment(center, from, to) <= reach * reach;
         }
         // Into the box's local space, where it is an axis-aligned box around its centre.
         var toLocal = trigger.WorldToLocal;
-        var a = Vector3.Transform(from, toLocal) - trigger.Center;
-        var b = Vector3.Transform(to, toLocal) - trigger.Center;
+        var a = StableMath.Transform(from, toLocal) - trigger.Center;
+        var b = StableMath.Transform(to, toLocal) - trigger.Center;
         var localRadius = radius / Math.Max(1e-6f, trigger.LastMaxScale);
         var half = trigger.Size * 0.5f + new Vector3(localRadius);
         return SegmentHitsBox(a, b, half);

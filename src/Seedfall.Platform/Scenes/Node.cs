@@ -107,8 +107,8 @@ public sealed class Node
         {
             if (_worldDirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(_localPosition);
-                _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                var local = StableMath.Multiply(StableMath.Multiply(Matrix4x4.CreateScale(_localScale), Matrix4x4.CreateFromQuaternion(LocalRotation)), Matrix4x4.CreateTranslation(_localPosition));
+                _localToWorld = Parent is null ? local : StableMath.Multiply(local, Parent.LocalToWorld);
                 _worldDirty = false;
             }
             return _localToWorld;
@@ -126,15 +126,15 @@ public sealed class Node
                 LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var toParent);
-            LocalPosition = Vector3.Transform(value, toParent);
+            StableMath.Invert(Parent.LocalToWorld, out var toParent);
+            LocalPosition = StableMath.Transform(value, toParent);
         }
     }
 
     /// <summary>The node's forward (+z) direction in world space.</summary>
-    public Vector3 Forward => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, LocalToWorld));
+    public Vector3 Forward => Vector3.Normalize(StableMath.TransformNormal(Vector3.UnitZ, LocalToWorld));
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => StableMath.Transform(local, LocalToWorld);
 
     /// <summary>
     /// Sets the active flag; components below that become active or inactive in the hierarchy get

@@ -14,12 +14,12 @@ public static class NodeTweens
     public static Tween TweenPosition(this Node node, Vector3 to, float duration) => Play(node, PositionTween(node, to, duration));
 
     public static ValueTween<Vector3> PositionTween(this Node node, Vector3 to, float duration) =>
-        Unplayed(node, new ValueTween<Vector3>(() => node.Position, v => node.Position = v, to, duration, Vector3.Lerp));
+        Unplayed(node, new ValueTween<Vector3>(() => node.Position, v => node.Position = v, to, duration, StableMath.Lerp));
 
     public static Tween TweenLocalPosition(this Node node, Vector3 to, float duration) => Play(node, LocalPositionTween(node, to, duration));
 
     public static ValueTween<Vector3> LocalPositionTween(this Node node, Vector3 to, float duration) =>
-        Unplayed(node, new ValueTween<Vector3>(() => node.LocalPosition, v => node.LocalPosition = v, to, duration, Vector3.Lerp));
+        Unplayed(node, new ValueTween<Vector3>(() => node.LocalPosition, v => node.LocalPosition = v, to, duration, StableMath.Lerp));
 
     public static Tween TweenLocalX(this Node node, float to, float duration) => Play(node, LocalXTween(node, to, duration));
 
@@ -40,12 +40,12 @@ public static class NodeTweens
     public static Tween TweenRotation(this Node node, Vector3 to, float duration) => Play(node, RotationTween(node, to, duration));
 
     public static ValueTween<Vector3> RotationTween(this Node node, Vector3 to, float duration) =>
-        Unplayed(node, new ValueTween<Vector3>(() => node.LocalEulerAngles, v => node.LocalEulerAngles = v, to, duration, Vector3.Lerp));
+        Unplayed(node, new ValueTween<Vector3>(() => node.LocalEulerAngles, v => node.LocalEulerAngles = v, to, duration, StableMath.Lerp));
 
     public static Tween TweenScale(this Node node, Vector3 to, float duration) => Play(node, ScaleTween(node, to, duration));
 
     public static ValueTween<Vector3> ScaleTween(this Node node, Vector3 to, float duration) =>
-        Unplayed(node, new ValueTween<Vector3>(() => node.LocalScale, v => node.LocalScale = v, to, duration, Vector3.Lerp));
+        Unplayed(node, new ValueTween<Vector3>(() => node.LocalScale, v => node.LocalScale = v, to, duration, StableMath.Lerp));
 
     public static Tween TweenScaleX(this Node node, float to, float duration) => Play(node, ScaleXTween(node, to, duration));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 
 namespace Seedfall.Platform.Tweens;
@@ -41,7 +42,7 @@ public sealed class ShakeTween : Tween
     {
         var position = progress * (_offsets.Length - 1);
         var index = Math.Min((int)position, _offsets.Length - 2);
-        var offset = Vector3.Lerp(_offsets[index], _offsets[index + 1], position - index);
+        var offset = StableMath.Lerp(_offsets[index], _offsets[index + 1], position - index);
         _setter(_origin + offset);
     }
 }

@@ -1,5 +1,6 @@
 using Seedfall.Flow;
 using Seedfall.Harvesting;
+using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Game.Tests.Content;
 

@@ -1,6 +1,7 @@
 using Seedfall.Content.Templates;
 using Seedfall.Flow;
 using Seedfall.Levels;
+using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Services;
 using Seedfall.Profile;
 using Seedfall.Screens;

@@ -34,8 +34,8 @@ public class BotHandTests
     [Fact]
     public void A_skill_0_hand_loses_a_level_the_perfect_bot_wins_on_the_same_seed()
     {
-        var perfect = Levels(Play(seed: 1, level: 27, levels: 1, skill: null));
-        var clumsy = Levels(Play(seed: 1, level: 27, levels: 1, skill: 0f));
+        var perfect = Levels(Play(seed: 4, level: 27, levels: 1, skill: null));
+        var clumsy = Levels(Play(seed: 4, level: 27, levels: 1, skill: 0f));
 
         Assert.Equal([("win", 0)], perfect);
         Assert.Equal("lose", clumsy.Single().Result);

@@ -80,7 +80,10 @@ public static class ContentCheck
                 var levelProblems = LevelListCheck.Read(text, name, out var levels);
                 problems.AddRange(levelProblems);
                 if (levels is not null)
+                {
                     problems.AddRange(RouteSources(levels, name, levelProblems));
+                    problems.AddRange(WinnabilityCheck.Apply(levels, name));
+                }
                 break;
             case GameStorageLoader.FileName:
                 if (Record<MoneyBaseParameters>(text, name, problems) is { } money)

@@ -15,8 +15,7 @@ public static class PlantCatalogueCheck
 
     /// <summary>The drawings a plant may name: every vegetable's own, the coin, the key and the plain circle of no plant.</summary>
     public static readonly IReadOnlySet<string> PlantSprites = new HashSet<string>(
-        Enum.GetNames<PlantType>().Where(n => n is not (nameof(PlantType.None) or nameof(PlantType.Money) or nameof(PlantType.Key)))
-            .Select(n => n.ToLowerInvariant())
+        PlantTypes.Vegetables.ToArray().Select(type => PlantTypes.Name(type).ToLowerInvariant())
             .Concat([Sprites.Circle, ScreenSprites.Coin, ScreenSprites.Key]),
         StringComparer.Ordinal);
 

@@ -24,7 +24,7 @@ public static class ShopOfferCheck
         {
             null => "the entry is empty",
             { plantType: var type } when !Enum.IsDefined(type) => $"plant type {(int)type} is unknown",
-            { plantType: PlantType.None or PlantType.Money or PlantType.Key } => $"{plant.plantType} is not a vegetable",
+            { plantType: var type } when !PlantTypes.IsVegetable(type) => $"{plant.plantType} is not a vegetable",
             _ when !seen.Add(plant.plantType) => $"{plant.plantType} is on offer already",
             _ => PlantCatalogueCheck.PlantProblem(plant),
         });

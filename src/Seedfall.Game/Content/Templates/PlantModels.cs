@@ -49,8 +49,7 @@ public static class PlantModels
     }
 
     /// <summary>The plant types that grow in cells.</summary>
-    public static readonly PlantType[] Vegetables =
-        [PlantType.Carrot, PlantType.Beet, PlantType.Potato, PlantType.Onion, PlantType.Pumpkin, PlantType.Cabbage];
+    public static readonly PlantType[] Vegetables = PlantTypes.Vegetables.ToArray();
 
     /// <summary>Builds the bare model of a plant type (no sway, no spin) under <paramref name="model"/>; nothing for <c>None</c>.</summary>
     public static void Build(Node model, PlantType type, PlantTypeStorage plantTypes)

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Seedfall.Platform.Scenes;
+
+namespace Seedfall.Platform.Tests.Scenes;
+
+public class StableMathTests
+{
+    // Transforms as the scene builds them: scale, then rotation, then translation.
+    public static TheoryData<Vector3, Vector3, Vector3> Transforms => new()
+    {
+        { Vector3.One, Vector3.Zero, Vector3.Zero },
+        { new(2f, 0.5f, 1f), new(0f, 90f, 0f), new(3f, -1f, 4f) },
+        { new(0.3f, 1.7f, 2.2f), new(35f, 210f, -12f), new(-0.25f, 8f, 1.5f) },
+        { new(1f, 1f, -1f), new(-80f, 5f, 179f), new(100f, 0.001f, -42f) },
+    };
+
+    private static Matrix4x4 Make(Vector3 scale, Vector3 euler, Vector3 position) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(EulerMath.ToQuaternion(euler)) * Matrix4x4.CreateTranslation(position);
+
+    [Theory]
+    [MemberData(nameof(Transforms))]
+    public void Agrees_with_the_library_up_to_rounding(Vector3 scale, Vector3 euler, Vector3 position)
+    {
+        var m = Make(scale, euler, position);
+        var other = Make(new Vector3(1.5f, 1f, 0.75f), new Vector3(10f, -30f, 60f), new Vector3(-2f, 0.5f, 7f));
+        var point = new Vector3(0.7f, -2.5f, 3.1f);
+
+        AssertClose(m * other, StableMath.Multiply(m, other));
+        AssertClose(Vector3.Transform(point, m), StableMath.Transform(point, m));
+        AssertClose(Vector3.TransformNormal(point, m), StableMath.TransformNormal(point, m));
+        Assert.True(Matrix4x4.Invert(m, out var expected));
+        Assert.True(StableMath.Invert(m, out var inverse));
+        AssertClose(expected, inverse);
+        AssertClose(point, StableMath.Transform(StableMath.Transform(point, m), inverse));
+        AssertClose(Vector3.Lerp(point, position, 0.3f), StableMath.Lerp(point, position, 0.3f));
+    }
+
+    [Fact]
+    public void A_flat_matrix_has_no_inverse()
+    {
+        Assert.False(StableMath.Invert(Matrix4x4.CreateScale(1f, 0f, 1f), out var inverse));
+        Assert.True(float.IsNaN(inverse.M11));
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 1e-3f);
+        Assert.Equal(expected.Y, actual.Y, 1e-3f);
+        Assert.Equal(expected.Z, actual.Z, 1e-3f);
+    }
+
+    private static void AssertClose(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 4; column++)
+                Assert.Equal(expected[row, column], actual[row, column], 1e-3f);
+    }
+}
