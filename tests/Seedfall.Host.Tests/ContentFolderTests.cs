@@ -267,4 +267,22 @@ public sealed class ContentFolderTests : IDisposable
             app.Shutdown();
         }
     }
+
+    [Fact]
+    public void A_run_on_a_content_folder_records_that_content_so_its_replay_is_not_played_on_the_game_s_own()
+    {
+        var folder = CopyContent();
+        var shipped = Seedfall.Replays.ReplayCheck.HeaderFor(new GameOptions { Headless = true }, 1, []);
+        var copied = Seedfall.Replays.ReplayCheck.HeaderFor(new GameOptions { Headless = true, ContentDir = folder }, 1, []);
+        var money = Path.Combine(folder, GameStorageLoader.FileName);
+        File.WriteAllText(money, File.ReadAllText(money).Replace("\"crystalForLevel\": 10", "\"crystalForLevel\": 11", StringComparison.Ordinal));
+        var changed = Seedfall.Replays.ReplayCheck.HeaderFor(new GameOptions { Headless = true, ContentDir = folder }, 1, []);
+
+        Assert.Null(Seedfall.Replays.ReplayCheck.Problem(shipped));
+        // The hash is of the files' text: an unchanged copy is the same content and plays alike.
+        Assert.Null(Seedfall.Replays.ReplayCheck.Problem(copied));
+        Assert.Contains("other content", Seedfall.Replays.ReplayCheck.Problem(changed), StringComparison.Ordinal);
+        Assert.Null(Seedfall.Replays.ReplayCheck.Problem(changed, folder));
+        Assert.NotEqual(copied.ContentHash, changed.ContentHash);
+    }
 }
