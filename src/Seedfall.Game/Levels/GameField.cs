@@ -107,7 +107,7 @@ public sealed class GameField
     /// </summary>
     public bool CanPlantByType(PlantType _plantType)
     {
-        var bonus = _plantType is PlantType.Money or PlantType.Key;
+        var bonus = PlantTypes.IsBonus(_plantType);
         foreach (var point in fieldPoints)
         {
             if (point.plantType == _plantType && (bonus || point.pointType == PointType.Free))
