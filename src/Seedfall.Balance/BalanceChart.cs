@@ -1,6 +1,7 @@
 using System.Globalization;
 using ScottPlot;
 using Seedfall.Host.Balance;
+using Seedfall.Levels;
 
 namespace Seedfall.Balance;
 
@@ -53,6 +54,8 @@ internal static class BalanceChart
             marks.LegendText = string.Create(CultureInfo.InvariantCulture, $"not clear at {report.Plan.Runs} runs");
         }
 
+        MarkReach(plot, report, levels);
+
         for (var i = 0; i < report.Plan.Skills.Count; i++)
         {
             var skill = report.Plan.Skills[i];
@@ -99,5 +102,36 @@ internal static class BalanceChart
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(levels.Length > 20 ? 2 : 1);
         plot.ShowLegend(Edge.Bottom);
         plot.SavePng(path, Width, Height);
+    }
+
+    /// <summary>
+    /// Along the bottom, each level's narrowest tap window in ms, and a red cross under a level whose
+    /// three stars a human hand cannot reach; nothing when the report has no such figures.
+    /// </summary>
+    private static void MarkReach(Plot plot, BalanceReport report, int[] levels)
+    {
+        var figures = levels.Select(l => report.FiguresOf(l, report.Plan.Skills[0])).ToArray();
+        if (figures.All(f => f.HumanThreeStars is null))
+            return;
+        var windowed = figures.Where(f => f.NarrowestWindowMs is >= 0).ToArray();
+        foreach (var f in windowed)
+        {
+            var label = plot.Add.Text(f.NarrowestWindowMs!.Value.ToString(CultureInfo.InvariantCulture), f.Level, 1);
+            label.LabelFontSize = 9;
+            label.LabelFontColor = Colors.DimGray;
+            label.LabelAlignment = Alignment.LowerCenter;
+        }
+        if (windowed.Length > 0)
+        {
+            // The labels have no legend entry of their own: an invisible marker names them.
+            var key = plot.Add.Markers(new[] { (double)windowed[0].Level }, new[] { 1.0 }, MarkerShape.FilledSquare, 0, Colors.DimGray);
+            key.LegendText = "narrowest tap window, ms (bottom row)";
+        }
+        var outOfReach = figures.Where(f => f.HumanThreeStars == false).Select(f => (double)f.Level).ToArray();
+        if (outOfReach.Length > 0)
+        {
+            var crosses = plot.Add.Markers(outOfReach, outOfReach.Select(_ => 7.0).ToArray(), MarkerShape.Cross, 9, Colors.Crimson);
+            crosses.LegendText = string.Create(CultureInfo.InvariantCulture, $"3 stars out of a {LevelReach.HumanReactionSeconds:0.0#} s hand's reach");
+        }
     }
 }

@@ -38,9 +38,9 @@ internal static class WindowHost
         var played = options;
         if (options.ReplayPath is not null)
         {
-            if ((watched = ReplayHost.Open(options.ReplayPath, Console.Error)) is null || ReplayHost.PrepareFolder(watched, null, Console.Error) is not { } folder)
+            if ((watched = ReplayHost.Open(options.ReplayPath, options.ContentDir, Console.Error)) is null || ReplayHost.PrepareFolder(watched, null, Console.Error) is not { } folder)
                 return HeadlessHost.Failed;
-            played = ReplayCheck.OptionsFor(watched.Header, folder) with { Mute = options.Mute, Fullscreen = options.Fullscreen, Msaa = options.Msaa };
+            played = ReplayCheck.OptionsFor(watched.Header, folder, options.ContentDir) with { Mute = options.Mute, Fullscreen = options.Fullscreen, Msaa = options.Msaa };
         }
         // The session's replay starts from the store as the session finds it.
         var startStore = watched is null ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];

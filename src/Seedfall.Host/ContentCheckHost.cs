@@ -35,8 +35,8 @@ public static class ContentCheckHost
             return null;
         var source = ContentSource.For(options.ContentDir);
         var count = problems.Count == 1 ? "a problem" : $"{problems.Count} problems";
-        return $"Seedfall cannot play the content of {source.Description}: it has {count} (run --check-content {source.Name} to see them again).{Environment.NewLine}"
-            + string.Join(Environment.NewLine, problems);
+        return $"Seedfall cannot play the content of {source.Description}: it has {count} (--check-content {source.Name} lists {(problems.Count == 1 ? "it" : "them")} too).{Environment.NewLine}"
+            + string.Join(Environment.NewLine, problems.Select(p => $"{p}."));
     }
 
     private static string Capitalised(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];

@@ -129,6 +129,7 @@ public sealed class ContentFolderTests : IDisposable
         { "ads.json", """{ "gameId": "1", "testMode": true, "testmode": false }""", "testmode", "did you mean testMode?" },
         { "plants.json", """{ "plantObjects": [], "fieldObjects": [] }""", "plantObjects", "has no entry for None, Carrot, Beet, Potato, Onion, Pumpkin, Cabbage, Money, Key" },
         { "levels.json", """{ "gameFeilds": [] }""", "gameFeilds", "is not a member the game knows" },
+        { "popups.json", """{ "popupTexts": [ { "popupTextType": 0, "popupText": ["Go!"], "lifeTime": 1, "textColor": { "r": 1, "g": 1, "b": -0.5, "a": 1 } } ] }""", "", "textColor.b is -0.5, outside 0 to 1" },
     };
 
     [Theory]
@@ -244,7 +245,7 @@ public sealed class ContentFolderTests : IDisposable
         File.WriteAllText(levels, list.ToJsonString());
         var log = new MemoryLogSink();
         var app = new GameApp(
-            new GameOptions { Headless = true, Seed = 1, Level = 9, ContentDir = folder, NoAds = true },
+            new GameOptions { Headless = true, Seed = 1, Level = 10, ContentDir = folder, NoAds = true },
             new GameServices { Console = log, LogFile = false, Store = new MemoryKeyValueStore(), Analytics = new LocalAnalyticsClient(null, new Log(log)) });
         try
         {
@@ -265,5 +266,23 @@ public sealed class ContentFolderTests : IDisposable
         {
             app.Shutdown();
         }
+    }
+
+    [Fact]
+    public void A_run_on_a_content_folder_records_that_content_so_its_replay_is_not_played_on_the_game_s_own()
+    {
+        var folder = CopyContent();
+        var shipped = Seedfall.Replays.ReplayCheck.HeaderFor(new GameOptions { Headless = true }, 1, []);
+        var copied = Seedfall.Replays.ReplayCheck.HeaderFor(new GameOptions { Headless = true, ContentDir = folder }, 1, []);
+        var money = Path.Combine(folder, GameStorageLoader.FileName);
+        File.WriteAllText(money, File.ReadAllText(money).Replace("\"crystalForLevel\": 10", "\"crystalForLevel\": 11", StringComparison.Ordinal));
+        var changed = Seedfall.Replays.ReplayCheck.HeaderFor(new GameOptions { Headless = true, ContentDir = folder }, 1, []);
+
+        Assert.Null(Seedfall.Replays.ReplayCheck.Problem(shipped));
+        // The hash is of the files' text: an unchanged copy is the same content and plays alike.
+        Assert.Null(Seedfall.Replays.ReplayCheck.Problem(copied));
+        Assert.Contains("other content", Seedfall.Replays.ReplayCheck.Problem(changed), StringComparison.Ordinal);
+        Assert.Null(Seedfall.Replays.ReplayCheck.Problem(changed, folder));
+        Assert.NotEqual(copied.ContentHash, changed.ContentHash);
     }
 }

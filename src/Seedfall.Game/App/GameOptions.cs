@@ -19,7 +19,9 @@ public sealed record GameOptions
           --seconds N         stop after N seconds of game time
           --data-dir DIR      folder of the save, the log and the analytics file
           --reset-profile     start with a new profile
-          --level N           play from level N on a new profile kept in memory; the saved one is not touched
+          --level N           play from the level the game shows as "Level N" (counted from 1, as the
+                              game counts them; its fieldID in levels.json is N - 1) on a new profile
+                              kept in memory; the saved one is not touched
           --mute              no sound
           --fullscreen        open the window full screen
           --msaa on|off       smooth edges by multisampling, or not (default: on unless
@@ -276,10 +278,11 @@ public sealed record GameOptions
             ? value
             : throw new OptionError($"{flag} needs a positive whole number, not '{text}'");
 
+    // Counted as the game shows levels to players, from "Level 1".
     private static int ParseLevel(string flag, string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1
             ? value
-            : throw new OptionError($"{flag} needs a level number from 0 up, not '{text}'");
+            : throw new OptionError($"{flag} needs a level number from 1 up, as the game shows them (\"Level 1\" is the first), not '{text}'");
 
     private static float ParseSeconds(string flag, string text) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value > 0f && float.IsFinite(value)

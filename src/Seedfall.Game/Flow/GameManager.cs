@@ -47,6 +47,7 @@ public class GameManager : Component
     {
         LevelStartAction += StartLevel;
         LevelFinishAction += FinishLevel;
+        FieldController.LevelAbandonAction += AbandonLevel;
         playerStorageSO.Saved += ReportPendingFinish;
         playerStorageSO.LoadPlayer();
     }
@@ -55,6 +56,7 @@ public class GameManager : Component
     {
         LevelStartAction -= StartLevel;
         LevelFinishAction -= FinishLevel;
+        FieldController.LevelAbandonAction -= AbandonLevel;
         playerStorageSO.SavePlayer();
         playerStorageSO.Saved -= ReportPendingFinish;
     }
@@ -91,6 +93,9 @@ public class GameManager : Component
         finishPending = true;
         levelStarted = false;
     }
+
+    /// <summary>A level left from the pause screen is not judged, so no judgement is reported for it.</summary>
+    private void AbandonLevel() => levelStarted = false;
 
     /// <summary>After a save: the level judged before it is reported once the text is on disk.</summary>
     private void ReportPendingFinish()

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using Seedfall.App;
 using Seedfall.Content.Loading;
 
@@ -14,22 +15,23 @@ public static class ReplayCheck
 {
     public static string GameVersion => Seedfall.GameVersion.Number;
 
-    public static string ContentHash { get; } = HashContent();
 
     /// <summary>Why this game cannot play the replay, or null when it can.</summary>
-    public static string? Problem(ReplayHeader header)
+    public static string? Problem(ReplayHeader header, string? contentDir = null)
     {
         if (header.GameVersion != GameVersion)
             return $"it was recorded by Seedfall {header.GameVersion} and this is {GameVersion}; a replay plays back only in the version that made it";
-        if (header.ContentHash != ContentHash)
-            return "it was recorded on other content (levels, plants or prices) than this game's; it would play differently";
+        if (header.ContentHash != ContentHashOf(contentDir))
+            return contentDir is null
+                ? "it was recorded on other content (levels, plants or prices) than this game's, and would play differently; a session played with --content DIR plays again with the same --content DIR"
+                : $"it was recorded on other content (levels, plants or prices) than that of {contentDir}, and would play differently";
         return null;
     }
 
     public static ReplayHeader HeaderFor(GameOptions options, ulong seed, byte[] startStore) => new()
     {
         GameVersion = GameVersion,
-        ContentHash = ContentHash,
+        ContentHash = ContentHashOf(options.ContentDir),
         Seed = seed,
         Autoplay = options.Autoplay,
         AutoplayIgnoresThieves = options.AutoplayIgnoresThieves,
@@ -44,8 +46,9 @@ public static class ReplayCheck
     };
 
     /// <summary>The options that play the replay's run again, on <paramref name="dataDir"/>.</summary>
-    public static GameOptions OptionsFor(ReplayHeader header, string dataDir) => new()
+    public static GameOptions OptionsFor(ReplayHeader header, string dataDir, string? contentDir = null) => new()
     {
+        ContentDir = contentDir,
         Seed = header.Seed,
         Autoplay = header.Autoplay,
         AutoplayIgnoresThieves = header.AutoplayIgnoresThieves,
@@ -73,18 +76,13 @@ public static class ReplayCheck
         }
     }
 
-    private static string HashContent()
-    {
-        var assembly = typeof(ContentFiles).Assembly;
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var name in assembly.GetManifestResourceNames().Where(n => n.StartsWith(ContentFiles.Folder + "/", StringComparison.Ordinal)).Order(StringComparer.Ordinal))
-        {
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(name + "\n"));
-            using var stream = assembly.GetManifestResourceStream(name)!;
-            using var bytes = new MemoryStream();
-            stream.CopyTo(bytes);
-            hash.AppendData(bytes.ToArray());
-        }
-        return Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-    }
+    /// <summary>
+    /// A hash of the content files a run reads (the shipped ones, or those of --content DIR), by
+    /// name and text, so a replay knows the content it was played on without naming a folder.
+    /// </summary>
+    public static string ContentHashOf(string? contentDir) => contentDir is null ? ShippedContentHash : Hash(ContentSource.Folder(contentDir));
+
+    private static readonly string ShippedContentHash = Hash(ContentSource.Shipped);
+
+    private static string Hash(ContentSource source) => source.Hash(ContentSchema.Files.Select(f => f.File).Order(StringComparer.Ordinal));
 }

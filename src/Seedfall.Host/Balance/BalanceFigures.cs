@@ -20,7 +20,9 @@ public sealed record BalanceFigures(
     int Failures,
     double ThievesSent = 0,
     double DrivenOff = 0,
-    double StarsSpread = 0)
+    double StarsSpread = 0,
+    int? NarrowestWindowMs = null,
+    bool? HumanThreeStars = null)
 {
     /// <summary>The runs that were played to their end: the stars' mean and spread are theirs.</summary>
     public int Played => Runs - Failures;
@@ -52,7 +54,10 @@ public sealed record BalanceFigures(
             runs.Count - played.Count,
             Mean(r => r.ThievesSent),
             Mean(r => r.DrivenOff),
-            Spread(played.Select(r => (double)r.Stars).ToList()));
+            Spread(played.Select(r => (double)r.Stars).ToList()),
+            // The level's own, the same in every run of it.
+            played.Select(r => r.NarrowestWindowMs).FirstOrDefault(w => w is not null),
+            played.Select(r => r.HumanThreeStars).FirstOrDefault(h => h is not null));
     }
 
     /// <summary>The sample standard deviation (n − 1), rounded as the means are; 0 for fewer than two values.</summary>

@@ -5,7 +5,8 @@ namespace Seedfall.Host.Balance;
 /// <summary>
 /// How one balance run ended; <see cref="Failure"/> says why a run could not be played. A completed
 /// theft loses the level, so <see cref="Thefts"/> is 0 or 1; the thieves sent and driven off say how
-/// much of the run they were.
+/// much of the run they were. The level's own reach (its narrowest tap window, whether a human hand
+/// can earn three stars on it) comes along when the level is one of the designers' list.
 /// </summary>
 public sealed record BalanceOutcome(
     int Level,
@@ -20,7 +21,9 @@ public sealed record BalanceOutcome(
     bool Bonus,
     int ThievesSent = 0,
     int DrivenOff = 0,
-    string? Failure = null)
+    string? Failure = null,
+    int? NarrowestWindowMs = null,
+    bool? HumanThreeStars = null)
 {
     public static BalanceOutcome Failed(BalanceJob job, string why) =>
         new(job.Level, job.SkillIndex, job.Run, false, 0, 0, 0, 0, 0, false, Failure: why);

@@ -128,24 +128,30 @@ public sealed class BalanceReport
             writer.WriteNumber("drivenOff", figures.DrivenOff);
             writer.WriteNumber("seconds", figures.Seconds);
             writer.WriteBoolean("bonus", figures.Bonus);
+            if (figures.NarrowestWindowMs is { } window)
+                writer.WriteNumber("narrowestWindowMs", window);
+            if (figures.HumanThreeStars is { } three)
+                writer.WriteBoolean("threeStarsForHumanHand", three);
             writer.WriteNumber("failures", figures.Failures);
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
-    /// <summary>A table's header: the level, a column per skill, and <paramref name="lastColumn"/> when there is one.</summary>
-    private void AppendHeader(StringBuilder text, string? lastColumn)
+    /// <summary>A table's header: the level, a column per skill, and <paramref name="lastColumns"/>.</summary>
+    private void AppendHeader(StringBuilder text, params string[] lastColumns)
     {
         text.Append("| Level |");
         foreach (var skill in Plan.Skills)
             text.Append(CultureInfo.InvariantCulture, $" Skill {skill:0.0#} |");
-        if (lastColumn is not null)
-            text.Append(' ').Append(lastColumn).Append(" |");
+        foreach (var column in lastColumns)
+            text.Append(' ').Append(column).Append(" |");
         text.Append("\n|---|");
         foreach (var _ in Plan.Skills)
             text.Append("---|");
-        text.Append(lastColumn is null ? "\n" : "---|\n");
+        foreach (var _ in lastColumns)
+            text.Append("---|");
+        text.Append('\n');
     }
 
     /// <summary>What the thieves did, level by level: sent and driven off per run, and the share of runs a theft lost.</summary>
@@ -153,7 +159,7 @@ public sealed class BalanceReport
     {
         var invariant = CultureInfo.InvariantCulture;
         text.Append("\n## Thieves\n\nEach cell: thieves sent per run, then driven off per run, then the share of runs lost to a theft.\n\n");
-        AppendHeader(text, lastColumn: null);
+        AppendHeader(text);
         for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
         {
             text.Append(invariant, $"| {level} |");
@@ -196,7 +202,7 @@ public sealed class BalanceReport
         var invariant = CultureInfo.InvariantCulture;
         text.Append(invariant, $"# Balance of levels {Plan.FirstLevel} to {Plan.LastLevel}\n\n");
         text.Append(invariant, $"{Plan.Runs} runs of each level at each skill, base seed {Plan.Seed}. Each cell: the share of runs won, then the mean stars (0 to 3), each with its 95 % interval in brackets (Wilson for the share, Student's t for the stars). A level breaks the curve when the interval of its change in mean stars from the ordinary level before it lies wholly more than {CurveBreak.EasierBy:0.0#} above it or more than {CurveBreak.HarderBy:0.0#} below it.\n\n");
-        AppendHeader(text, lastColumn: "Breaks the curve");
+        AppendHeader(text, "Breaks the curve");
         for (var level = Plan.FirstLevel; level <= Plan.LastLevel; level++)
         {
             var bonus = false;
@@ -237,7 +243,14 @@ public sealed class BalanceReport
     /// <summary>What each shipped level of the range asks of a human hand, worked out from its rules rather than played.</summary>
     private void AppendReach(StringBuilder text)
     {
-        var reach = LevelReachTable.Of(Plan.FirstLevel, Plan.LastLevel);
+        // The levels as played (a designer's folder among them) carry their own; a report without
+        // them weighs the shipped list.
+        var played = Figures.Where(f => f.Skill == Plan.Skills[0] && f.HumanThreeStars is not null)
+            .Select(f => (FieldID: f.Level, ThreeStarsForHumanHand: f.HumanThreeStars!.Value, NarrowestWindowMs: f.NarrowestWindowMs ?? -1))
+            .ToList();
+        var reach = played.Count > 0
+            ? played
+            : LevelReachTable.Of(Plan.FirstLevel, Plan.LastLevel).Select(r => (r.FieldID, r.ThreeStarsForHumanHand, r.NarrowestWindowMs)).ToList();
         if (reach.Count == 0)
             return;
         var invariant = CultureInfo.InvariantCulture;

@@ -1,4 +1,5 @@
 using Seedfall.App;
+using Seedfall.Content.Checks;
 using Seedfall.Field;
 using Seedfall.Host.Bot;
 using Seedfall.Levels;
@@ -54,6 +55,7 @@ public static class BalanceTrial
             }
             var level = recorder.Levels[0];
             var won = level.Result == LevelResult.win;
+            var reach = ReachOf(app, level.FieldID);
             return new BalanceOutcome(
                 job.Level,
                 job.SkillIndex,
@@ -66,7 +68,9 @@ public static class BalanceTrial
                 Math.Round(level.Seconds, 3),
                 IsBonus(app, level.FieldID),
                 level.ThievesSent,
-                level.ThievesDrivenOff);
+                level.ThievesDrivenOff,
+                NarrowestWindowMs: reach?.NarrowestWindowMs,
+                HumanThreeStars: reach?.ThreeStarsForHumanHand);
         }
         catch (Exception exception)
         {
@@ -81,6 +85,17 @@ public static class BalanceTrial
                 app.Shutdown();
             }
         }
+    }
+
+    /// <summary>What the level asks of a hand, weighed as the content check weighs it; null for a level past the designers' list.</summary>
+    private static LevelReach? ReachOf(GameApp app, int fieldID)
+    {
+        foreach (var level in app.Assets.FieldStorage.gameFieldsList.gameFields)
+        {
+            if (level.fieldID == fieldID)
+                return WinnabilityCheck.Reach(level);
+        }
+        return null;
     }
 
     /// <summary>A reward level: marked so, or with no hole to fill (the coin levels every fourth level).</summary>

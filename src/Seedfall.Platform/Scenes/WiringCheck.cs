@@ -62,18 +62,24 @@ public static class WiringCheck
     [Flags]
     private enum Fields { Private = 1, Others = 2, All = Private | Others }
 
+    private static readonly Func<Type, FieldInfo[]> ReadRequired = RequiredFields;
+
     private static void Collect(Node node, List<string> problems, Fields which)
     {
-        foreach (var component in node.Components)
+        // By index: an enumerator for each of the scene's many nodes would be garbage for nothing.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            foreach (var field in Required.GetOrAdd(component.GetType(), RequiredFields))
+            var component = components[i];
+            foreach (var field in Required.GetOrAdd(component.GetType(), ReadRequired))
             {
                 if ((which & (field.IsPrivate ? Fields.Private : Fields.Others)) != 0 && field.GetValue(component) is null)
                     problems.Add($"{component.GetType().Name} on '{PathOf(node)}': {field.Name} is not set");
             }
         }
-        foreach (var child in node.Children)
-            Collect(child, problems, which);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Collect(children[i], problems, which);
     }
 
     private static string PathOf(Node node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;

@@ -5,7 +5,8 @@ namespace Seedfall.Presentation.Frames;
 
 /// <summary>
 /// Writes pixels as a PNG file: 8-bit RGBA, not interlaced, each row unfiltered and the whole
-/// compressed with zlib. Screenshots are few, so the smallest file matters less than a plain encoder.
+/// compressed with zlib as hard as it can, which makes up for the rows left unfiltered: screenshots
+/// are few, so a plain encoder is worth more than the last bytes.
 /// </summary>
 internal static class PngEncoder
 {
@@ -29,7 +30,7 @@ internal static class PngEncoder
         WriteChunk(file, "IHDR"u8, header);
         using (var image = new MemoryStream())
         {
-            using (var zlib = new ZLibStream(image, CompressionLevel.Fastest, leaveOpen: true))
+            using (var zlib = new ZLibStream(image, CompressionLevel.SmallestSize, leaveOpen: true))
             {
                 for (var y = 0; y < height; y++)
                 {

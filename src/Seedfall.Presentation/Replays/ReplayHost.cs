@@ -13,12 +13,13 @@ namespace Seedfall.Presentation.Replays;
 public static class ReplayHost
 {
     /// <summary>The replay, or null with the reason said on <paramref name="errors"/>.</summary>
-    public static Replay? Open(string path, TextWriter errors)
+    /// <param name="contentDir">The --content folder the replay is to play on; null: the game's own content.</param>
+    public static Replay? Open(string path, string? contentDir, TextWriter errors)
     {
         try
         {
             var replay = ReplayFile.Load(path);
-            if (ReplayCheck.Problem(replay.Header) is { } problem)
+            if (ReplayCheck.Problem(replay.Header, contentDir) is { } problem)
             {
                 errors.WriteLine($"Seedfall: cannot play the replay {path}: {problem}.");
                 return null;
@@ -67,12 +68,12 @@ public static class ReplayHost
 
     public static int Run(GameOptions options)
     {
-        if (Open(options.ReplayPath!, Console.Error) is not { } replay)
+        if (Open(options.ReplayPath!, options.ContentDir, Console.Error) is not { } replay)
             return HeadlessHost.Failed;
         if (PrepareFolder(replay, options.DataDir, Console.Error) is not { } folder)
             return HeadlessHost.Failed;
         Console.Error.WriteLine($"Seedfall plays the replay {options.ReplayPath} ({replay.FrameCount} frames) into {folder}.");
-        var played = ReplayCheck.OptionsFor(replay.Header, folder);
+        var played = ReplayCheck.OptionsFor(replay.Header, folder, options.ContentDir);
         var services = new GameServices { ReadContentWhileLoading = !replay.Header.Headless };
         return HeadlessHost.Run(played, new ReplayDriver(replay), services);
     }

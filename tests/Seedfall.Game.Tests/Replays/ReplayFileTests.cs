@@ -92,6 +92,29 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void A_replay_of_a_content_folder_plays_only_on_that_content()
+    {
+        var folder = Directory.CreateTempSubdirectory("seedfall-content-");
+        try
+        {
+            foreach (var (file, _) in Seedfall.Content.Loading.ContentSchema.Files)
+                File.WriteAllText(Path.Combine(folder.FullName, file), Seedfall.Content.Loading.ContentFiles.Read(file));
+            Assert.Equal(ReplayCheck.ContentHashOf(null), ReplayCheck.ContentHashOf(folder.FullName));
+
+            var levels = Path.Combine(folder.FullName, Seedfall.Content.Loading.ContentSchema.Files[0].File);
+            File.AppendAllText(levels, " ");
+            var header = ReplayCheck.HeaderFor(new GameOptions { ContentDir = folder.FullName }, 1, []);
+
+            Assert.Null(ReplayCheck.Problem(header, folder.FullName));
+            Assert.Contains("--content DIR", ReplayCheck.Problem(header), StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_steady_frame_takes_one_byte()
     {
         var recorder = new ReplayRecorder(ReplayCheck.HeaderFor(new GameOptions(), 1, []));

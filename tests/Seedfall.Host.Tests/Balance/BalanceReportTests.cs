@@ -77,6 +77,8 @@ public sealed class BalanceReportTests : IDisposable
         Assert.Equal(first.Figures, second.Figures);
         Assert.Equal(Enumerable.Range(0, 9), progress);
         Assert.All(first.Figures, f => Assert.True(f.Seconds > 2 && f.Runs == 2));
+        // Designers' levels carry their reach, weighed as the content check weighs them.
+        Assert.All(first.Figures, f => Assert.True(f.HumanThreeStars is not null && f.NarrowestWindowMs > 0, $"{f}"));
     }
 
     [Theory]
@@ -194,6 +196,25 @@ public sealed class BalanceReportTests : IDisposable
         Assert.Contains(named.Any() ? $"Levels that break the curve: {string.Join(", ", named)}." : "No level breaks the curve", table, StringComparison.Ordinal);
         foreach (var member in new[] { "\"winRateLow\"", "\"winRateHigh\"", "\"starsLow\"", "\"starsHigh\"", "\"starsSpread\"" })
             Assert.Contains(member, json, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_played_level_s_reach_for_a_human_hand_is_in_its_file_and_in_the_table()
+    {
+        var plan = new BalancePlan(1, 2, 2, [0.5f], 1);
+        var outcomes = plan.Jobs().Select(j => (BalanceOutcome?)new BalanceOutcome(j.Level, j.SkillIndex, j.Run, true, 3, 0, 10, 0, 20, false,
+            NarrowestWindowMs: j.Level == 1 ? 412 : 80, HumanThreeStars: j.Level == 1)).ToList();
+
+        var report = BalanceReport.From(plan, outcomes);
+        var table = report.ToMarkdown();
+
+        // The levels as played, not the shipped list: a designer's folder is weighed as it was played.
+        Assert.Contains("| 1 | yes | 412 |", table, StringComparison.Ordinal);
+        Assert.Contains("| 2 | no | 80 |", table, StringComparison.Ordinal);
+        Assert.Contains("Levels whose stars need faster hands: 2.", table, StringComparison.Ordinal);
+        var json = BalanceReport.ToJson(report.FiguresOf(2, 0.5f));
+        Assert.Contains("\"narrowestWindowMs\": 80", json, StringComparison.Ordinal);
+        Assert.Contains("\"threeStarsForHumanHand\": false", json, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public static class PopupTextCheck
             { popupText: null } => $"{nameof(PopupText.popupText)} is null",
             { popupText: var texts } when texts.Contains(null!) => $"{nameof(PopupText.popupText)} holds an empty entry",
             { lifeTime: var time } when !float.IsFinite(time) || time < 0f || time > MaxLifeTime => $"{nameof(PopupText.lifeTime)} is {time}, outside 0 to {MaxLifeTime}",
-            _ => null,
+            _ => PlantCatalogueCheck.ColorProblem(popup.textColor, nameof(PopupText.textColor)),
         });
         return problems;
     }

@@ -73,12 +73,16 @@ public static class ContentSchema
                 writer.WriteString("type", "number");
                 break;
             case ShapeKind.Enumeration:
-                writer.WriteString("description", $"{type.Name}, by name or by number: {string.Join(", ", Enum.GetValues(type).Cast<object>().Select(v => $"{v} = {Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture)}"))}.");
+                // Names and numbers side by side, in the same order; the numbers as the underlying
+                // integers, since the native program cannot make an array of an enumeration it only knows at run time.
+                var names = Enum.GetNames(type);
+                var numbers = Enum.GetValuesAsUnderlyingType(type).Cast<object>().Select(v => Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+                writer.WriteString("description", $"{type.Name}, by name or by number: {string.Join(", ", names.Zip(numbers, (name, number) => $"{name} = {number}"))}.");
                 writer.WriteStartArray("enum");
-                foreach (var name in Enum.GetNames(type))
+                foreach (var name in names)
                     writer.WriteStringValue(name);
-                foreach (var value in Enum.GetValues(type))
-                    writer.WriteNumberValue(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
+                foreach (var number in numbers)
+                    writer.WriteNumberValue(number);
                 writer.WriteEndArray();
                 break;
             case ShapeKind.List:

@@ -75,5 +75,20 @@ public sealed class ContentSource
         return stamp;
     }
 
+    /// <summary>
+    /// A short hash of what the folder's content files hold, in the order given, for a record of a
+    /// run (a replay) to tell which content played it; a missing or unreadable file counts as its problem.
+    /// </summary>
+    public string Hash(IEnumerable<string> fileNames)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        foreach (var file in fileNames)
+        {
+            var text = Read(file, out var problem);
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes($"{file}\n{text ?? problem}\n"));
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
+    }
+
     public override string ToString() => Name;
 }

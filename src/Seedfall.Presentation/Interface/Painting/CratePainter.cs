@@ -9,6 +9,10 @@ namespace Seedfall.Presentation.Interface.Painting;
 /// <summary>The bonus crates, closed and opened.</summary>
 internal static class CratePainter
 {
+    // The iron corners' top-left corners, as shares of the crate. Kept rather than written inline: a
+    // spinning crate is drawn directly every frame, and an inline array would be made each time.
+    private static readonly (float U, float V)[] CrateCorners = [(0.02f, 0.02f), (0.8f, 0.02f), (0.02f, 0.74f), (0.8f, 0.74f)];
+
     private static SpriteArt Art => SpriteArt.Standard;
 
     /// <summary>
@@ -66,8 +70,4 @@ internal static class CratePainter
         canvas.FillRectangle(new Rect(inner.X, inner.Y + inner.Height * 0.53f, inner.Width, inner.Height * 0.47f), Tone(wood, 1.08f));
         canvas.FillRounded(new Rect(r.X + w * 0.44f, front.Y + h * 0.02f, w * 0.12f, h * 0.2f), 0.3f, 4, Detail(Art.Brass, tint));
     }
-
-    // The iron corners' top-left corners, as shares of the crate. Kept rather than written inline: a
-    // spinning crate is drawn directly every frame, and an inline array would be made each time.
-    private static readonly (float U, float V)[] CrateCorners = [(0.02f, 0.02f), (0.8f, 0.02f), (0.02f, 0.74f), (0.8f, 0.74f)];
 }
