@@ -30,6 +30,8 @@ public sealed record GameOptions
           --frames N          stop after N frames
           --dump-scene FILE   write what the frame after --frames frames drew (meshes, instances,
                               labels) to FILE, for the bare drawing loop in bench/
+          --aim-log FILE      write, each frame, where the aim ring and the free holes stand on
+                              the screen, for scripted play-tests in the window
           --benchmark         uncapped frame rate; frame-time figures at the end
           --fast-start        the start-up loader fills in 0.3 s instead of 5 (headless runs,
                               which otherwise open the game at once, show it too)
@@ -72,6 +74,9 @@ public sealed record GameOptions
     public bool? Msaa { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DumpScenePath { get; init; }
+
+    /// <summary>A file the window writes the aim ring's and the free holes' screen points to, a line a frame.</summary>
+    public string? AimLogPath { get; init; }
     public int? Frames { get; init; }
     public bool Benchmark { get; init; }
     public bool FastStart { get; init; }
@@ -142,6 +147,7 @@ public sealed record GameOptions
                     "--msaa" => options with { Msaa = ParseSwitch(flag, Value()) },
                     "--screenshot" => options with { ScreenshotPath = ParseText(flag, Value()) },
                     "--dump-scene" => options with { DumpScenePath = ParseText(flag, Value()) },
+                    "--aim-log" => options with { AimLogPath = ParseText(flag, Value()) },
                     "--frames" => options with { Frames = ParsePositive(flag, Value()) },
                     "--benchmark" => options with { Benchmark = true },
                     "--fast-start" => options with { FastStart = true },
@@ -222,6 +228,11 @@ public sealed record GameOptions
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
             error = "--screenshot needs --frames N, the frame to save";
+            return null;
+        }
+        if (options.AimLogPath is not null && options.Headless)
+        {
+            error = "--aim-log needs the window: it writes screen points";
             return null;
         }
         if (options.DumpScenePath is not null && (options.Headless || options.Frames is null))

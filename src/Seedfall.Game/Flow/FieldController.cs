@@ -96,7 +96,7 @@ public class FieldController : Component
         PrepareField();
         RaiseLevelStartAction();
         GameManager.RaiseLevelStartAction();
-        popupTextStorageSO.ShowText(PopupTextType.Start);
+        popupTextStorageSO.ShowText(StartPopup());
         harvester!.HarvesterRun();
     }
 
@@ -124,6 +124,11 @@ public class FieldController : Component
         locations.ShowLocation();
         PrepareField();
     }
+
+    // A bonus level has coins to catch, not always holes to fill: its greeting says so, when the
+    // content has one for it.
+    private PopupTextType StartPopup() =>
+        ConcreteGameField!.IsBonusField() && popupTextStorageSO.HasText(PopupTextType.BonusStart) ? PopupTextType.BonusStart : PopupTextType.Start;
 
     /// <summary>A planted cell for a thief to rob, or null when nothing is planted.</summary>
     public FieldPointController? GetEnemyTarget()

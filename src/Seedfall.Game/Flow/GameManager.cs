@@ -108,6 +108,5 @@ public class GameManager : Component
     }
 
     /// <summary>The level's own type field is not trusted: a level whose first cell asks for a coin or key is a bonus level.</summary>
-    private static LevelType TypeOf(GameField field) =>
-        PlantTypes.IsBonus(field.fieldPoints[0].plantType) ? LevelType.bonus : LevelType.normal;
+    private static LevelType TypeOf(GameField field) => field.IsBonusField() ? LevelType.bonus : LevelType.normal;
 }

@@ -9,10 +9,10 @@ public class CounterCaptionTests
     [InlineData(PlantType.Carrot, 1, "plant left")]
     [InlineData(PlantType.Carrot, 0, "plants left")]
     [InlineData(PlantType.Pumpkin, 2, "plants left")]
-    [InlineData(PlantType.Money, 1, "coin on field")]
-    [InlineData(PlantType.Money, 16, "coins on field")]
-    [InlineData(PlantType.Key, 1, "key on field")]
-    [InlineData(PlantType.Key, 3, "keys on field")]
+    [InlineData(PlantType.Money, 1, "coin drop left")]
+    [InlineData(PlantType.Money, 16, "coin drops left")]
+    [InlineData(PlantType.Key, 1, "key drop left")]
+    [InlineData(PlantType.Key, 3, "key drops left")]
     public void A_count_of_one_reads_in_the_singular(PlantType type, int count, string caption) =>
         Assert.Equal(caption, CounterCaption.CaptionOf(type, count));
 }
