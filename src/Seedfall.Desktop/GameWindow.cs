@@ -142,6 +142,7 @@ internal sealed class GameWindow : IDisposable
         var input = new WindowInput(app);
         var live = new FrameInput();
         var gamepad = RaylibPads.Input();
+        using var aimLog = _options.AimLogPath is { } aimPath ? new AimLog(aimPath) : null;
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30, expectedFrames: _options.Frames) : null;
         var fixedStep = _measuring;
         var frame = 0;
@@ -210,6 +211,7 @@ internal sealed class GameWindow : IDisposable
             }
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);
+            aimLog?.Write(app, _scene.View, width, height);
             if (last && _options.ScreenshotPath is { } path)
                 saved = Screenshot.Save(path, _log);
             Raylib.EndDrawing();
