@@ -44,9 +44,11 @@ internal sealed class EditorChild : IDisposable
         }
     }
 
-    /// <summary>The game itself, playing level <paramref name="level"/> of the scratch folder once, in a window of its own.</summary>
-    public static EditorChild Try(EditorScratch scratch, int level)
+    /// <summary>The game itself, playing the level of <paramref name="fieldID"/> in the scratch folder once, in a window of its own.</summary>
+    public static EditorChild Try(EditorScratch scratch, int fieldID)
     {
+        // --level counts from 1, as the player sees the levels.
+        var level = fieldID + 1;
         var path = Environment.ProcessPath ?? throw new InvalidOperationException("The game's own program cannot be found.");
         var start = new ProcessStartInfo(path);
         // Run as `dotnet Seedfall.Desktop.dll`: the game's assembly comes first.
@@ -54,7 +56,7 @@ internal sealed class EditorChild : IDisposable
             start.ArgumentList.Add(typeof(EditorChild).Assembly.Location);
         foreach (var word in new[] { "--content", scratch.Folder, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--levels", "1", "--data-dir", scratch.DataFolder, "--fast-start", "--no-ads" })
             start.ArgumentList.Add(word);
-        return Start(start, scratch, $"Trying level {level} in its own window: press Play, and the editor comes back when the level ends or its window closes");
+        return Start(start, scratch, $"Trying level {fieldID} in its own window: press Play, and the editor comes back when the level ends or its window closes");
     }
 
     /// <summary>The balance program on level <paramref name="level"/> of the scratch folder, or null when there is none to run.</summary>

@@ -155,7 +155,7 @@ internal sealed class EditorPainter(FontCache fonts)
             Raylib.DrawRectangleRounded(Rect(button.Rect), 0.25f, 6, chosen ? ButtonChosen : ButtonFace);
             var label = $"{button.Label} ({EditorKeys.Hint(button.Action)})";
             if (button.Action == EditorAction.Save && editor.AwaitingConfirmation)
-                label = "Save anyway (S)";
+                label = "Confirm (S)";
             var measure = Raylib.MeasureTextEx(font, label, TextPixels, 1f);
             Text(font, label, button.Rect.CenterX - measure.X / 2f, button.Rect.CenterY - TextPixels / 2f, Plain);
         }

@@ -269,7 +269,7 @@ internal sealed class EditorWindow : IDisposable
 
     private void Save()
     {
-        var count = _editor.Problems.Count;
+        var count = _editor.Problems.DistinctBy(p => p.Problem).Count();
         if (_editor.RequestSave() == SaveStep.Confirm)
         {
             _status = $"WARNING: level {_editor.Level.fieldID} fails its checks ({count} {(count == 1 ? "problem" : "problems")}); the game will refuse the folder. Press S again to save it anyway.";

@@ -7,7 +7,7 @@ namespace Seedfall.Host.Editing;
 /// The editor's balance run of one level: three skills, a few dozen runs, on worker processes, by
 /// the balance program run on the scratch folder; what it found read back from its JSON figures.
 /// </summary>
-public sealed record LevelBalance(int Level, IReadOnlyList<SkillFigures> Skills, int? NarrowestWindowMs, bool? ThreeStarsForHumanHand)
+public sealed record LevelBalance(int FieldID, IReadOnlyList<SkillFigures> Skills, int? NarrowestWindowMs, bool? ThreeStarsForHumanHand)
 {
     /// <summary>Runs a skill: 3 skills × 16 runs, some 48 runs, enough for intervals a designer can read.</summary>
     public const int RunsPerSkill = 16;
@@ -15,19 +15,23 @@ public sealed record LevelBalance(int Level, IReadOnlyList<SkillFigures> Skills,
     /// <summary>Worker processes: a few, so the machine stays usable while the editor waits.</summary>
     public const int Workers = 4;
 
-    /// <summary>The balance program's command line for <paramref name="level"/> of the scratch folder.</summary>
-    public static IReadOnlyList<string> Arguments(int level, EditorScratch scratch) =>
+    /// <summary>The balance program's command line for the level of <paramref name="fieldID"/> in the scratch folder.</summary>
+    public static IReadOnlyList<string> Arguments(int fieldID, EditorScratch scratch) =>
     [
-        "--balance", "--levels", string.Create(CultureInfo.InvariantCulture, $"{level}-{level}"),
+        "--balance", "--levels", string.Create(CultureInfo.InvariantCulture, $"{LevelNumber(fieldID)}-{LevelNumber(fieldID)}"),
         "--runs", RunsPerSkill.ToString(CultureInfo.InvariantCulture),
         "--workers", Workers.ToString(CultureInfo.InvariantCulture),
         "--content", scratch.Folder, "--out", scratch.BalanceFolder,
     ];
 
-    /// <summary>The figures of <paramref name="level"/> in a balance report's folder, or null with why not.</summary>
-    public static LevelBalance? Read(string folder, int level, out string problem)
+    /// <summary>The level's number on the command line and in the report: counted from 1, as the player sees levels.</summary>
+    public static int LevelNumber(int fieldID) => fieldID + 1;
+
+    /// <summary>The figures of the level of <paramref name="fieldID"/> in a balance report's folder, or null with why not.</summary>
+    public static LevelBalance? Read(string folder, int fieldID, out string problem)
     {
         problem = "";
+        var level = LevelNumber(fieldID);
         var prefix = string.Create(CultureInfo.InvariantCulture, $"level-{level:00}-skill-");
         string[] files;
         try
@@ -67,7 +71,7 @@ public sealed record LevelBalance(int Level, IReadOnlyList<SkillFigures> Skills,
             problem = $"the balance run wrote no figures for level {level}";
             return null;
         }
-        return new LevelBalance(level, skills.OrderBy(s => s.Skill).ToList(), narrowest, threeStars);
+        return new LevelBalance(fieldID, skills.OrderBy(s => s.Skill).ToList(), narrowest, threeStars);
     }
 
     /// <summary>One line a skill and one for the tap window, for the editor's screen.</summary>
