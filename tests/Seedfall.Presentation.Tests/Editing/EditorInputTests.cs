@@ -20,7 +20,8 @@ public class EditorInputTests
         // The four route shapes are one key's round (O); each is a button too.
         var roundOfShapes = new[] { EditorAction.RouteSerpentine, EditorAction.RouteSpiral, EditorAction.RouteRandom, EditorAction.RouteAsLaid };
         Assert.All(Enum.GetValues<EditorAction>().Except([EditorAction.None, .. roundOfShapes]), action => Assert.Contains(action, reached));
-        foreach (var action in Enum.GetValues<EditorAction>().Except([EditorAction.None, EditorAction.PaintCursor, EditorAction.NextNumber, EditorAction.PreviousNumber, EditorAction.Quit, .. roundOfShapes]))
+        // The buttons' keys, each one character that gives the button's action.
+        foreach (var action in new EditorLayout(1100, 760, 4, 4).Buttons.Select(b => b.Action).Except(roundOfShapes))
         {
             var hint = EditorKeys.Hint(action);
             Assert.True(hint.Length == 1, $"{action} shows {hint}");
