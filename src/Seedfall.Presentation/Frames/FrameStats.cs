@@ -9,7 +9,8 @@ namespace Seedfall.Presentation.Frames;
 /// Recording a frame stores one number in a buffer made for the whole run (it
 /// grows only past the frames it was told of), adds up
 /// what the frame drew and reads the thread's allocation counter, so a
-/// single frame that allocates shows in the figures.
+/// single frame that allocates shows in the figures; the collections of
+/// generation 0 over the measured frames are those a player could feel.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -22,6 +23,8 @@ internal sealed class FrameStats
     private long _allocatedAtLastFrame;
     private TimeSpan _cpuAtStart;
     private long _allocatedAtEnd;
+    private int _gen0AtStart;
+    private int _gen0AtEnd;
     private TimeSpan _cpuAtEnd;
     private long _drawCalls;
     private long _instances;
@@ -46,6 +49,7 @@ internal sealed class FrameStats
         if (_seen == _warmupFrames + 1)
         {
             _allocatedAtStart = allocated;
+            _gen0AtStart = GC.CollectionCount(0);
             _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         }
         else if (_seen > _warmupFrames + 1)
@@ -72,6 +76,7 @@ internal sealed class FrameStats
     public void Stop()
     {
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        _gen0AtEnd = GC.CollectionCount(0);
         _cpuAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
     }
 
@@ -100,6 +105,7 @@ internal sealed class FrameStats
             TrianglesPerFrame = PerFrame(_triangles),
             AllocatingFrames = _allocatingFrames,
             MostBytesInAFrame = _mostAllocatedInAFrame,
+            Gen0Collections = _gen0AtEnd - _gen0AtStart,
         };
     }
 

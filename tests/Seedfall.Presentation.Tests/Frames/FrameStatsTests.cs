@@ -1,4 +1,5 @@
 using Seedfall.Presentation.Frames;
+using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Presentation.Tests.Frames;
 
@@ -27,7 +28,23 @@ public class FrameStatsTests
             TrianglesPerFrame = 61234.6,
             AllocatingFrames = 2,
             MostBytesInAFrame = 96,
+            Gen0Collections = 1,
         }.ToJson();
-        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"drawCallsPerFrame\":14.3,\"instancesPerFrame\":480.5,\"trianglesPerFrame\":61235,\"allocatedBytesPerFrame\":0,\"allocatingFrames\":2,\"mostBytesInAFrame\":96,\"peakWorkingSetBytes\":123456789,\"firstFrameMs\":612}", line);
+        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"drawCallsPerFrame\":14.3,\"instancesPerFrame\":480.5,\"trianglesPerFrame\":61235,\"allocatedBytesPerFrame\":0,\"allocatingFrames\":2,\"mostBytesInAFrame\":96,\"gen0Collections\":1,\"peakWorkingSetBytes\":123456789,\"firstFrameMs\":612}", line);
+    }
+
+    // The collections are counted over the measured frames only, not over the warm-up's.
+    [Fact]
+    public void A_collection_during_the_measured_frames_is_counted_and_one_in_the_warm_up_is_not()
+    {
+        var stats = new FrameStats(warmupFrames: 2, expectedFrames: 4);
+        stats.EndFrame(new DrawCounters());
+        GC.Collect(0);
+        stats.EndFrame(new DrawCounters());
+        stats.EndFrame(new DrawCounters());
+        GC.Collect(0);
+        stats.EndFrame(new DrawCounters());
+        stats.Stop();
+        Assert.Equal(1, stats.Summarise().Gen0Collections);
     }
 }
