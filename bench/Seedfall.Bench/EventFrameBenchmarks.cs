@@ -7,8 +7,9 @@ namespace Seedfall.Bench;
 /// landing (the cell planted or missed, its model swapped, the plant hidden again), and a level
 /// start (the field laid out, its models and bonus items shown, the scenery replaced). Each is
 /// played several times before measuring, so the pools the game keeps are as full as they get in
-/// a long session. In steady state the tap allocates nothing and the level start only the
-/// analytics record it reports (the client keeps the last ones sent).
+/// a long session. In steady state each stays within its budget (docs/engine.md): the tap its
+/// routines, some 600 bytes, and the level start its routines and the analytics record it
+/// reports (the client keeps the last ones sent).
 /// </summary>
 [MemoryDiagnoser]
 public class EventFrameBenchmarks

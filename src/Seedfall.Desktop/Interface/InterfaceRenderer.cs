@@ -82,13 +82,13 @@ internal sealed class InterfaceRenderer : IInterfaceTarget, IDisposable
 
     private static void DrawSlider(Slider slider, Rectangle r)
     {
-        Raylib.DrawRectangleRounded(r, 1f, 12, ColorBytes.From(slider.BackgroundColor));
+        Raylib.DrawRectangleRounded(r, 1f, 12, RaylibCanvas.ToColor(Color32.From(slider.BackgroundColor)));
         var filled = r.Width * slider.Normalized;
         if (filled <= 0.5f)
             return;
         // The fill keeps the bar's round ends by clipping a full-length pill.
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(filled), (int)MathF.Ceiling(r.Height) + 1);
-        Raylib.DrawRectangleRounded(r, 1f, 12, ColorBytes.From(slider.FillColor));
+        Raylib.DrawRectangleRounded(r, 1f, 12, RaylibCanvas.ToColor(Color32.From(slider.FillColor)));
         Raylib.EndScissorMode();
     }
 
@@ -105,7 +105,7 @@ internal sealed class InterfaceRenderer : IInterfaceTarget, IDisposable
             pixelSize = r.Width / text.Width * font.BaseSize;
         if (text.LineCount > 1 && text.Height(pixelSize) > r.Height)
             pixelSize *= r.Height / text.Height(pixelSize);
-        var look = new LabelLook(r.X, r.Y, r.Width, r.Height, pixelSize, ColorBytes.From(label.Color), label.Alignment,
+        var look = new LabelLook(r.X, r.Y, r.Width, r.Height, pixelSize, RaylibCanvas.ToColor(Color32.From(label.Color)), label.Alignment,
             text.Version, font.Texture.Id);
         if (Dump is not null)
             LabelPainter.WriteDown(text, font, look, label.Outline, Dump);
