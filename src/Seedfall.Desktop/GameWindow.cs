@@ -40,6 +40,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly GameOptions _options;
     private readonly SceneScan _scan = new();
+    private readonly ScreenOfFrame _screenShown = new();
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
@@ -225,7 +226,7 @@ internal sealed class GameWindow : IDisposable
                 afterFirstFrame?.Invoke();
             }
             _audio?.Update(_scan.AudioSources, _settings);
-            stats?.EndFrame(_scene.Counters);
+            stats?.EndFrame(_scene.Counters, _screenShown.Of(app.Engine.Scene));
             if (last)
                 break;
         }
