@@ -40,6 +40,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly GameOptions _options;
     private readonly SceneScan _scan = new();
+    private readonly ScreenOfFrame _screenShown = new();
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly AdsOverlay _ads;
@@ -141,6 +142,7 @@ internal sealed class GameWindow : IDisposable
         var input = new WindowInput(app);
         var live = new FrameInput();
         var gamepad = RaylibPads.Input();
+        using var aimLog = _options.AimLogPath is { } aimPath ? new AimLog(aimPath) : null;
         var stats = _options.Benchmark ? new FrameStats(warmupFrames: 30, expectedFrames: _options.Frames) : null;
         var fixedStep = _measuring;
         var frame = 0;
@@ -209,6 +211,7 @@ internal sealed class GameWindow : IDisposable
             }
             if (dump is not null)
                 dump.Write(_options.DumpScenePath!, width, height);
+            aimLog?.Write(app, _scene.View, width, height);
             if (last && _options.ScreenshotPath is { } path)
                 saved = Screenshot.Save(path, _log);
             Raylib.EndDrawing();
@@ -223,7 +226,7 @@ internal sealed class GameWindow : IDisposable
                 afterFirstFrame?.Invoke();
             }
             _audio?.Update(_scan.AudioSources, _settings);
-            stats?.EndFrame(_scene.Counters);
+            stats?.EndFrame(_scene.Counters, _screenShown.Of(app.Engine.Scene));
             if (last)
                 break;
         }

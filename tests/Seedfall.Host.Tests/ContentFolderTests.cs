@@ -245,7 +245,7 @@ public sealed class ContentFolderTests : IDisposable
         File.WriteAllText(levels, list.ToJsonString());
         var log = new MemoryLogSink();
         var app = new GameApp(
-            new GameOptions { Headless = true, Seed = 1, Level = 9, ContentDir = folder, NoAds = true },
+            new GameOptions { Headless = true, Seed = 1, Level = 10, ContentDir = folder, NoAds = true },
             new GameServices { Console = log, LogFile = false, Store = new MemoryKeyValueStore(), Analytics = new LocalAnalyticsClient(null, new Log(log)) });
         try
         {

@@ -103,7 +103,7 @@ public sealed class GameApp
         _content = readWhileLoading
             ? Task.Run(() => GameAssets.Create(Engine.Random, Store, Log, source))
             : Task.FromResult(GameAssets.Create(Engine.Random, Store, Log, source));
-        Settings = new SettingsStorage(Store, Log);
+        Settings = new SettingsStorage(Store, Log) { MutedForRun = options.Mute };
         Settings.Load();
         if (!readWhileLoading)
             FinishLoading();
@@ -192,8 +192,9 @@ public sealed class GameApp
             // Every key of the profile, its kept-aside copies included, stays in memory: nothing
             // this run saves can reach the player's progress on disk.
             trial.KeepInMemory(assets.PlayerStorage.prefKey);
-            Store.SetString(assets.PlayerStorage.prefKey, Json.Serialize(Player.StartingAt(level)));
-            Log.Info($"Level {level} is played on a new profile kept in memory; the saved profile is not touched.");
+            // Counted as players see it: "Level 1" is the profile's level 0.
+            Store.SetString(assets.PlayerStorage.prefKey, Json.Serialize(Player.StartingAt(level - 1)));
+            Log.Info($"Level {level} (fieldID {level - 1}) is played on a new profile kept in memory; the saved profile is not touched.");
         }
         else if (_options.ResetProfile)
         {
@@ -261,7 +262,8 @@ public sealed class GameApp
     public void Tap() => _tapController?.mainButton.Click();
 
     /// <summary>The pause switch.</summary>
-    public void TogglePause() => Engine.Scene.FindComponent<PauseController>()?.SetPauseMode();
+    /// <summary>The pause key: pauses a level in play or resumes a paused one; between levels there is nothing to pause.</summary>
+    public void TogglePause() => Engine.Scene.FindComponent<PauseScreen>()?.Toggle();
 
     /// <summary>The application losing or regaining the foreground.</summary>
     public void SetApplicationPaused(bool paused) => Engine.SetApplicationPaused(paused);

@@ -19,7 +19,9 @@ public sealed record GameOptions
           --seconds N         stop after N seconds of game time
           --data-dir DIR      folder of the save, the log and the analytics file
           --reset-profile     start with a new profile
-          --level N           play from level N on a new profile kept in memory; the saved one is not touched
+          --level N           play from the level the game shows as "Level N" (counted from 1, as the
+                              game counts them; its fieldID in levels.json is N - 1) on a new profile
+                              kept in memory; the saved one is not touched
           --mute              no sound
           --fullscreen        open the window full screen
           --msaa on|off       smooth edges by multisampling, or not (default: on unless
@@ -28,6 +30,8 @@ public sealed record GameOptions
           --frames N          stop after N frames
           --dump-scene FILE   write what the frame after --frames frames drew (meshes, instances,
                               labels) to FILE, for the bare drawing loop in bench/
+          --aim-log FILE      write, each frame, where the aim ring and the free holes stand on
+                              the screen, for scripted play-tests in the window
           --benchmark         uncapped frame rate; frame-time figures at the end
           --fast-start        the start-up loader fills in 0.3 s instead of 5 (headless runs,
                               which otherwise open the game at once, show it too)
@@ -70,6 +74,9 @@ public sealed record GameOptions
     public bool? Msaa { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DumpScenePath { get; init; }
+
+    /// <summary>A file the window writes the aim ring's and the free holes' screen points to, a line a frame.</summary>
+    public string? AimLogPath { get; init; }
     public int? Frames { get; init; }
     public bool Benchmark { get; init; }
     public bool FastStart { get; init; }
@@ -140,6 +147,7 @@ public sealed record GameOptions
                     "--msaa" => options with { Msaa = ParseSwitch(flag, Value()) },
                     "--screenshot" => options with { ScreenshotPath = ParseText(flag, Value()) },
                     "--dump-scene" => options with { DumpScenePath = ParseText(flag, Value()) },
+                    "--aim-log" => options with { AimLogPath = ParseText(flag, Value()) },
                     "--frames" => options with { Frames = ParsePositive(flag, Value()) },
                     "--benchmark" => options with { Benchmark = true },
                     "--fast-start" => options with { FastStart = true },
@@ -222,6 +230,11 @@ public sealed record GameOptions
             error = "--screenshot needs --frames N, the frame to save";
             return null;
         }
+        if (options.AimLogPath is not null && options.Headless)
+        {
+            error = "--aim-log needs the window: it writes screen points";
+            return null;
+        }
         if (options.DumpScenePath is not null && (options.Headless || options.Frames is null))
         {
             error = "--dump-scene needs the window and --frames N, the frame to write";
@@ -265,10 +278,11 @@ public sealed record GameOptions
             ? value
             : throw new OptionError($"{flag} needs a positive whole number, not '{text}'");
 
+    // Counted as the game shows levels to players, from "Level 1".
     private static int ParseLevel(string flag, string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1
             ? value
-            : throw new OptionError($"{flag} needs a level number from 0 up, not '{text}'");
+            : throw new OptionError($"{flag} needs a level number from 1 up, as the game shows them (\"Level 1\" is the first), not '{text}'");
 
     private static float ParseSeconds(string flag, string text) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value > 0f && float.IsFinite(value)

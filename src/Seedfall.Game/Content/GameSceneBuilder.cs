@@ -102,7 +102,7 @@ public static class GameSceneBuilder
         scene.Instantiate(SoundPlayersTemplate.Create(assets.SoundEvent));
 
         var pause = scene.CreateNode("Pause").AddComponent<PauseController>();
-        scene.Instantiate(PausePanelTemplate.Create(pause), canvas);
+        scene.Instantiate(PausePanelTemplate.Create(pause, controller, assets.EventStorage), canvas);
 
         var ads = scene.CreateNode("Ads").AddComponent<AdsManager>();
         ads.gameId = assets.AdsSettings.gameId;

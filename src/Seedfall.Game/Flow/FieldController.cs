@@ -24,6 +24,9 @@ public class FieldController : Component
     public static event Action? LevelEndtAction;
     public static event Action? UpdateCurrencyUIAction;
 
+    /// <summary>The player left the level in play from the pause screen: it ends unjudged.</summary>
+    public static event Action? LevelAbandonAction;
+
     public static void RaiseLevelStartAction() => LevelStartAction?.Invoke();
     public static void RaiseLevelPauseAction() => LevelPauseAction?.Invoke();
     public static void RaiseLevelEndPauseAction() => LevelEndPauseAction?.Invoke();
@@ -32,6 +35,7 @@ public class FieldController : Component
     public static void RaiseLevelCompliteAction() => LevelCompliteAction?.Invoke();
     public static void RaiseLevelEndtAction() => LevelEndtAction?.Invoke();
     public static void RaiseUpdateCurrencyUIAction() => UpdateCurrencyUIAction?.Invoke();
+    public static void RaiseLevelAbandonAction() => LevelAbandonAction?.Invoke();
 
     /// <summary>The first plant of a new profile, played when a profile owns none.</summary>
     private const PlantType FallbackPlantType = PlantType.Carrot;
@@ -92,9 +96,39 @@ public class FieldController : Component
         PrepareField();
         RaiseLevelStartAction();
         GameManager.RaiseLevelStartAction();
-        popupTextStorageSO.ShowText(PopupTextType.Start);
+        popupTextStorageSO.ShowText(StartPopup());
         harvester!.HarvesterRun();
     }
+
+    /// <summary>
+    /// Leaves the level in play without judging it, as closing the game mid-level would: it pays
+    /// nothing (its coins and keys go with it), the profile still names it with its plant type, so
+    /// the next play is the same level, and no judgement is reported. The field is laid out again
+    /// as it waits before play. Does nothing once the level is decided.
+    /// </summary>
+    public void AbandonLevel()
+    {
+        if (levelDecided)
+            return;
+        levelDecided = true;
+        RaiseLevelAbandonAction();
+        PrepareField();
+    }
+
+    /// <summary>
+    /// Lays out the level the profile names as it waits before play: after a level's end, the home
+    /// panel shows the field of the level its play button starts, not the one just finished.
+    /// </summary>
+    public void ShowNextField()
+    {
+        locations.ShowLocation();
+        PrepareField();
+    }
+
+    // A bonus level has coins to catch, not always holes to fill: its greeting says so, when the
+    // content has one for it.
+    private PopupTextType StartPopup() =>
+        ConcreteGameField!.IsBonusField() && popupTextStorageSO.HasText(PopupTextType.BonusStart) ? PopupTextType.BonusStart : PopupTextType.Start;
 
     /// <summary>A planted cell for a thief to rob, or null when nothing is planted.</summary>
     public FieldPointController? GetEnemyTarget()

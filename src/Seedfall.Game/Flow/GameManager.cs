@@ -47,6 +47,7 @@ public class GameManager : Component
     {
         LevelStartAction += StartLevel;
         LevelFinishAction += FinishLevel;
+        FieldController.LevelAbandonAction += AbandonLevel;
         playerStorageSO.Saved += ReportPendingFinish;
         playerStorageSO.LoadPlayer();
     }
@@ -55,6 +56,7 @@ public class GameManager : Component
     {
         LevelStartAction -= StartLevel;
         LevelFinishAction -= FinishLevel;
+        FieldController.LevelAbandonAction -= AbandonLevel;
         playerStorageSO.SavePlayer();
         playerStorageSO.Saved -= ReportPendingFinish;
     }
@@ -92,6 +94,9 @@ public class GameManager : Component
         levelStarted = false;
     }
 
+    /// <summary>A level left from the pause screen is not judged, so no judgement is reported for it.</summary>
+    private void AbandonLevel() => levelStarted = false;
+
     /// <summary>After a save: the level judged before it is reported once the text is on disk.</summary>
     private void ReportPendingFinish()
     {
@@ -103,6 +108,5 @@ public class GameManager : Component
     }
 
     /// <summary>The level's own type field is not trusted: a level whose first cell asks for a coin or key is a bonus level.</summary>
-    private static LevelType TypeOf(GameField field) =>
-        field.fieldPoints[0].plantType is PlantType.Key or PlantType.Money ? LevelType.bonus : LevelType.normal;
+    private static LevelType TypeOf(GameField field) => field.IsBonusField() ? LevelType.bonus : LevelType.normal;
 }

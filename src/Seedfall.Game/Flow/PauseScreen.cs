@@ -1,20 +1,26 @@
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
+using Seedfall.Screens;
 
 namespace Seedfall.Flow;
 
 /// <summary>
-/// What the pause switch looks like: a pause button in the corner while a level is in play, and
-/// while the clock is stopped a dimmed screen that says so, with a button to play on. A window
-/// that loses the player's attention during a level pauses the same way and stays paused until
-/// the player resumes, so nothing is lost out of sight.
+/// What the pause switch looks like: a pause button in the corner while a level is in play (Escape
+/// presses it too), and while the clock is stopped a card over the dimmed level with resume (Enter
+/// and Escape), home and restart. A window that loses the player's attention during a level pauses
+/// the same way and stays paused until the player resumes, so nothing is lost out of sight. Home and
+/// restart leave the level unjudged (see <see cref="FieldController.AbandonLevel"/>).
 /// </summary>
 public class PauseScreen : Component
 {
     // Configured by the composition root.
     public PauseController pause = null!;
+    public FieldController fieldController = null!;
+    public EventStorage eventStorageSO = null!;
     public Button pauseButton = null!;
     public Button resumeButton = null!;
+    public Button homeButton = null!;
+    public Button restartButton = null!;
     public Node dim = null!;
 
     // Run-time state.
@@ -24,6 +30,8 @@ public class PauseScreen : Component
     {
         pauseButton.AddListener(Toggle);
         resumeButton.AddListener(Toggle);
+        homeButton.AddListener(GoHome);
+        restartButton.AddListener(Restart);
     }
 
     protected override void OnEnable()
@@ -31,6 +39,7 @@ public class PauseScreen : Component
         FieldController.LevelStartAction += EnterPlay;
         FieldController.LevelCompliteAction += LeavePlay;
         FieldController.LevelLoseAction += LeavePlay;
+        FieldController.LevelAbandonAction += LeavePlay;
         Show();
     }
 
@@ -39,6 +48,7 @@ public class PauseScreen : Component
         FieldController.LevelStartAction -= EnterPlay;
         FieldController.LevelCompliteAction -= LeavePlay;
         FieldController.LevelLoseAction -= LeavePlay;
+        FieldController.LevelAbandonAction -= LeavePlay;
     }
 
     protected override void Update() => Show();
@@ -50,9 +60,32 @@ public class PauseScreen : Component
         Show();
     }
 
-    private void Toggle()
+    /// <summary>The pause key: pauses a level in play, resumes a paused one, and does nothing between levels.</summary>
+    public void Toggle()
     {
-        pause.SetPauseMode();
+        if (inPlay || pause.IsPaused)
+            pause.SetPauseMode();
+        Show();
+    }
+
+    private void GoHome()
+    {
+        LeaveLevel();
+        UIController.RaiseShowHomePanelAction();
+    }
+
+    private void Restart()
+    {
+        LeaveLevel();
+        eventStorageSO.StartPlay();
+    }
+
+    private void LeaveLevel()
+    {
+        if (pause.IsPaused)
+            pause.SetPauseMode();
+        if (inPlay)
+            fieldController.AbandonLevel();
         Show();
     }
 
@@ -66,7 +99,16 @@ public class PauseScreen : Component
             pauseButton.Node.SetActive(button);
     }
 
-    private void EnterPlay() => inPlay = true;
+    // Shown at once, not on the next frame: a key pressed in between must find the right buttons.
+    private void EnterPlay()
+    {
+        inPlay = true;
+        Show();
+    }
 
-    private void LeavePlay() => inPlay = false;
+    private void LeavePlay()
+    {
+        inPlay = false;
+        Show();
+    }
 }

@@ -70,6 +70,7 @@ public partial class Harvester : Component
         TapController.TapAction += Tap;
         FieldController.LevelCompliteAction += DisableRun;
         FieldController.LevelLoseAction += DisableRun;
+        FieldController.LevelAbandonAction += DisableRun;
         FieldController.LevelPauseAction += DisableRun;
         FieldController.LevelEndPauseAction += EnableRun;
     }
@@ -79,6 +80,7 @@ public partial class Harvester : Component
         TapController.TapAction -= Tap;
         FieldController.LevelCompliteAction -= DisableRun;
         FieldController.LevelLoseAction -= DisableRun;
+        FieldController.LevelAbandonAction -= DisableRun;
         FieldController.LevelPauseAction -= DisableRun;
         FieldController.LevelEndPauseAction -= EnableRun;
     }

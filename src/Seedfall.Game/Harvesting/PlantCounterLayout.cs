@@ -12,7 +12,8 @@ namespace Seedfall.Harvesting;
 /// hidden when its type runs out leaves its slot empty, so the others do not move under the
 /// player's eye, and a new level lays the row out afresh. Displays are made, shown and hidden
 /// only when the counters are published, so the row is laid out on the first frame after a
-/// publication and left alone otherwise.
+/// publication and left alone otherwise. The row goes with the level: it leaves when the level
+/// ends and comes back with the next start.
 /// </summary>
 public class PlantCounterLayout : Component
 {
@@ -30,6 +31,9 @@ public class PlantCounterLayout : Component
     {
         stateStorageSO.SetPlantCounterAction += MarkStale;
         FieldController.LevelStartAction += MarkNewLevel;
+        FieldController.LevelCompliteAction += LeaveWithLevel;
+        FieldController.LevelLoseAction += LeaveWithLevel;
+        FieldController.LevelAbandonAction += LeaveWithLevel;
     }
 
     protected override void OnEnable() => stale = true;
@@ -38,6 +42,9 @@ public class PlantCounterLayout : Component
     {
         stateStorageSO.SetPlantCounterAction -= MarkStale;
         FieldController.LevelStartAction -= MarkNewLevel;
+        FieldController.LevelCompliteAction -= LeaveWithLevel;
+        FieldController.LevelLoseAction -= LeaveWithLevel;
+        FieldController.LevelAbandonAction -= LeaveWithLevel;
     }
 
     protected override void Update()
@@ -64,12 +71,7 @@ public class PlantCounterLayout : Component
     }
 
     /// <summary>Vegetables in the catalogue's order, then coins, then keys.</summary>
-    public static int Rank(PlantType type) => type switch
-    {
-        PlantType.Money => 100,
-        PlantType.Key => 101,
-        _ => (int)type,
-    };
+    public static int Rank(PlantType type) => PlantTypes.IsBonus(type) ? 1000 + (int)type : (int)type;
 
     private static PlantType? TypeOf(Node display) => display.GetComponent<PlantCounterDisplayer>()?.GetCounterType();
 
@@ -79,5 +81,8 @@ public class PlantCounterLayout : Component
     {
         newLevel = true;
         stale = true;
+        Node.SetActive(true);
     }
+
+    private void LeaveWithLevel() => Node.SetActive(false);
 }

@@ -261,6 +261,9 @@ public sealed class FieldStorage
             SetSpiral(level);
     }
 
+    /// <summary>Lays the serpentine whatever the level's route kind, for the level editor's resized fields.</summary>
+    internal static void LayConsistent(GameField level) => SetConsistent(level);
+
     private void SetTrajectory(GameField level)
     {
         switch (level.fieldTrajectory)

@@ -90,6 +90,38 @@ public sealed class GameField
     }
 
     /// <summary>True when fewer than three cells are still free.</summary>
+    /// <summary>
+    /// A bonus level, whatever its stored type says: its first cell asks for a coin or a key. The
+    /// analytics and the screens tell bonus levels apart by this alone.
+    /// </summary>
+    public bool IsBonusField() => fieldPoints.Count > 0 && PlantTypes.IsBonus(fieldPoints[0].plantType);
+
+    /// <summary>
+    /// The coins of the level, lying on coin cells or on free holes, and how many of them are
+    /// still there: a coin is caught when its cell is planted.
+    /// </summary>
+    public (int Total, int Left) Coins()
+    {
+        var total = 0;
+        var left = 0;
+        foreach (var point in fieldPoints)
+        {
+            var coin = point.pointType switch
+            {
+                PointType.Bussy => point.plantType == PlantType.Money,
+                PointType.Free => point.bonusPlantType == PlantType.Money,
+                PointType.Planted or PointType.Theft => point.plantType == PlantType.Money || point.bonusPlantType == PlantType.Money,
+                _ => false,
+            };
+            if (!coin)
+                continue;
+            total++;
+            if (point.pointType is PointType.Bussy or PointType.Free)
+                left++;
+        }
+        return (total, left);
+    }
+
     public bool GameFieldComplite()
     {
         var free = 0;
@@ -107,7 +139,7 @@ public sealed class GameField
     /// </summary>
     public bool CanPlantByType(PlantType _plantType)
     {
-        var bonus = _plantType is PlantType.Money or PlantType.Key;
+        var bonus = PlantTypes.IsBonus(_plantType);
         foreach (var point in fieldPoints)
         {
             if (point.plantType == _plantType && (bonus || point.pointType == PointType.Free))

@@ -24,6 +24,7 @@ public class OutOfPlantsNote : Component
         FieldController.LevelStartAction += EnterPlay;
         FieldController.LevelCompliteAction += LeavePlay;
         FieldController.LevelLoseAction += LeavePlay;
+        FieldController.LevelAbandonAction += LeavePlay;
         note.SetActive(false);
     }
 
@@ -33,6 +34,7 @@ public class OutOfPlantsNote : Component
         FieldController.LevelStartAction -= EnterPlay;
         FieldController.LevelCompliteAction -= LeavePlay;
         FieldController.LevelLoseAction -= LeavePlay;
+        FieldController.LevelAbandonAction -= LeavePlay;
     }
 
     protected override void Update()

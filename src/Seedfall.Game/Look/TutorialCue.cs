@@ -18,6 +18,7 @@ public class TutorialCue : Component
         FieldController.LevelEndPauseAction += Hide;
         FieldController.LevelCompliteAction += Hide;
         FieldController.LevelLoseAction += Hide;
+        FieldController.LevelAbandonAction += Hide;
         FieldController.LevelEndtAction += Hide;
     }
 
@@ -27,6 +28,7 @@ public class TutorialCue : Component
         FieldController.LevelEndPauseAction -= Hide;
         FieldController.LevelCompliteAction -= Hide;
         FieldController.LevelLoseAction -= Hide;
+        FieldController.LevelAbandonAction -= Hide;
         FieldController.LevelEndtAction -= Hide;
     }
 

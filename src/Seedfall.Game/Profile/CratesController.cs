@@ -4,6 +4,7 @@ using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
 using Seedfall.Screens;
+using Seedfall.Sound;
 
 namespace Seedfall.Profile;
 
@@ -12,7 +13,8 @@ namespace Seedfall.Profile;
 /// reward (a plant not owned yet, or five times its amount once every plant of the shop is owned),
 /// and a key icon per key held. Each opened crate takes a key and pays at once; once the keys are
 /// spent the crates lock and the way back shows. The crates are made on the first visit and dealt
-/// new rewards on every later one.
+/// new rewards on every later one. Winning the plant has its moment: the prize box pops out with
+/// rays behind it and says the plant is the player's now, so it no longer reads as a prize to come.
 /// </summary>
 public class CratesController : Component
 {
@@ -34,6 +36,16 @@ public class CratesController : Component
     public Button backButton = null!;
     public Image bestRewardImage = null!;
     public Label bestRewardText = null!;
+    /// <summary>The line over the best prize's name; may be left unset, as may the parts below.</summary>
+    public Label? bestRewardCaption;
+    public string bestRewardCaptionText = "Best prize";
+    public string plantWonCaptionText = "New plant!";
+    /// <summary>Pops out with the prize box when the plant is won.</summary>
+    public Node? bestRewardBox;
+    public Node? plantWonFlourish;
+    public Label? hintText;
+    public string hintTextDefault = "";
+    public SoundEvent? soundEventSO;
     public string coinRewardSprite = "coin";
     public string coinRewardString = "";
     public string tmpCrystalImg = "crystal";
@@ -104,6 +116,7 @@ public class CratesController : Component
 
     internal void GenerateRandomPlantBonus()
     {
+        ShowPrizeToCome();
         // The best crate is drawn first, whichever reward it then gets.
         var a = Random.Range(0, listCrat.Count);
         if (listCrat.Count == 0)
@@ -200,7 +213,10 @@ public class CratesController : Component
         {
             case TypeMoney.Plant:
                 if (obj.BonusPlant is { } plant)
+                {
                     player.AddNewPlant(plant.plantType);
+                    ShowPlantWon(plant);
+                }
                 break;
             case TypeMoney.Crystal:
                 player.ChangeCrystal(obj.CountBonus);
@@ -212,6 +228,35 @@ public class CratesController : Component
         FieldController.RaiseUpdateCurrencyUIAction();
         // The key went just before, in the same reveal: both are stored together.
         playerStorageSO.SavePlayer();
+    }
+
+    /// <summary>Each visit opens on the prize still to be won.</summary>
+    private void ShowPrizeToCome()
+    {
+        if (bestRewardCaption is not null)
+            bestRewardCaption.Text = bestRewardCaptionText;
+        plantWonFlourish?.SetActive(false);
+        if (hintText is not null)
+            hintText.Text = hintTextDefault;
+    }
+
+    private void ShowPlantWon(PlantObject plant)
+    {
+        var name = PlantTypes.Name(plant.plantType);
+        if (bestRewardCaption is not null)
+            bestRewardCaption.Text = plantWonCaptionText;
+        bestRewardText.Text = name;
+        bestRewardImage.Sprite = plant.plantSprite;
+        if (hintText is not null)
+            hintText.Text = $"{name} grows in your next levels!";
+        plantWonFlourish?.SetActive(true);
+        // Shown again, the box pops out as a crate's prize does.
+        if (bestRewardBox is not null)
+        {
+            bestRewardBox.SetActive(false);
+            bestRewardBox.SetActive(true);
+        }
+        soundEventSO?.SomeSoundPlay(SoundType.Win);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Seedfall.Harvesting;
 using Seedfall.Levels;
+using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Tweens;
 using Seedfall.Platform.UI;
@@ -12,7 +14,8 @@ namespace Seedfall.Profile;
 /// A purchase takes the coins and adds the plant to the profile at once, and saves it; the four
 /// turns of the card that follow only show it, and the card looks owned when they end. Taking
 /// the coins now and giving the plant at the end of the spin would lose the coins if the card
-/// were thrown away meanwhile (the shop rebuilt, the game closed).
+/// were thrown away meanwhile (the shop rebuilt, the game closed). A tap the coins do not cover
+/// shakes the card and says for a moment how many more are needed, in place of the plant's name.
 /// </summary>
 public class UIStoreObject : Component
 {
@@ -23,6 +26,8 @@ public class UIStoreObject : Component
     public const float ShakeStrength = 0.2f;
     public const int ShakeVibrato = 10;
     public const float ShakeRandomness = 90f;
+    /// <summary>How long "Need 40 more" stays after a tap the coins do not cover.</summary>
+    public const float NeedSeconds = 2f;
 
     // Configured by the card's template: the profile, the card's parts and its two looks.
     public PlayerStorage playerStorageSO = null!;
@@ -33,6 +38,8 @@ public class UIStoreObject : Component
     public Label priceText = null!;
     /// <summary>The plant's name; may be left unset.</summary>
     public Label? nameText;
+    /// <summary>"Need 40 more", shown in place of the name after a tap the coins do not cover; may be left unset.</summary>
+    public Label? needText;
     public Button buyItemButton = null!;
     public Node itemBuy = null!;
     public Node itemOwned = null!;
@@ -47,6 +54,11 @@ public class UIStoreObject : Component
     private Tween? purchaseSpin;
     // The buy button's listener, made once for every showing of the card.
     private Action? _buy;
+    private static readonly WaitForSeconds NeedWait = new(NeedSeconds);
+    private Routine? _needShown;
+
+    /// <summary>While the card says how many more coins it needs.</summary>
+    public bool ShowsNeed => needText is { Node.ActiveSelf: true };
 
     /// <summary>While the purchase spin runs; taps are ignored meanwhile.</summary>
     public bool IsSpinning => purchaseSpin is { IsActive: true };
@@ -69,6 +81,7 @@ public class UIStoreObject : Component
         priceText.Text = NumberText.Of(plantObject.price);
         if (nameText is not null)
             nameText.Text = PlantTypes.Name(plantObject.plantType);
+        HideNeed();
         this.plantObject = plantObject;
         plantType = plantObject.plantType;
         this.itemType = itemType;
@@ -99,7 +112,36 @@ public class UIStoreObject : Component
         else if (player.Coins < plant.price)
         {
             Node.ShakeScale(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
+            ShowNeed(plant.price - player.Coins);
         }
+    }
+
+    /// <summary>Text of the note for <paramref name="coins"/> missing.</summary>
+    public static string NeedTextFor(int coins) => $"Need {NumberText.Of(coins)} more";
+
+    private void ShowNeed(int coins)
+    {
+        if (needText is null)
+            return;
+        needText.Text = NeedTextFor(coins);
+        needText.Node.SetActive(true);
+        nameText?.Node.SetActive(false);
+        StopRoutine(_needShown);
+        _needShown = StartRoutine(HideNeedLater());
+    }
+
+    private IEnumerator HideNeedLater()
+    {
+        yield return NeedWait;
+        HideNeed();
+    }
+
+    private void HideNeed()
+    {
+        StopRoutine(_needShown);
+        _needShown = null;
+        needText?.Node.SetActive(false);
+        nameText?.Node.SetActive(true);
     }
 
     /// <summary>The end of the purchase spin: the card turns to its owned look.</summary>

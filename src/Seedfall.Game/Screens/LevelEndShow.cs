@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Seedfall.Flow;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
@@ -14,7 +15,8 @@ namespace Seedfall.Screens;
 /// The level-end screen's moment, played each time the screen shows: the look of a win or of a
 /// loss, the stars popping in one after another (a chime for each one earned), then the earnings
 /// counting up to what the screen controller wrote. It only animates what the screen already
-/// shows; the result, the stars' colours and the counts stay the screen controller's.
+/// shows; the result, the stars' colours and the counts stay the screen controller's. After a
+/// bonus level its line tells the coins caught, not the holes filled.
 /// </summary>
 public class LevelEndShow : Component
 {
@@ -24,6 +26,9 @@ public class LevelEndShow : Component
     private const float CountSeconds = 0.7f;
 
     public SoundEvent soundEventSO = null!;
+
+    /// <summary>Where the ended level is read from, to tell a bonus level's coins; may be left unset.</summary>
+    public StateStorage? stateStorageSO;
 
     /// <summary>Shown exactly when the level was won, so it tells the result.</summary>
     public Button nextLevelButton = null!;
@@ -48,6 +53,7 @@ public class LevelEndShow : Component
     private static readonly WaitForSeconds StarWait = new(StarInterval);
 
     private readonly List<int> targets = [];
+    private bool bonus;
 
     // The stars' pops, made once and played again every time the screen shows.
     private readonly Dictionary<Image, ValueTween<Vector3>> _pops = [];
@@ -61,7 +67,9 @@ public class LevelEndShow : Component
             node.SetActive(!won);
         card.Color = won ? winCardColor : loseCardColor;
         ribbon.Color = won ? winRibbonColor : loseRibbonColor;
-        subtitle.Text = won ? winSubtitle : loseSubtitle;
+        var field = stateStorageSO?.currentHarvester?.GetCurrentGameField();
+        bonus = field is not null && field.IsBonusField();
+        subtitle.Text = bonus ? BonusSubtitle(field!.Coins()) : won ? winSubtitle : loseSubtitle;
         foreach (var star in stars)
         {
             Engine.Tweens.Kill(star.Node);
@@ -93,7 +101,8 @@ public class LevelEndShow : Component
             }
             yield return StarWait;
         }
-        if (won && earned == stars.Count)
+        // Three stars on a bonus field say nothing of its coins: its line stays the coins' own.
+        if (won && earned == stars.Count && !bonus)
             subtitle.Text = perfectSubtitle;
         var elapsed = 0f;
         while (elapsed < CountSeconds)
@@ -104,6 +113,17 @@ public class LevelEndShow : Component
                 counts[i].Text = NumberText.Of((int)MathF.Round(targets[i] * share));
             yield return null;
         }
+    }
+
+    /// <summary>The line after a bonus level: what was caught of the coins there were.</summary>
+    public static string BonusSubtitle((int Total, int Left) coins)
+    {
+        var caught = coins.Total - coins.Left;
+        if (caught <= 0)
+            return "No coins caught this time.";
+        if (coins.Left == 0)
+            return coins.Total == 1 ? "You caught the coin!" : $"All {coins.Total} coins caught!";
+        return caught == 1 ? $"1 coin caught of {coins.Total}." : $"{caught} coins caught of {coins.Total}.";
     }
 
     private void Pop(Image star, float seconds)

@@ -9,6 +9,17 @@ public sealed class PopupTextStorage
 
     public PopupText? CurrentPopupText { get; private set; }
 
+    /// <summary>Whether a record of the kind is there to show.</summary>
+    public bool HasText(PopupTextType popupTextType)
+    {
+        foreach (var record in popupTexts)
+        {
+            if (record.popupTextType == popupTextType)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Shows the first record of the kind; a kind without a record changes nothing.</summary>
     public void ShowText(PopupTextType popupTextType)
     {

@@ -9,4 +9,7 @@ public enum PopupTextType
     Good = 3,
     EndLevel = 4,
     TapToPlant = 5,
+
+    /// <summary>The start of a bonus level, which says what to do there: tap over the coins.</summary>
+    BonusStart = 6,
 }

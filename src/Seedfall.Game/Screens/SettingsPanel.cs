@@ -21,6 +21,9 @@ public class SettingsPanel : Component
     public const string OnText = "On";
     public const string OffText = "Off";
 
+    /// <summary>Under the mute switch when the command line muted the run.</summary>
+    public const string MutedForRunText = "Muted by --mute for this run";
+
     // Configured by the template.
     public SettingsStorage settingsStorage = null!;
     public SoundEvent soundEventSO = null!;
@@ -35,6 +38,7 @@ public class SettingsPanel : Component
     public Button muteButton = null!;
     public Image muteImage = null!;
     public Label muteText = null!;
+    public Label muteNote = null!;
     public Button fullscreenButton = null!;
     public Image fullscreenImage = null!;
     public Label fullscreenText = null!;
@@ -87,7 +91,12 @@ public class SettingsPanel : Component
         effectsValue.Text = Percent(settings.effectsVolume);
         musicBar.Value = settings.musicVolume;
         musicValue.Text = Percent(settings.musicVolume);
-        ShowSwitch(muteImage, muteText, settings.mute);
+        // Under --mute the run is silent whatever the switch says: it shows that, and that the
+        // command line holds it, and cannot be pressed, so the stored choice is kept for later runs.
+        var mutedForRun = settingsStorage.MutedForRun;
+        ShowSwitch(muteImage, muteText, settings.mute || mutedForRun);
+        muteButton.Interactable = !mutedForRun;
+        muteNote.Node.SetActive(mutedForRun);
         ShowSwitch(fullscreenImage, fullscreenText, settings.fullscreen);
     }
 

@@ -26,8 +26,9 @@ public class UIController : Component
     /// <summary>The level-end screen's own tag, so every panel switch hides it too.</summary>
     public const string LevelEndTag = "LevelEnd";
 
-    public const string LevelWonText = "Level Complite!";
-    public const string LevelLostText = "Level Loose!";
+    // The result lines are spelt as players read them; the events and stored names keep theirs.
+    public const string LevelWonText = "Level Complete!";
+    public const string LevelLostText = "Level Lost!";
 
     public static event Action? ShowCratesPanelAction;
     public static event Action? ShowHomePanelAction;
@@ -65,7 +66,16 @@ public class UIController : Component
     // every level, so the record itself cannot tell one level from the next.)
     private bool credited;
 
-    protected override void Awake() => PrepareButtons();
+    // Set while a finished level's field lies behind the screens: the next home panel lays out
+    // the level its play button starts instead.
+    private bool finishedFieldShown;
+    private FieldController? fieldController;
+
+    protected override void Awake()
+    {
+        fieldController = Node.Scene?.FindComponent<FieldController>();
+        PrepareButtons();
+    }
 
     protected override void OnEnable()
     {
@@ -98,6 +108,11 @@ public class UIController : Component
 
     public void ShowHomePanel()
     {
+        if (finishedFieldShown)
+        {
+            finishedFieldShown = false;
+            fieldController?.ShowNextField();
+        }
         DisableAllPanels();
         ActivatePanels(HomeTag);
     }
@@ -127,6 +142,7 @@ public class UIController : Component
     private void ShowInGamePanel()
     {
         credited = false;
+        finishedFieldShown = false;
         // A level started while the promo bar still fills must not be covered by the home panel.
         Engine.Tweens.Kill(fillingImage);
         DisableAllPanels();
@@ -158,6 +174,7 @@ public class UIController : Component
     private void ShowLevelEnd(SoundType sound, bool won, string resultLine)
     {
         InitMoneyPanel(levelEnded: true);
+        finishedFieldShown = true;
         soundEventSO.SomeSoundPlay(sound);
         reloadLevelButton.Node.SetActive(!won);
         nextLevelButton.Node.SetActive(won);

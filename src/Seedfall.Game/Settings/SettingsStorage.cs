@@ -25,6 +25,12 @@ public sealed class SettingsStorage
     /// <summary>The live settings; the settings panel and the window change them in place.</summary>
     public PlayerSettings Current { get; private set; } = new();
 
+    /// <summary>
+    /// The command line's --mute: silent for this run whatever the stored switch says, which it
+    /// leaves alone, so the settings panel tells the player where the silence comes from.
+    /// </summary>
+    public bool MutedForRun { get; set; }
+
     public void Load()
     {
         var text = _store.GetString(Key, "");

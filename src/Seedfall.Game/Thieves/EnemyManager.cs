@@ -42,6 +42,7 @@ public class EnemyManager : Component
         FieldController.LevelStartAction += StartWork;
         FieldController.LevelLoseAction += EndWork;
         FieldController.LevelCompliteAction += EndWork;
+        FieldController.LevelAbandonAction += EndWork;
     }
 
     protected override void OnDisable()
@@ -49,6 +50,7 @@ public class EnemyManager : Component
         FieldController.LevelStartAction -= StartWork;
         FieldController.LevelLoseAction -= EndWork;
         FieldController.LevelCompliteAction -= EndWork;
+        FieldController.LevelAbandonAction -= EndWork;
     }
 
     private void StartWork()

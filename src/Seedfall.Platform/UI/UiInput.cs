@@ -112,7 +112,7 @@ public sealed class UiInput
     {
         for (var i = _keyTargets.Count - 1; i >= 0; i--)
         {
-            if (_keyTargets[i].Role == role)
+            if ((_keyTargets[i].Role & role) == role)
                 return _keyTargets[i];
         }
         return null;

@@ -40,7 +40,7 @@ public class GameOptionsTests
         Assert.Equal(new GameOptions { Msaa = true }, GameOptions.Parse(["--msaa", "on"], out _));
         Assert.Equal(new GameOptions { Msaa = false }, GameOptions.Parse(["--msaa", "off"], out _));
         Assert.Equal(new GameOptions { Level = 12 }, GameOptions.Parse(["--level", "12"], out _));
-        Assert.Equal(new GameOptions { Level = 0, Headless = true }, GameOptions.Parse(["--level", "0", "--headless"], out _));
+        Assert.Equal(new GameOptions { Level = 1, Headless = true }, GameOptions.Parse(["--level", "1", "--headless"], out _));
         Assert.Equal(new GameOptions(), GameOptions.Parse([], out _));
     }
 
@@ -76,6 +76,7 @@ public class GameOptionsTests
     [InlineData("--dump-scene scene.bin", "--dump-scene needs the window and --frames N")]
     [InlineData("--headless --dump-scene scene.bin --frames 5", "--dump-scene needs the window and --frames N")]
     [InlineData("--level -1", "--level needs a level number")]
+    [InlineData("--level 0", "--level needs a level number from 1 up")]
     [InlineData("--level two", "--level needs a level number")]
     [InlineData("--level 3 --reset-profile", "--level plays on a new profile kept in memory")]
     [InlineData("--skill 1.5", "--skill needs a number from 0 to 1")]

@@ -4,7 +4,7 @@ using Seedfall.Host;
 
 namespace Seedfall.Game.Tests.App;
 
-/// <summary>--level N: a designer plays from level N and the player's saved progress stays as it was.</summary>
+/// <summary>--level N: a designer plays from the level shown as "Level N" (fieldID N − 1) and the player's saved progress stays as it was.</summary>
 public sealed class LevelTrialTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "seedfall-tests-" + Guid.NewGuid().ToString("N"));
@@ -23,7 +23,7 @@ public sealed class LevelTrialTests : IDisposable
         Play(new GameOptions { Levels = 2 });
         var saved = File.ReadAllBytes(StoreFile);
 
-        using var trial = JsonDocument.Parse(Play(new GameOptions { Levels = 2, Level = 9 }));
+        using var trial = JsonDocument.Parse(Play(new GameOptions { Levels = 2, Level = 10 }));
 
         Assert.Equal([9, 10], trial.RootElement.GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("fieldID").GetInt32()));
         Assert.Equal(11, trial.RootElement.GetProperty("profile").GetProperty("currentLevel").GetInt32());
@@ -36,7 +36,7 @@ public sealed class LevelTrialTests : IDisposable
     [Fact]
     public void A_trial_with_nothing_saved_writes_no_profile_at_all()
     {
-        Play(new GameOptions { Levels = 1, Level = 0 });
+        Play(new GameOptions { Levels = 1, Level = 1 });
 
         Assert.False(File.Exists(StoreFile) && File.ReadAllText(StoreFile).Contains("_playerSave", StringComparison.Ordinal));
     }
@@ -46,9 +46,9 @@ public sealed class LevelTrialTests : IDisposable
     {
         Play(new GameOptions { Levels = 3 });
 
-        var fromSaved = Play(new GameOptions { Levels = 2, Level = 4 });
+        var fromSaved = Play(new GameOptions { Levels = 2, Level = 5 });
         Directory.Delete(_folder, recursive: true);
-        var fromNothing = Play(new GameOptions { Levels = 2, Level = 4 });
+        var fromNothing = Play(new GameOptions { Levels = 2, Level = 5 });
 
         Assert.Equal(fromNothing, fromSaved);
     }

@@ -57,6 +57,30 @@ public class BonusCratesTests
     }
 
     [Fact]
+    public void Winning_the_plant_has_its_moment_and_the_prize_no_longer_reads_as_one_to_come()
+    {
+        var screens = new EconomyScreens(keys: 3);
+        screens.ShowCrates();
+        var crates = screens.Crates;
+        var best = screens.BestCrate;
+        var plant = PlantTypes.Name(best.BonusPlant!.plantType);
+        Assert.Equal(("Best prize", plant, false), (crates.bestRewardCaption!.Text, crates.bestRewardText.Text, crates.plantWonFlourish!.ActiveSelf));
+
+        screens.Tap(best);
+        screens.RunSpin();
+
+        Assert.Equal(("New plant!", plant, true), (crates.bestRewardCaption.Text, crates.bestRewardText.Text, crates.plantWonFlourish.ActiveSelf));
+        Assert.Contains(plant, crates.hintText!.Text, StringComparison.Ordinal);
+
+        // The next visit offers another plant as the prize to come.
+        screens.HideAll();
+        screens.Player.ChangeKey(3);
+        screens.ShowCrates();
+        Assert.Equal(("Best prize", false, CratesScreen.HintText), (crates.bestRewardCaption.Text, crates.plantWonFlourish.ActiveSelf, crates.hintText.Text));
+        Assert.NotEqual(plant, crates.bestRewardText.Text);
+    }
+
+    [Fact]
     public void A_spinning_crate_tapped_again_takes_one_key_and_pays_once()
     {
         var screens = new EconomyScreens(keys: 3);

@@ -147,6 +147,28 @@ public class PlantShopTests
     }
 
     [Fact]
+    public void Too_few_coins_say_how_many_more_are_needed_in_red_for_a_moment()
+    {
+        var screens = new EconomyScreens(coins: PotatoPrice - 40);
+        screens.ShowStore();
+        var potato = screens.Item(PlantType.Potato);
+        var tag = potato.itemBuy.GetComponentInChildren<PriceTag>()!;
+
+        screens.Tap(potato);
+        screens.Game.Run(1);
+
+        Assert.True(potato.needText!.Node.ActiveInHierarchy);
+        Assert.Equal("Need 40 more", potato.needText.Text);
+        Assert.False(potato.nameText!.Node.ActiveSelf);
+        Assert.Equal(tag.shortColor, tag.tag.Color);
+
+        screens.Game.RunSeconds(UIStoreObject.NeedSeconds + 0.1f);
+        Assert.False(potato.needText.Node.ActiveSelf);
+        Assert.True(potato.nameText.Node.ActiveSelf);
+        Assert.Equal(tag.tooDearColor, tag.tag.Color);
+    }
+
+    [Fact]
     public void A_price_shows_whether_the_coins_held_cover_it()
     {
         var screens = new EconomyScreens(coins: 150);

@@ -1,4 +1,5 @@
 using Seedfall.Flow;
+using Seedfall.Harvesting;
 using Seedfall.Levels;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Storage;
@@ -42,7 +43,7 @@ public class LevelEndScreenTests
             FieldController.RaiseLevelLoseAction();
 
         Assert.True(screens.nextLevelUI.ActiveSelf);
-        Assert.Equal(won ? "Level Complite!" : "Level Loose!", screens.levelIDText.Text);
+        Assert.Equal(won ? "Level Complete!" : "Level Lost!", screens.levelIDText.Text);
         Assert.Equal(won, screens.nextLevelButton.Node.ActiveSelf);
         Assert.Equal(!won, screens.reloadLevelButton.Node.ActiveSelf);
         Assert.Equal(stars, string.Join(",", new[] { screens.firstStar, screens.secondStar, screens.thirdStar }.Select(s => Name(screens, s.Color))));
@@ -142,6 +143,45 @@ public class LevelEndScreenTests
         Assert.True(game.Engine.Ui.Cancel());
         Assert.True(screens.UIListPanels.Single(p => p.Tag == UIController.HomeTag).ActiveSelf);
         Assert.False(screens.nextLevelUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_plant_counters_leave_with_the_level_and_come_back_with_the_next_one()
+    {
+        var game = InPlay(5);
+        var row = game.Find<PlantCounterLayout>().Node;
+        Assert.True(row.ActiveInHierarchy);
+
+        FieldController.RaiseLevelLoseAction();
+        Assert.False(row.ActiveInHierarchy);
+
+        game.Screens().reloadLevelButton.Click();
+        game.Run(2);
+        Assert.True(row.ActiveInHierarchy);
+        Assert.Contains(row.Children, c => c.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 3)]
+    public void Home_after_a_level_shows_the_field_its_play_button_starts_not_the_finished_one(bool won, int next)
+    {
+        var game = InPlay(won ? 0 : 5);
+        var finished = game.Field;
+        finished.fieldPoints.First(p => p.pointType == PointType.Bussy).pointType = PointType.Planted;
+        if (won)
+            FieldController.RaiseLevelEndtAction();
+        else
+            FieldController.RaiseLevelLoseAction();
+
+        Assert.True(game.Engine.Ui.Cancel());
+
+        Assert.Equal(next, game.Field.fieldID);
+        Assert.DoesNotContain(game.Field.fieldPoints, p => p.pointType == PointType.Planted);
+        var shown = game.Field;
+        game.Find<UIMainPanel>().playButton.Click();
+        Assert.Equal(next, game.Field.fieldID);
+        Assert.Equal(shown.fieldPoints.Select(p => p.plantType), game.Field.fieldPoints.Select(p => p.plantType));
     }
 
     private static string Name(UIController screens, Color color) =>

@@ -67,6 +67,28 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void Under_mute_from_the_command_line_the_switch_shows_the_run_muted_says_why_and_keeps_the_stored_choice()
+    {
+        var game = AtHome();
+        var panel = game.Find<SettingsPanel>();
+        game.App.Settings.MutedForRun = true;
+        Gear(game).Click();
+
+        Assert.Equal((SettingsPanel.OnText, panel.switchOnColor), (panel.muteText.Text, panel.muteImage.Color));
+        Assert.True(panel.muteNote.Node.ActiveInHierarchy);
+        Assert.Contains("--mute", panel.muteNote.Text, StringComparison.Ordinal);
+        Assert.False(panel.muteButton.Click());
+        Assert.False(game.App.Settings.Current.mute);
+
+        game.App.Settings.MutedForRun = false;
+        panel.backButton.Click();
+        Gear(game).Click();
+        Assert.Equal(SettingsPanel.OffText, panel.muteText.Text);
+        Assert.False(panel.muteNote.Node.ActiveInHierarchy);
+        Assert.True(panel.muteButton.Click());
+    }
+
+    [Fact]
     public void The_panel_opens_showing_the_stored_values_and_the_focus_walks_every_button_of_it()
     {
         var game = AtHome();

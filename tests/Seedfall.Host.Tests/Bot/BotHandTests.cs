@@ -34,8 +34,8 @@ public class BotHandTests
     [Fact]
     public void A_skill_0_hand_loses_a_level_the_perfect_bot_wins_on_the_same_seed()
     {
-        var perfect = Levels(Play(seed: 4, level: 27, levels: 1, skill: null));
-        var clumsy = Levels(Play(seed: 4, level: 27, levels: 1, skill: 0f));
+        var perfect = Levels(Play(seed: 4, level: 28, levels: 1, skill: null));
+        var clumsy = Levels(Play(seed: 4, level: 28, levels: 1, skill: 0f));
 
         Assert.Equal([("win", 0)], perfect);
         Assert.Equal("lose", clumsy.Single().Result);
@@ -44,9 +44,9 @@ public class BotHandTests
     [Fact]
     public void A_hand_replays_exactly_from_its_seed_and_another_seed_plays_otherwise()
     {
-        var first = Play(seed: 8, level: 5, levels: 3, skill: 0.5f);
-        var second = Play(seed: 8, level: 5, levels: 3, skill: 0.5f);
-        var other = Play(seed: 9, level: 5, levels: 3, skill: 0.5f);
+        var first = Play(seed: 8, level: 6, levels: 3, skill: 0.5f);
+        var second = Play(seed: 8, level: 6, levels: 3, skill: 0.5f);
+        var other = Play(seed: 9, level: 6, levels: 3, skill: 0.5f);
 
         Assert.Equal(first, second);
         Assert.NotEqual(first, other);
@@ -55,7 +55,7 @@ public class BotHandTests
     [Fact]
     public void A_better_hand_leaves_fewer_holes_over_a_few_levels()
     {
-        int Free(float skill) => Enumerable.Range(0, 3).Sum(seed => Levels(Play((ulong)seed, level: 5, levels: 4, skill)).Sum(l => l.Free));
+        int Free(float skill) => Enumerable.Range(0, 3).Sum(seed => Levels(Play((ulong)seed, level: 6, levels: 4, skill)).Sum(l => l.Free));
 
         Assert.True(Free(0.9f) < Free(0f), $"skill 0.9 left {Free(0.9f)} holes, skill 0 left {Free(0f)}");
     }

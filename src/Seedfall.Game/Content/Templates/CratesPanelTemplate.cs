@@ -13,7 +13,7 @@ public static class CratesPanelTemplate
     public static Template Create(GameAssets assets) => new("CratesPanel", root =>
     {
         root.TitledScreen(UIController.BonusCratesTag, new Color(0.2f, 0.1f, 0.3f, 0.88f), "Bonus Crates");
-        var crates = CratesScreen.Fill(root, assets.PlayerStorage, assets.PlantShopStorage);
+        var crates = CratesScreen.Fill(root, assets.PlayerStorage, assets.PlantShopStorage, assets.SoundEvent);
         crates.backButton = root.BackButton(assets.SoundEvent);
     });
 }

@@ -69,6 +69,7 @@ public static class LevelEndTemplate
 
         var show = root.AddComponent<LevelEndShow>();
         show.soundEventSO = soundEvent;
+        show.stateStorageSO = screens.stateStorageSO;
         show.nextLevelButton = next;
         show.stars = [first, second, third];
         show.badStarColor = settings.badStarColor;

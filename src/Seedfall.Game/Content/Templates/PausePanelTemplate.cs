@@ -8,16 +8,17 @@ namespace Seedfall.Content.Templates;
 
 /// <summary>
 /// The pause screen, self-contained: the pause button in the top right corner (clear of the
-/// progress bar) and the dimming panel with "Paused" and a resume button. Place it last under the
-/// canvas, so it draws over every other panel.
+/// progress bar) and, over the dimmed level, a card with "Paused" on its ribbon, the big resume
+/// button and the smaller home and restart buttons, drawn as every other screen's buttons are. The
+/// card is opaque, so the focus halo round a button shows on the card, never the field through it.
+/// Place it last under the canvas, so it draws over every other panel.
 /// </summary>
 public static class PausePanelTemplate
 {
-    private static readonly Color Dim = new(0.05f, 0.04f, 0.1f, 0.55f);
+    private static readonly Color Dim = new(0.03f, 0.05f, 0.1f, 0.6f);
     private static readonly Color ButtonFace = Color.FromHex("#2B2233").WithAlpha(0.7f);
-    private static readonly Color Resume = Color.FromHex("#4CAF50");
 
-    public static Template Create(PauseController pause) => new("PausePanel", root =>
+    public static Template Create(PauseController pause, FieldController fieldController, EventStorage events) => new("PausePanel", root =>
     {
         root.AddComponent<UiRect>().Stretch = true;
 
@@ -31,46 +32,37 @@ public static class PausePanelTemplate
         face.Sprite = Sprites.Rounded;
         face.Color = ButtonFace;
         var pauseButton = corner.AddComponent<Button>();
-        // The keyboard has P; Enter and space keep tapping.
+        // Escape pauses, as P does; Enter and space keep tapping, so it takes no focus.
+        pauseButton.Role = ButtonRole.Back;
         pauseButton.Focusable = false;
         foreach (var x in new[] { -8f, 8f })
             Bar(corner, x);
 
         var dim = root.CreateChild("Dim");
         dim.AddComponent<UiRect>().Stretch = true;
-        var shade = dim.AddComponent<Image>();
-        shade.Sprite = Sprites.Rectangle;
-        shade.Color = Dim;
-        shade.BlocksClicks = true;
+        dim.Backdrop(Dim);
 
-        var title = dim.CreateChild("Title");
-        var titleRect = title.AddComponent<UiRect>();
-        titleRect.Anchor = new Vector2(0.5f, 0.42f);
-        titleRect.Size = new Vector2(480f, 110f);
-        var label = title.AddComponent<Label>();
-        label.Text = "Paused";
-        label.FontSize = 80f;
+        var card = dim.Box("Card", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(420f, 400f));
+        card.Picture(ScreenSprites.Card, new Color(1f, 0.97f, 0.88f));
+        var top = new Vector2(0.5f, 0f);
+        var ribbon = card.Box("Ribbon", top, new Vector2(0f, 6f), new Vector2(470f, 100f));
+        ribbon.Picture(ScreenSprites.Ribbon, UiParts.Blue);
+        ribbon.Box("Title", new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(380f, 64f)).Text("Paused", 44f, UiParts.White);
 
-        var resume = dim.CreateChild("Resume");
-        var resumeRect = resume.AddComponent<UiRect>();
-        resumeRect.Anchor = new Vector2(0.5f, 0.56f);
-        resumeRect.Size = new Vector2(260f, 88f);
-        var resumeFace = resume.AddComponent<Image>();
-        resumeFace.Sprite = Sprites.Rounded;
-        resumeFace.Color = Resume;
-        var resumeButton = resume.AddComponent<Button>();
-        resumeButton.Role = ButtonRole.Main;
-        var caption = resume.CreateChild("Label");
-        caption.AddComponent<UiRect>().Stretch = true;
-        var captionLabel = caption.AddComponent<Label>();
-        captionLabel.Text = "Resume";
-        captionLabel.FontSize = 40f;
+        // Enter and Escape both play on: the one button a paused player most likely wants.
+        var resume = card.WideButton("Resume", top, new Vector2(0f, 170f), new Vector2(330f, 108f), UiParts.Green, ScreenSprites.Play, "Resume", ButtonRole.MainAndBack);
+        var home = card.TileButton("Home", top, new Vector2(-74f, 300f), new Vector2(124f, 92f), UiParts.Blue, ScreenSprites.Home, "Home");
+        var restart = card.TileButton("Restart", top, new Vector2(74f, 300f), new Vector2(124f, 92f), UiParts.Orange, ScreenSprites.Replay, "Restart");
         dim.SetActive(false);
 
         var screen = root.AddComponent<PauseScreen>();
         screen.pause = pause;
+        screen.fieldController = fieldController;
+        screen.eventStorageSO = events;
         screen.pauseButton = pauseButton;
-        screen.resumeButton = resumeButton;
+        screen.resumeButton = resume;
+        screen.homeButton = home;
+        screen.restartButton = restart;
         screen.dim = dim;
     });
 

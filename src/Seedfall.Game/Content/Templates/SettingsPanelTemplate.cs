@@ -36,8 +36,10 @@ public static class SettingsPanelTemplate
         panel.soundEventSO = soundEvent;
         (panel.effectsDown, panel.effectsBar, panel.effectsValue, panel.effectsUp) = Volume(card, "Effects", 124f);
         (panel.musicDown, panel.musicBar, panel.musicValue, panel.musicUp) = Volume(card, "Music", 248f);
-        (panel.muteButton, panel.muteImage, panel.muteText) = Switch(card, "Mute", 382f);
-        (panel.fullscreenButton, panel.fullscreenImage, panel.fullscreenText) = Switch(card, "Full screen", 462f);
+        (panel.muteButton, panel.muteImage, panel.muteText) = Switch(card, "Mute", 372f);
+        panel.muteNote = card.Box("MuteNote", top, new Vector2(0f, 440f), new Vector2(390f, 24f), new Vector2(0.5f, 0f))
+            .Text(SettingsPanel.MutedForRunText, 20f, UiParts.Ink, outline: false, alignment: TextAlignment.Right);
+        (panel.fullscreenButton, panel.fullscreenImage, panel.fullscreenText) = Switch(card, "Full screen", 466f);
         panel.switchOnColor = SwitchOn;
         panel.switchOffColor = SwitchOff;
         panel.backButton = card.WideButton("Back", top, new Vector2(0f, 584f), new Vector2(250f, 96f), UiParts.Orange, ScreenSprites.Back, "Back", ButtonRole.Back);
@@ -78,7 +80,8 @@ public static class SettingsPanelTemplate
         var node = row.Box("Switch", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 64f), new Vector2(1f, 0.5f));
         var look = node.Picture(ScreenSprites.Button, SwitchOff);
         var button = node.AddComponent<Button>();
-        var text = node.Box("State", new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(110f, 40f)).Text(SettingsPanel.OffText, 30f, UiParts.White);
+        // Capitals without descenders sit high in their line: lower, they meet the face's centre.
+        var text = node.Box("State", new Vector2(0.5f, 0.53f), Vector2.Zero, new Vector2(110f, 40f)).Text(SettingsPanel.OffText, 30f, UiParts.White);
         return (button, look, text);
     }
 }

@@ -19,6 +19,7 @@ public static class ShopItemTemplate
     private static readonly Color Green = Color.FromHex("#3FA34D");
     private static readonly Color DarkGreen = Color.FromHex("#2E7D3A");
     private static readonly Color TooDear = Color.FromHex("#A08C78");
+    private static readonly Color Short = Color.FromHex("#D32F2F");
 
     public static Template Create(PlayerStorage playerStorage) => new("ShopItem", root =>
     {
@@ -29,6 +30,8 @@ public static class ShopItemTemplate
 
         var picture = root.Rect("Picture", new Vector2(0.5f, 0.35f), new Vector2(116f, 116f)).Picture(Sprites.Rounded, Color.White);
         var name = root.Rect("Name", new Vector2(0.5f, 0.67f), new Vector2(190f, 32f)).Text("", 26f, Ink);
+        var need = root.Rect("Need", new Vector2(0.5f, 0.67f), new Vector2(200f, 32f)).Text("", 26f, Short, outline: false);
+        need.Node.SetActive(false);
 
         var onSale = root.FillRect("OnSale");
         var pill = onSale.Node.Rect("Price", new Vector2(0.5f, 0.87f), new Vector2(144f, 44f));
@@ -50,6 +53,7 @@ public static class ShopItemTemplate
         tag.tag = pillImage;
         tag.affordableColor = Green;
         tag.tooDearColor = TooDear;
+        tag.shortColor = Short;
         item.playerStorageSO = playerStorage;
         item.image = picture;
         item.backgroundImage = background;
@@ -57,6 +61,7 @@ public static class ShopItemTemplate
         item.backgroundImageOwned = ScreenSprites.OwnedShopCard;
         item.priceText = price;
         item.nameText = name;
+        item.needText = need;
         item.buyItemButton = button;
         item.itemBuy = onSale.Node;
         item.itemOwned = owned.Node;
