@@ -48,7 +48,7 @@ internal sealed class InterfaceRenderer : IInterfaceTarget, IDisposable
     void IInterfaceTarget.FocusRing(Rect r, float scale, float time)
     {
         Snapshots.BeforeDirectDrawing();
-        DrawFocusRing(RaylibCanvas.ToRectangle(r), scale, time);
+        FocusPainter.Ring(RaylibCanvas.Instance, r, scale, time);
     }
 
     void IInterfaceTarget.Slider(Slider slider, Rect r)
@@ -80,26 +80,15 @@ internal sealed class InterfaceRenderer : IInterfaceTarget, IDisposable
         Raylib.EndScissorMode();
     }
 
-    /// <summary>A soft, breathing halo around the focused button, drawn behind it.</summary>
-    private static void DrawFocusRing(Rectangle r, float scale, float time)
-    {
-        var pulse = 0.5f + 0.5f * MathF.Sin(time * 5f);
-        var grow = (7f + 3f * pulse) * scale;
-        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
-        var roundness = MathF.Min(1f, 2f * (MathF.Min(r.Width, r.Height) * 0.3f + grow) / MathF.Min(ring.Width, ring.Height));
-        Raylib.DrawRectangleRounded(ring, roundness, 12, new Raylib_cs.Color((byte)255, (byte)244, (byte)170, (byte)(110 + 70 * pulse)));
-        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 12, MathF.Max(2f, 3.5f * scale), new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)230));
-    }
-
     private static void DrawSlider(Slider slider, Rectangle r)
     {
-        Raylib.DrawRectangleRounded(r, 1f, 12, ColorBytes.From(slider.BackgroundColor));
+        Raylib.DrawRectangleRounded(r, 1f, 12, RaylibCanvas.ToColor(Color32.From(slider.BackgroundColor)));
         var filled = r.Width * slider.Normalized;
         if (filled <= 0.5f)
             return;
         // The fill keeps the bar's round ends by clipping a full-length pill.
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(filled), (int)MathF.Ceiling(r.Height) + 1);
-        Raylib.DrawRectangleRounded(r, 1f, 12, ColorBytes.From(slider.FillColor));
+        Raylib.DrawRectangleRounded(r, 1f, 12, RaylibCanvas.ToColor(Color32.From(slider.FillColor)));
         Raylib.EndScissorMode();
     }
 
@@ -116,7 +105,7 @@ internal sealed class InterfaceRenderer : IInterfaceTarget, IDisposable
             pixelSize = r.Width / text.Width * font.BaseSize;
         if (text.LineCount > 1 && text.Height(pixelSize) > r.Height)
             pixelSize *= r.Height / text.Height(pixelSize);
-        var look = new LabelLook(r.X, r.Y, r.Width, r.Height, pixelSize, ColorBytes.From(label.Color), label.Alignment,
+        var look = new LabelLook(r.X, r.Y, r.Width, r.Height, pixelSize, RaylibCanvas.ToColor(Color32.From(label.Color)), label.Alignment,
             text.Version, font.Texture.Id);
         if (Dump is not null)
             LabelPainter.WriteDown(text, font, look, label.Outline, Dump);

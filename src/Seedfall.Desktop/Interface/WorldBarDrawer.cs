@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Seedfall.Desktop.Rendering;
+using Seedfall.Presentation;
 using Seedfall.Presentation.Rendering;
 using Image = Seedfall.Platform.UI.Image;
 
@@ -49,7 +50,7 @@ internal static class WorldBarDrawer
         Raylib.DrawRectangleRounded(new Rectangle(r.X - rim, r.Y - rim, r.Width + 2f * rim, r.Height + 2f * rim), 1f, 12, Frame);
         Raylib.DrawRectangleRounded(r, 1f, 12, Track);
         var fill = image.FillAmount;
-        var tint = ColorBytes.From(image.Color);
+        var tint = RaylibCanvas.ToColor(Color32.From(image.Color));
         if (fill > 0f && tint.A != 0)
         {
             if (fill < 1f)

@@ -169,7 +169,7 @@ internal sealed class InstanceBatch : IDisposable
     {
         Upload();
         for (var i = 0; i < _count; i++)
-            dump.AddInstance(mesh ?? MeshOf(_keys[i]), _ordered[i].Color, _ordered[i].Model);
+            dump.AddInstance(mesh ?? MeshOf(_keys[i]), _ordered[i].Color, _ordered[i].Lit > 0f, _ordered[i].Model);
     }
 
     private static int MeshOf(ulong key) => (int)((key >> MeshShift) & 0xFF);

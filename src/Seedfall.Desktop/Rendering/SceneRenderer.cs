@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Seedfall.Desktop.Frames;
+using Seedfall.Desktop.Interface;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.UI;
 using Seedfall.Presentation;
@@ -79,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
             background = new Raylib_cs.Color(140, 204, 242, 255);
             return new Camera3D(new Vector3(0f, 8f, 6f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
         }
-        background = ColorBytes.From(camera.BackgroundColor);
+        background = RaylibCanvas.ToColor(Color32.From(camera.BackgroundColor));
         var m = camera.Node.LocalToWorld;
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, m));
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, m));

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Seedfall.Desktop.Interface;
 using Seedfall.Platform.Rendering;
+using Seedfall.Presentation;
 using Seedfall.Presentation.Rendering;
 
 namespace Seedfall.Desktop.Rendering;
@@ -37,7 +39,7 @@ internal static class TrailDrawer
         if (count < 2)
             return 0;
         var triangles = 0;
-        var color = ColorBytes.From(trail.Color);
+        var color = RaylibCanvas.ToColor(Color32.From(trail.Color));
         var previous = FrameConversion.ToRaylib(trail.GetPoint(0));
         var previousSide = Vector3.Zero;
         for (var i = 1; i < count; i++)

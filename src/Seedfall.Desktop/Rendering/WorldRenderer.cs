@@ -135,6 +135,9 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
         Rlgl.DisableShader();
         if (dump is not null)
         {
+            dump.TowardsSun = towardsSun;
+            dump.SunColor = sunColor;
+            dump.Ambient = ambient;
             _objects.WriteTo(dump);
             _culledObjects.WriteTo(dump);
             _shadows.WriteTo(dump, SceneDump.ShadowMesh);

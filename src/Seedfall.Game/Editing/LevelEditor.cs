@@ -142,7 +142,7 @@ public sealed class LevelEditor
                 case CellBrush.NoCell:
                     point.pointType = PointType.Deffault;
                     point.bonusPlantType = PlantType.None;
-                    if (point.plantType is PlantType.Money or PlantType.Key)
+                    if (PlantTypes.IsBonus(point.plantType))
                         point.plantType = PlantType.Carrot;
                     break;
                 case CellBrush.Coin or CellBrush.Key:

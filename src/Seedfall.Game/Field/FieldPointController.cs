@@ -113,7 +113,7 @@ public class FieldPointController : Component
         DestroyBonusPlantPrefab();
     }
 
-    public bool IsBonusPlantType() => concreteFieldPoint?.plantType is PlantType.Key or PlantType.Money;
+    public bool IsBonusPlantType() => concreteFieldPoint is { } point && PlantTypes.IsBonus(point.plantType);
 
     public void StartThift() => EnterMode(PointType.Theft);
 
@@ -260,7 +260,7 @@ public class FieldPointController : Component
 
     private void LoadBonusPlantPrefab(FieldPoint fieldPoint)
     {
-        if (fieldPoint.bonusPlantType is not (PlantType.Money or PlantType.Key))
+        if (!PlantTypes.IsBonus(fieldPoint.bonusPlantType))
             return;
         if (LoadTemplate(fieldPoint.bonusPlantType) is { } template)
             bonusPlant = Node.Scene!.Instantiate(template, Node);

@@ -71,12 +71,7 @@ public class PlantCounterLayout : Component
     }
 
     /// <summary>Vegetables in the catalogue's order, then coins, then keys.</summary>
-    public static int Rank(PlantType type) => type switch
-    {
-        PlantType.Money => 100,
-        PlantType.Key => 101,
-        _ => (int)type,
-    };
+    public static int Rank(PlantType type) => PlantTypes.IsBonus(type) ? 1000 + (int)type : (int)type;
 
     private static PlantType? TypeOf(Node display) => display.GetComponent<PlantCounterDisplayer>()?.GetCounterType();
 

@@ -94,7 +94,7 @@ public sealed class GameField
     /// A bonus level, whatever its stored type says: its first cell asks for a coin or a key. The
     /// analytics and the screens tell bonus levels apart by this alone.
     /// </summary>
-    public bool IsBonusField() => fieldPoints.Count > 0 && fieldPoints[0].plantType is PlantType.Key or PlantType.Money;
+    public bool IsBonusField() => fieldPoints.Count > 0 && PlantTypes.IsBonus(fieldPoints[0].plantType);
 
     /// <summary>
     /// The coins of the level, lying on coin cells or on free holes, and how many of them are
@@ -139,7 +139,7 @@ public sealed class GameField
     /// </summary>
     public bool CanPlantByType(PlantType _plantType)
     {
-        var bonus = _plantType is PlantType.Money or PlantType.Key;
+        var bonus = PlantTypes.IsBonus(_plantType);
         foreach (var point in fieldPoints)
         {
             if (point.plantType == _plantType && (bonus || point.pointType == PointType.Free))

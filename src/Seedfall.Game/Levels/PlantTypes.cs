@@ -17,8 +17,14 @@ public static class PlantTypes
         return index >= 0 ? Names[index] : type.ToString();
     }
 
+    /// <summary>
+    /// Whether the type is a bonus item, a coin or a key: it lies on a cell as a reward, is never owned or bought,
+    /// and any cell asking for it takes it whatever the cell's state.
+    /// </summary>
+    public static bool IsBonus(PlantType type) => type is PlantType.Money or PlantType.Key;
+
     // Named by what is not one, so a vegetable added to the enumeration is one wherever it is numbered.
-    private static readonly PlantType[] VegetableValues = Values.Where(v => v is not (PlantType.None or PlantType.Money or PlantType.Key)).ToArray();
+    private static readonly PlantType[] VegetableValues = Values.Where(v => v != PlantType.None && !IsBonus(v)).ToArray();
 
     /// <summary>The vegetables, in enumeration order: every plant type but None and the bonuses (Money, Key).</summary>
     public static ReadOnlySpan<PlantType> Vegetables => VegetableValues;

@@ -21,6 +21,7 @@ internal sealed class SpriteCatalogue
         [Sprites.Star] = Drawing.Star,
         [ScreenSprites.Coin] = Drawing.Coin,
         [ScreenSprites.Key] = Drawing.Key,
+        [ScreenSprites.EmptyKey] = Drawing.EmptyKey,
         [ScreenSprites.Crystal] = Drawing.Crystal,
         [ScreenSprites.Button] = Drawing.Button,
         [ScreenSprites.Card] = Drawing.Card,

@@ -9,25 +9,26 @@ using Seedfall.Profile;
 
 namespace Seedfall.Game.Tests.Levels;
 
-/// <summary>What a vegetable is: one answer for the profile, the shop, the catalogue and the models.</summary>
+/// <summary>What a vegetable and a bonus item are: one answer for the profile, the shop, the catalogue and the models.</summary>
 public class PlantTypesTests
 {
     [Theory]
-    [InlineData(PlantType.Carrot, true)]
-    [InlineData(PlantType.Beet, true)]
-    [InlineData(PlantType.Potato, true)]
-    [InlineData(PlantType.Onion, true)]
-    [InlineData(PlantType.Pumpkin, true)]
-    [InlineData(PlantType.Cabbage, true)]
-    [InlineData(PlantType.None, false)]
-    [InlineData(PlantType.Money, false)]
-    [InlineData(PlantType.Key, false)]
-    [InlineData((PlantType)9, false)]
-    [InlineData((PlantType)(-1), false)]
-    public void A_vegetable_is_every_named_type_but_none_and_the_bonuses(PlantType type, bool vegetable)
+    [InlineData(PlantType.Carrot, true, false)]
+    [InlineData(PlantType.Beet, true, false)]
+    [InlineData(PlantType.Potato, true, false)]
+    [InlineData(PlantType.Onion, true, false)]
+    [InlineData(PlantType.Pumpkin, true, false)]
+    [InlineData(PlantType.Cabbage, true, false)]
+    [InlineData(PlantType.None, false, false)]
+    [InlineData(PlantType.Money, false, true)]
+    [InlineData(PlantType.Key, false, true)]
+    [InlineData((PlantType)9, false, false)]
+    [InlineData((PlantType)(-1), false, false)]
+    public void A_vegetable_is_every_named_type_but_none_and_the_bonuses(PlantType type, bool vegetable, bool bonus)
     {
         Assert.Equal(vegetable, PlantTypes.IsVegetable(type));
         Assert.Equal(vegetable, PlantTypes.Vegetables.ToArray().Contains(type));
+        Assert.Equal(bonus, PlantTypes.IsBonus(type));
     }
 
     // Each plant the shipped catalogue draws with its own picture is a vegetable, wherever it is

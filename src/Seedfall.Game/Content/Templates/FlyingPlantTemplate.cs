@@ -50,7 +50,7 @@ public static class FlyingPlantTemplate
             if (type == PlantType.None)
                 continue;
             var model = turning.CreateChild(type.ToString());
-            var bonus = type is PlantType.Money or PlantType.Key;
+            var bonus = PlantTypes.IsBonus(type);
             model.LocalScale = new Vector3(bonus ? 1.5f : 1.2f);
             // Centred on the plant's point, so it rests on the bed where the seed ball did.
             model.LocalPosition = new Vector3(0f, bonus ? 0f : -0.18f, 0f);

@@ -15,6 +15,8 @@ public static class ScreenSprites
     public const string Coin = "coin";
     public const string Crystal = "crystal";
     public const string Key = "key";
+    /// <summary>A key slot with no key in it: the key's outline, hollow.</summary>
+    public const string EmptyKey = "key-empty";
     public const string Play = "play";
     public const string Next = "next";
     public const string Replay = "replay";

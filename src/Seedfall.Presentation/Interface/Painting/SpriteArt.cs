@@ -38,6 +38,15 @@ internal sealed record SpriteArt
     public Color32 OwnedShopCardFace { get; init; } = new(226, 246, 212, 255);
     public Color32 OwnedShopCardRim { get; init; } = new(93, 187, 99, 255);
 
+    // The keyboard's focus: a light edge inside a dark ring (sizes in reference pixels).
+    public Color32 FocusLight { get; init; } = new(255, 255, 255, 255);
+    public Color32 FocusDark { get; init; } = new(33, 42, 64, 255);
+    public float FocusGap { get; init; } = 1f;
+    public float FocusBreath { get; init; } = 3f;
+    public float FocusLightWidth { get; init; } = 3f;
+    public float FocusDarkWidth { get; init; } = 5f;
+    public float FocusCornerShare { get; init; } = 0.3f;
+
     // Icons: white signs with a soft shadow dropped below them.
     public float IconShadowAlpha { get; init; } = 0.28f;
     public float IconDropShare { get; init; } = 0.05f;
@@ -53,6 +62,9 @@ internal sealed record SpriteArt
 
     // Money and stars.
     public Color32 Gold { get; init; } = new(255, 204, 64, 255);
+    /// <summary>The outline of a key not held: light, so it shows on the slots' dark ground.</summary>
+    public Color32 EmptyKeyOutline { get; init; } = new(255, 248, 230, 255);
+    public float EmptyKeyLineShare { get; init; } = 0.055f;
     public Color32 Crystal { get; init; } = new(96, 190, 250, 255);
     public Color32 StarGold { get; init; } = new(255, 206, 48, 255);
     public Color32 EmptyStarRim { get; init; } = new(255, 255, 255, 200);
