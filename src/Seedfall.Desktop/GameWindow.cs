@@ -79,11 +79,12 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         var reference = new PlayerSettings();
         // What needs no window is made on workers while raylib opens it (the longest step before
-        // the first frame): the meshes, and the atlas of the loader's title at the reference size.
+        // the first frame): the meshes, and the atlases of the start screen's texts at the reference size.
         var meshes = Task.Run(PrimitiveGeometry.BuildAll);
         _font = ContentFiles.ReadBytes(ContentFiles.FontFile);
         var fonts = new FontCache(_font);
-        fonts.Prefetch(StartupSceneBuilder.TitleFontSize);
+        foreach (var size in StartupSceneBuilder.FontSizes)
+            fonts.Prefetch(size);
         Raylib.InitWindow(reference.windowWidth, reference.windowHeight, "Seedfall");
         // The renderer is known only once a window has its context; multisampling must be asked
         // for before the window is made, so a window that wants it is made again.
