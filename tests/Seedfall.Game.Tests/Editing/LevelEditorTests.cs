@@ -122,6 +122,24 @@ public class LevelEditorTests
         Assert.Equal([0, 1, 2, 3, 7, 6, 5, 4], editor.Level.fieldPoints.Take(8).Select(p => p.order));
     }
 
+    [Fact]
+    public void A_serpentine_stored_without_its_orders_shows_and_is_laid_from_the_serpentine()
+    {
+        const string text = """
+            { "gameFields": [ { "fieldID": 12, "fieldXPower": 2, "fieldYPower": 2, "harvesterSpeed": 2, "triggerSize": 1, "timeToSpownEnemy": 5, "enemySpeed": 4, "fieldTrajectory": "Consistent",
+              "fieldPoints": [ { "pointType": 1, "plantType": 1, "xCoord": 0, "yCoord": 0 }, { "pointType": 1, "plantType": 1, "xCoord": 1, "yCoord": 0 },
+                               { "pointType": 1, "plantType": 1, "xCoord": 0, "yCoord": 1 }, { "pointType": 2, "plantType": 1, "xCoord": 1, "yCoord": 1 } ] } ] }
+            """;
+        var editor = LevelEditor.Open(text, "levels.json", 12, out var problem) ?? throw new Xunit.Sdk.XunitException(problem);
+
+        Assert.False(editor.Changed);
+        Assert.Equal([(0, 0), (1, 0), (1, 1), (0, 1)], LevelEditor.RouteOrder(editor.Level).Select(p => (p.xCoord, p.yCoord)));
+
+        editor.BeginRoute();
+        editor.LayRouteAt(0, 1);
+        Assert.Equal([(0, 1), (0, 0), (1, 0), (1, 1)], LevelEditor.RouteOrder(editor.Level).Select(p => (p.xCoord, p.yCoord)));
+    }
+
     [Theory]
     [InlineData(6, 6, 6, 6)]
     [InlineData(10, 10, 10, 10)]
