@@ -31,7 +31,7 @@ public sealed class LevelEditor
         Level = level;
         Index = index;
         _saved = level.Clone();
-        Problems = LevelProblems.Of(TextToSave, fileName, level.fieldID);
+        Problems = LevelProblems.Of(TextToSave, fileName, level);
     }
 
     /// <summary>The level as it stands.</summary>
@@ -394,7 +394,7 @@ public sealed class LevelEditor
     private void Checked()
     {
         _confirming = false;
-        Problems = LevelProblems.Of(TextToSave, _fileName, Level.fieldID);
+        Problems = LevelProblems.Of(TextToSave, _fileName, Level);
     }
 
     /// <summary>The level before a change; <paramref name="Number"/>: the change set that number (a slider's drag continues it).</summary>

@@ -195,6 +195,23 @@ public class LevelEditorTests
     }
 
     [Fact]
+    public void Holes_out_of_reach_are_marked_where_the_route_turns_too_fast_for_a_frame()
+    {
+        var editor = NewLevel(45);
+        // A serpentine over 16 holes: 0.2 / 4 s straight through a hole, (0.2 − 0.15) / 4 where the route turns.
+        editor.SetNumber(LevelNumber.TriggerSize, 0.2f);
+        editor.SetNumber(LevelNumber.HarvesterSpeed, 4f);
+
+        var marked = editor.Problems.Where(p => p.Cell >= 0).Select(p => editor.Level.fieldPoints[p.Cell].order).Order();
+
+        Assert.Equal([3, 4, 7, 8, 11, 12], marked);
+        Assert.NotEmpty(editor.ProblemsOfNumber(LevelNumber.HarvesterSpeed));
+        editor.Paint(3, 0, CellBrush.Planted);
+        editor.Paint(3, 1, CellBrush.Planted);
+        Assert.Equal([7, 8, 11, 12], editor.Problems.Where(p => p.Cell >= 0).Select(p => editor.Level.fieldPoints[p.Cell].order).Order());
+    }
+
+    [Fact]
     public void Problems_naming_a_cell_and_a_member_are_placed_on_them()
     {
         var cell = LevelProblems.Placed(new("levels.json", "level 9", "fieldPoints", "cell 12 is at column 0, row 0, where ...")).Single();
