@@ -48,6 +48,8 @@ internal sealed class GameWindow : IDisposable
     private readonly byte[]? _font;
     private readonly string _rendererLine;
     private readonly bool _measuring;
+    private readonly StillFrames _still = new();
+    private double? _frameStartedAt;
     private AudioPlayer? _audio;
     private Log _log = null!;
     private PlayerSettings _settings = null!;
@@ -193,6 +195,20 @@ internal sealed class GameWindow : IDisposable
 
             _scan.Scan(app.Engine.Scene);
             var last = _options.Frames is { } frames && frame >= frames;
+            // A still picture (the game paused, the window out of focus) is not drawn again every
+            // frame; the frame is still run and recorded, and it keeps the pace and reads input.
+            var still = !_measuring && aimLog is null && Playback is null && frame > 1
+                && (live.ApplicationPaused || app.Engine.Clock.TimeScale == 0f) && ads?.PlayingVideo is null;
+            if (!_still.Draw(_frameStartedAt ?? 0.0, still, width, height, live.Pointer.X, live.Pointer.Y, live.PointerDown, live.Actions.Count > 0))
+            {
+                _audio?.Update(_scan.AudioSources, _settings);
+                if (last)
+                    break;
+                WaitForNextFrame();
+                continue;
+            }
+            // Held while still, so the focus ring's breath does not jump at each redraw.
+            var ringTime = still ? _still.StillSince : Raylib.GetTime();
             var dump = last && _options.DumpScenePath is not null ? new SceneDump() : null;
             _scene.Dump = dump;
             _interface.Dump = dump;
@@ -204,7 +220,7 @@ internal sealed class GameWindow : IDisposable
                 _interface.TakeDue();
                 _scene.Draw(_scan, width, height);
                 WorldBarDrawer.Draw(_scan.WorldImages, _scene.View, width, height);
-                _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
+                _interface.Draw(_scan, width, height, app.Engine.Ui.Focused, (float)ringTime);
                 if (ads is not null)
                     _ads.Draw(ads, width, height, adsLayout, input.SkipHeld);
                 _contentNotice.Draw(app.ContentReload, width, Raylib.GetTime());
@@ -254,7 +270,12 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     private void ReadLive(FrameInput live, GamepadInput gamepad, bool fixedStep, int width, int height)
     {
-        live.DeltaTime = fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        // Timed from frame start to frame start on raylib's clock, so a frame that was not drawn
+        // (and so not ended through raylib) counts its time as every other frame does.
+        var now = Raylib.GetTime();
+        var elapsed = _frameStartedAt is { } previous ? (float)(now - previous) : Raylib.GetFrameTime();
+        _frameStartedAt = now;
+        live.DeltaTime = fixedStep ? FixedFrameSeconds : MathF.Min(elapsed, MaxFrameSeconds);
         live.WindowWidth = width;
         live.WindowHeight = height;
         live.Pointer = Raylib.GetMousePosition();
@@ -282,6 +303,19 @@ internal sealed class GameWindow : IDisposable
             if (WindowInput.ActionOf(CommandMap.ForPad(pad, videoPlaying: false)) is { } action)
                 live.Actions.Add(action);
         }
+    }
+
+    /// <summary>
+    /// Ends a frame that was not drawn: sleeps out the rest of its sixtieth of a second (a sleep,
+    /// not raylib's partly busy wait, so a still window costs next to nothing), then reads the
+    /// input that came meanwhile, as ending a drawn frame does.
+    /// </summary>
+    private void WaitForNextFrame()
+    {
+        var left = FixedFrameSeconds - (Raylib.GetTime() - (_frameStartedAt ?? 0.0));
+        if (left > 0.001)
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        Raylib.PollInputEvents();
     }
 
     /// <summary>What waits for the game's content, once the loader's first frame is on screen.</summary>
