@@ -4,8 +4,10 @@ namespace Seedfall.Bench;
 
 /// <summary>
 /// One frame of a running level in steady state, no tap in it: the harvester flying its route with its sway,
-/// the cells, bonus items and plant models of the level shown, the sound players polling. Each
-/// iteration starts the level afresh and lets its first seconds pass before measuring.
+/// the cells, bonus items and plant models of the level shown, the sound players polling. The game is
+/// headless, so what changes only the drawn picture (the plants' sways, the spins, the rings) is left
+/// out, as in every headless run. Each iteration starts the level afresh and lets its first seconds
+/// pass before measuring.
 /// </summary>
 [MemoryDiagnoser]
 public class RunningLevelBenchmarks

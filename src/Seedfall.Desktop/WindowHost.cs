@@ -65,8 +65,7 @@ internal static class WindowHost
             window.Show(app.Log, app.Settings.Current);
             if (watched is not null)
             {
-                window.Playback = watched.Play().GetEnumerator();
-                window.PlaybackSpeed = options.ReplaySpeed ?? 1f;
+                window.Playback = new ReplayPlayback(watched.Play().GetEnumerator(), options.ReplaySpeed ?? 1f);
             }
             else
             {

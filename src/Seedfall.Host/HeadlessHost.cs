@@ -140,6 +140,7 @@ public static class HeadlessHost
             recorder.Recorded += streak.Add;
         var wall = Stopwatch.StartNew();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
         long frames = 0;
         try
         {
@@ -166,6 +167,7 @@ public static class HeadlessHost
         }
         wall.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
         var gameSeconds = app.Engine.Clock.TimeAsDouble;
         if (failure is null)
             driver?.Finish(app);
@@ -176,7 +178,7 @@ public static class HeadlessHost
         if (failure is null && !app.ProgressSaved)
             failure = $"the run's progress could not be saved in {app.DataFolderPath} (the log above says why)";
         if (options.Benchmark)
-            Console.Error.WriteLine(Figures(frames, gameSeconds, wall.Elapsed.TotalSeconds, allocated));
+            Console.Error.WriteLine(Figures(frames, gameSeconds, wall.Elapsed.TotalSeconds, allocated, collections));
         summary.WriteTo(output, app.Store.GetString(app.Assets.PlayerStorage.prefKey, ""));
     }
 
@@ -216,7 +218,8 @@ public static class HeadlessHost
         return Failed;
     }
 
-    private static string Figures(long frames, double gameSeconds, double wallSeconds, long allocated) =>
+    // Gen0 collections per 10 minutes of game time, the measure a player would feel as a hitch.
+    private static string Figures(long frames, double gameSeconds, double wallSeconds, long allocated, int collections) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"frames {frames}, game time {gameSeconds:0.0} s, wall time {wallSeconds:0.000} s, {gameSeconds / Math.Max(wallSeconds, 1e-9):0} times real time, {1e6 * wallSeconds / Math.Max(frames, 1):0.0} µs and {allocated / (double)Math.Max(frames, 1):0} bytes per frame");
+            $"frames {frames}, game time {gameSeconds:0.0} s, wall time {wallSeconds:0.000} s, {gameSeconds / Math.Max(wallSeconds, 1e-9):0} times real time, {1e6 * wallSeconds / Math.Max(frames, 1):0.0} µs and {allocated / (double)Math.Max(frames, 1):0} bytes per frame, {collections} gen0 collections ({collections * 600 / Math.Max(gameSeconds, 1e-9):0.##} per 10 minutes of game time)");
 }

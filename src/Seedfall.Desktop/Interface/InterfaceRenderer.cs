@@ -48,7 +48,7 @@ internal sealed class InterfaceRenderer : IInterfaceTarget, IDisposable
     void IInterfaceTarget.FocusRing(Rect r, float scale, float time)
     {
         Snapshots.BeforeDirectDrawing();
-        DrawFocusRing(RaylibCanvas.ToRectangle(r), scale, time);
+        FocusPainter.Ring(RaylibCanvas.Instance, r, scale, time);
     }
 
     void IInterfaceTarget.Slider(Slider slider, Rect r)
@@ -78,17 +78,6 @@ internal sealed class InterfaceRenderer : IInterfaceTarget, IDisposable
             (int)MathF.Ceiling(r.Width * image.FillAmount), (int)MathF.Ceiling(r.Height) + 1);
         SpritePainter.Draw(RaylibCanvas.Instance, drawing, rect, tint32);
         Raylib.EndScissorMode();
-    }
-
-    /// <summary>A soft, breathing halo around the focused button, drawn behind it.</summary>
-    private static void DrawFocusRing(Rectangle r, float scale, float time)
-    {
-        var pulse = 0.5f + 0.5f * MathF.Sin(time * 5f);
-        var grow = (7f + 3f * pulse) * scale;
-        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
-        var roundness = MathF.Min(1f, 2f * (MathF.Min(r.Width, r.Height) * 0.3f + grow) / MathF.Min(ring.Width, ring.Height));
-        Raylib.DrawRectangleRounded(ring, roundness, 12, new Raylib_cs.Color((byte)255, (byte)244, (byte)170, (byte)(110 + 70 * pulse)));
-        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 12, MathF.Max(2f, 3.5f * scale), new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)230));
     }
 
     private static void DrawSlider(Slider slider, Rectangle r)

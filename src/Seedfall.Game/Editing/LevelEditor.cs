@@ -31,7 +31,7 @@ public sealed class LevelEditor
         Level = level;
         Index = index;
         _saved = level.Clone();
-        Problems = LevelProblems.Of(TextToSave, fileName, level.fieldID);
+        Problems = LevelProblems.Of(TextToSave, fileName, level);
     }
 
     /// <summary>The level as it stands.</summary>
@@ -51,6 +51,9 @@ public sealed class LevelEditor
     public int CursorY { get; private set; }
 
     public CellBrush Brush { get; set; } = CellBrush.FreeHole;
+
+    /// <summary>Whether a click on a cell lays the next step of the route rather than paint it.</summary>
+    public bool LayingRoute { get; set; }
 
     /// <summary>The number the keyboard's up and down steps.</summary>
     public LevelNumber SelectedNumber { get; set; } = LevelNumber.HarvesterSpeed;
@@ -162,7 +165,7 @@ public sealed class LevelEditor
             }
         });
 
-    /// <summary>Paints the cell under the cursor with the brush chosen; with the route brush... see <see cref="LayRouteAtCursor"/>.</summary>
+    /// <summary>Paints the cell under the cursor with the brush chosen.</summary>
     public bool PaintAtCursor() => Paint(CursorX, CursorY, Brush);
 
     /// <summary>
@@ -223,7 +226,7 @@ public sealed class LevelEditor
     {
         if (PointAt(Level, x, y) is not { } target)
             return false;
-        var route = RouteOrder(Level);
+        var route = InRouteOrder(Level);
         var place = route.IndexOf(target);
         if (place < RouteLaid && Level.fieldTrajectory == FieldTrajectory.Custom)
             return false;
@@ -231,7 +234,9 @@ public sealed class LevelEditor
         var position = Level.fieldPoints.IndexOf(target);
         return Change($"route step {laid} at {x}, {y}", level =>
         {
-            var order = RouteOrder(level);
+            // From the route as shown: a serpentine or spiral may be stored without its orders.
+            FieldStorage.LayFixedRoute(level);
+            var order = InRouteOrder(level);
             var cell = level.fieldPoints[position];
             order.Remove(cell);
             order.Insert(laid, cell);
@@ -243,9 +248,26 @@ public sealed class LevelEditor
 
     public bool LayRouteAtCursor() => LayRouteAt(CursorX, CursorY);
 
-    /// <summary>Sets one of the level's numbers, held to the check's range.</summary>
-    public bool SetNumber(LevelNumber number, float value) =>
-        Change($"{LevelNumbers.Label(number)} {LevelNumbers.Text(number, LevelNumbers.Clamp(number, value))}", level => LevelNumbers.Set(level, number, value));
+    /// <summary>
+    /// Sets one of the level's numbers, held to the check's range; <paramref name="dragging"/>: a slider
+    /// still held, whose moves since it was taken are one step to undo.
+    /// </summary>
+    public bool SetNumber(LevelNumber number, float value, bool dragging = false)
+    {
+        var name = $"{LevelNumbers.Label(number)} {LevelNumbers.Text(number, LevelNumbers.Clamp(number, value))}";
+        var held = dragging && _undo.Count > 0 && _undo[^1].Number == number && _redo.Count == 0;
+        if (!held)
+            return Change(name, level => LevelNumbers.Set(level, number, value), number: number);
+        var before = _undo[^1];
+        var next = Level.Clone();
+        LevelNumbers.Set(next, number, value);
+        if (LevelText.Same(next, Level))
+            return false;
+        _undo[^1] = before with { Name = name };
+        Level = next;
+        Checked();
+        return true;
+    }
 
     /// <summary>The selected number one step up (+1) or down (−1).</summary>
     public bool StepNumber(int direction) =>
@@ -311,8 +333,21 @@ public sealed class LevelEditor
     /// <summary>The problems of the level as a whole: on no cell and no number.</summary>
     public IEnumerable<LevelProblem> LevelWideProblems => Problems.Where(p => p.Cell < 0 && p.Number is null);
 
-    /// <summary>The cells in the order the harvester flies them.</summary>
-    public static List<FieldPoint> RouteOrder(GameField level) =>
+    /// <summary>
+    /// The cells in the order the harvester flies them; a serpentine or spiral as the level store
+    /// lays it, whatever orders the file holds for it.
+    /// </summary>
+    public static List<FieldPoint> RouteOrder(GameField level)
+    {
+        if (level.fieldTrajectory is FieldTrajectory.Consistent or FieldTrajectory.Spiral)
+        {
+            level = level.Clone();
+            FieldStorage.LayFixedRoute(level);
+        }
+        return InRouteOrder(level);
+    }
+
+    private static List<FieldPoint> InRouteOrder(GameField level) =>
         LevelRules.IsRoute(level.fieldPoints) ? level.fieldPoints.OrderBy(p => p.order).ToList() : [.. level.fieldPoints];
 
     private static FieldPoint? PointAt(GameField level, int x, int y) =>
@@ -328,13 +363,13 @@ public sealed class LevelEditor
     }
 
     /// <summary>Applies a change to a copy; it becomes the level, undoable, unless it changed nothing.</summary>
-    private bool Change(string name, Action<GameField> change, int? routeLaid = null)
+    private bool Change(string name, Action<GameField> change, int? routeLaid = null, LevelNumber? number = null)
     {
         var next = Level.Clone();
         change(next);
         if (LevelText.Same(next, Level) && (routeLaid ?? RouteLaid) == RouteLaid)
             return false;
-        _undo.Add(new Snapshot(name, Level, RouteLaid));
+        _undo.Add(new Snapshot(name, Level, RouteLaid, number));
         _redo.Clear();
         Level = next;
         RouteLaid = routeLaid ?? RouteLaid;
@@ -348,7 +383,7 @@ public sealed class LevelEditor
             return false;
         var snapshot = from[^1];
         from.RemoveAt(from.Count - 1);
-        to.Add(snapshot with { Level = Level, RouteLaid = RouteLaid });
+        to.Add(snapshot with { Level = Level, RouteLaid = RouteLaid, Number = null });
         Level = snapshot.Level;
         RouteLaid = snapshot.RouteLaid;
         MoveCursor(0, 0);
@@ -359,8 +394,9 @@ public sealed class LevelEditor
     private void Checked()
     {
         _confirming = false;
-        Problems = LevelProblems.Of(TextToSave, _fileName, Level.fieldID);
+        Problems = LevelProblems.Of(TextToSave, _fileName, Level);
     }
 
-    private sealed record Snapshot(string Name, GameField Level, int RouteLaid);
+    /// <summary>The level before a change; <paramref name="Number"/>: the change set that number (a slider's drag continues it).</summary>
+    private sealed record Snapshot(string Name, GameField Level, int RouteLaid, LevelNumber? Number = null);
 }

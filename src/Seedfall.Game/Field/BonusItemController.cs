@@ -38,7 +38,7 @@ public class BonusItemController : Component
     }
 
     private ValueTween<Vector3> Spin() =>
-        _spin ??= (ValueTween<Vector3>)Node.RotationTween(Turn, 0f).SetEase(Ease.Linear).SetLoops(-1);
+        _spin ??= (ValueTween<Vector3>)Node.RotationTween(Turn, 0f).SetEase(Ease.Linear).SetLoops(-1).SetLooksOnly();
 
     protected override void OnDisable()
     {

@@ -24,7 +24,9 @@ public sealed class FieldFraming : Component
     public LocationsController? locations;
     public float cellSpacing = 1f;
 
-    private bool _sceneryShown = true;
+    // The scenery showing last cleared round the field; a new one (at a level's start, or the
+    // next level laid out on the home panel) is looked at in the frame after it shows.
+    private int _sceneryCleared = -1;
 
     private Camera? _camera;
     private Vector3 _placed;
@@ -43,14 +45,6 @@ public sealed class FieldFraming : Component
         // The middle of the 4 × 4 field as the scene lays it out: where the camera's view is aimed.
         _framedCentre = _centre = Vector3.Zero;
     }
-
-    protected override void OnEnable() => FieldController.LevelStartAction += OnLevelStart;
-
-    protected override void OnDisable() => FieldController.LevelStartAction -= OnLevelStart;
-
-    // The scenery is shown anew at a level's start (its nodes may be the same ones, made again):
-    // it is looked at in the next frame, once every listener has had the start.
-    private void OnLevelStart() => _sceneryShown = true;
 
     protected override void Update()
     {
@@ -91,9 +85,9 @@ public sealed class FieldFraming : Component
     private void ClearScenery(Vector3 min, Vector3 max)
     {
         var scenery = locations?.currentLocInst;
-        if (scenery is null || !_sceneryShown)
+        if (scenery is null || locations!.ShownCount == _sceneryCleared)
             return;
-        _sceneryShown = false;
+        _sceneryCleared = locations.ShownCount;
         if (MathF.Max(max.X - min.X, max.Z - min.Z) + cellSpacing <= FramedCells * cellSpacing + 1e-3f)
             return;
         var margin = new Vector3(cellSpacing / 2f + SceneryClearance, float.MaxValue / 2f, cellSpacing / 2f + SceneryClearance);

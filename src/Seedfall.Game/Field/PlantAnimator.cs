@@ -85,7 +85,7 @@ public class PlantAnimator : Component
             Channel.OffsetX => Node.LocalXTween,
             Channel.OffsetY => Node.LocalYTween,
             _ => Node.LocalZTween,
-        }, HoldBetween);
+        }, HoldBetween, looksOnly: true);
 
     private void SwingAll(bool offsetsFirst)
     {

@@ -36,9 +36,11 @@ internal sealed class SwaySequence
     /// <paramref name="stepTo"/> makes unplayed: <see cref="Replay"/> plays it, so its tweens are made
     /// before the first frame that shows it.
     /// </summary>
-    public static SwaySequence Prepare(Node node, Func<float, float, ValueTween<float>> stepTo, bool holdBetween)
+    public static SwaySequence Prepare(Node node, Func<float, float, ValueTween<float>> stepTo, bool holdBetween, bool looksOnly)
     {
         var sequence = new Sequence();
+        if (looksOnly)
+            sequence.SetLooksOnly();
         return new SwaySequence(node, sequence, Steps(node, sequence, stepTo, 0f, 0f, 0f, 0f, holdBetween));
     }
 

@@ -13,6 +13,9 @@ public class LocationsController : Component
     // Run-time state: the scenery on show.
     public Node? currentLocInst;
 
+    /// <summary>Counts the showings, so whoever fits the view round the field sees a new one (its nodes may be the old ones, made again).</summary>
+    public int ShownCount { get; private set; }
+
     protected override void OnEnable() => FieldController.LevelStartAction += ShowLocation;
 
     protected override void OnDisable()
@@ -25,6 +28,7 @@ public class LocationsController : Component
     {
         ClearLocation();
         LoadLocation();
+        ShownCount++;
     }
 
     /// <summary>Every fourth level (bonus levels) has the last scenery; a few stretches of levels have their own.</summary>

@@ -7,6 +7,7 @@ namespace Seedfall.Look;
 /// A short, fading rock of a cell's bed and plant about the view's axis, played when a dropped
 /// plant strikes the cell and misses. Only the drawn parts move: the cell's volumes stay put.
 /// </summary>
+[LooksOnly]
 public class CellWobble : Component
 {
     private const float Duration = 0.45f;

@@ -11,6 +11,7 @@ namespace Seedfall.Look;
 /// out from the turf whatever the plant's colour, and never wider than the cell, however wide the
 /// landing volume under it.
 /// </summary>
+[LooksOnly]
 public class HoleRingLook : Component
 {
     public Node trigger = null!;

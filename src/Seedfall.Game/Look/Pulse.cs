@@ -4,6 +4,7 @@ using Seedfall.Platform.Scenes;
 namespace Seedfall.Look;
 
 /// <summary>Breathes its node's scale around the scale it woke with, to draw the eye to a marker.</summary>
+[LooksOnly]
 public class Pulse : Component
 {
     /// <summary>Largest growth, as a fraction of the base scale.</summary>

@@ -1,3 +1,4 @@
+using Seedfall.Content.Templates;
 using Seedfall.Flow;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
@@ -24,6 +25,9 @@ public class UIMainPanel : Component
     public Image ahtungImage = null!;
     public Button btnBonusCrates = null!;
     public Button playButton = null!;
+    /// <summary>A slot's picture with its key held, and without: an empty slot shows the key hollow.</summary>
+    public string keySprite = ScreenSprites.Key;
+    public string emptyKeySprite = ScreenSprites.EmptyKey;
 
     protected override void Awake() => PrepareButtons();
 
@@ -34,9 +38,15 @@ public class UIMainPanel : Component
         btnBonusCrates.Interactable = canOpen;
         ahtungImage.Node.SetActive(canOpen);
         foreach (var slot in keys)
+        {
             slot.Color = slot.Color with { a = EmptySlotAlpha };
+            slot.Sprite = emptyKeySprite;
+        }
         for (var i = 0; i < held && i < keys.Count; i++)
+        {
             keys[i].Color = keys[i].Color with { a = 1f };
+            keys[i].Sprite = keySprite;
+        }
     }
 
     private void PrepareButtons()

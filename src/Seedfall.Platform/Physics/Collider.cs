@@ -17,6 +17,7 @@ public sealed class Collider : Component
     internal bool HasPrevious;
     // A trigger's transform at the last step, its inverse, its largest scale, and whether it changed since.
     internal Matrix4x4 LastMatrix;
+    internal int LastVersion;
     internal Matrix4x4 WorldToLocal;
     internal float LastMaxScale;
     internal bool Moved;

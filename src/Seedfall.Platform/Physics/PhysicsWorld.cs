@@ -19,7 +19,11 @@ public sealed class PhysicsWorld
     // made again only after the lists changed.
     private readonly List<Collider> _stepBodies = [];
     private readonly List<Collider> _stepTriggers = [];
+    // The step's triggers that moved since the last step, in the step's order.
+    private readonly List<Collider> _movedTriggers = [];
     private bool _listsChanged;
+    private bool _stepping;
+    private bool _placedInStep;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -41,6 +45,7 @@ public sealed class PhysicsWorld
         // Placed as it is registered, so no step tests it with a stale or empty transform (a contact
         // may hide and show it in the middle of one); the next step still counts it as moved.
         Place(collider);
+        _placedInStep |= _stepping;
         _triggers.Add(collider);
     }
 
@@ -70,33 +75,50 @@ public sealed class PhysicsWorld
             _stepTriggers.Clear();
             _stepTriggers.AddRange(_triggers);
         }
+        _movedTriggers.Clear();
         foreach (var trigger in _stepTriggers)
-            Refresh(trigger);
-        foreach (var body in _stepBodies)
         {
-            if (!body.IsActiveAndEnabled)
-                continue;
-            var to = body.WorldCenter;
-            var from = body.HasPrevious ? body.PreviousCenter : to;
-            var bodyMoved = !body.HasPrevious || from != to;
-            body.PreviousCenter = to;
-            body.HasPrevious = true;
-            var radius = -1f;
-            for (var t = 0; t < _stepTriggers.Count && body.IsActiveAndEnabled; t++)
+            Refresh(trigger);
+            if (trigger.Moved && trigger.IsActiveAndEnabled)
+                _movedTriggers.Add(trigger);
+        }
+        _stepping = true;
+        _placedInStep = false;
+        try
+        {
+            foreach (var body in _stepBodies)
             {
-                var trigger = _stepTriggers[t];
-                // Neither moved: their contact is what it was at the last step.
-                if (!trigger.IsActiveAndEnabled || (!bodyMoved && !trigger.Moved))
+                if (!body.IsActiveAndEnabled)
                     continue;
-                var key = ((long)body.Id << 32) | (uint)trigger.Id;
-                if (radius < 0f)
-                    radius = body.WorldBoundingRadius();
-                // The swept path ends where the body is now, so a miss means it is outside.
-                if (!Overlaps(trigger, from, to, radius))
-                    _touching.Remove(key);
-                else if (_touching.Add(key))
-                    Enter(body, trigger);
+                var to = body.WorldCenter;
+                var from = body.HasPrevious ? body.PreviousCenter : to;
+                var bodyMoved = !body.HasPrevious || from != to;
+                body.PreviousCenter = to;
+                body.HasPrevious = true;
+                // A body at rest meets only the triggers that moved, unless a contact placed one
+                // anew during this step; then every trigger is looked at, as it is for a moving body.
+                var triggers = bodyMoved || _placedInStep ? _stepTriggers : _movedTriggers;
+                var radius = -1f;
+                for (var t = 0; t < triggers.Count && body.IsActiveAndEnabled; t++)
+                {
+                    var trigger = triggers[t];
+                    // Neither moved: their contact is what it was at the last step.
+                    if (!trigger.IsActiveAndEnabled || (!bodyMoved && !trigger.Moved))
+                        continue;
+                    var key = ((long)body.Id << 32) | (uint)trigger.Id;
+                    if (radius < 0f)
+                        radius = body.WorldBoundingRadius();
+                    // The swept path ends where the body is now, so a miss means it is outside.
+                    if (!Overlaps(trigger, from, to, radius))
+                        _touching.Remove(key);
+                    else if (_touching.Add(key))
+                        Enter(body, trigger);
+                }
             }
+        }
+        finally
+        {
+            _stepping = false;
         }
     }
 
@@ -105,8 +127,11 @@ public sealed class PhysicsWorld
     {
         if (!trigger.IsActiveAndEnabled)
             return;
-        if (trigger.HasPrevious && trigger.Node.LocalToWorld == trigger.LastMatrix)
+        var node = trigger.Node;
+        // A node whose world matrix was not made stale since it was read still has that matrix.
+        if (trigger.HasPrevious && (node.WorldVersion == trigger.LastVersion || node.LocalToWorld == trigger.LastMatrix))
         {
+            trigger.LastVersion = node.WorldVersion;
             trigger.Moved = false;
             return;
         }
@@ -117,6 +142,7 @@ public sealed class PhysicsWorld
     private static void Place(Collider trigger)
     {
         trigger.LastMatrix = trigger.Node.LocalToWorld;
+        trigger.LastVersion = trigger.Node.WorldVersion;
         StableMath.Invert(trigger.LastMatrix, out trigger.WorldToLocal);
         trigger.LastMaxScale = Collider.MaxScaleOf(trigger.LastMatrix);
         trigger.Moved = true;

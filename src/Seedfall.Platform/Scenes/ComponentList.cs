@@ -42,16 +42,39 @@ internal sealed class ComponentList(bool fixedStep)
         _walking = true;
         try
         {
+            // One guard around the walk rather than one per call: a hook that throws is reported
+            // as the engine's guard would, and the walk goes on with the next component.
             var count = _items.Count;
-            for (var i = 0; i < count; i++)
+            var next = 0;
+            while (next < count)
             {
-                var component = _items[i];
-                if (component is null || component.State != ComponentState.Started)
-                    continue;
-                if (fixedStep)
-                    engine.Guard(component, "FixedUpdate", static c => c.FixedUpdate());
-                else
-                    engine.Guard(component, "Update", static c => c.Update());
+                Component? current = null;
+                try
+                {
+                    for (; next < count; next++)
+                    {
+                        current = _items[next];
+                        if (current is null || current.State != ComponentState.Started)
+                            continue;
+                        if (fixedStep)
+                            current.FixedUpdate();
+                        else
+                            current.Update();
+                    }
+                }
+                catch (ComponentHookException) when (engine.RethrowExceptions)
+                {
+                    throw;
+                }
+                catch (Exception exception) when (engine.RethrowExceptions)
+                {
+                    throw new ComponentHookException(current!, fixedStep ? "FixedUpdate" : "Update", exception);
+                }
+                catch (Exception exception)
+                {
+                    engine.LogHookFault(current!, exception);
+                    next++;
+                }
             }
         }
         finally

@@ -75,6 +75,17 @@ public sealed class Engine
 
     public bool IsApplicationPaused { get; private set; }
 
+    /// <summary>
+    /// False for an engine whose frames no one sees (a headless run): components marked
+    /// <see cref="LooksOnlyAttribute"/> get no <c>Update</c> and looks-only tweens do not advance, so a
+    /// frame does only what the game's rules need. Set before the first scene is loaded.
+    /// </summary>
+    public bool DrawsFrames
+    {
+        get => !Tweens.SkipsLooks;
+        set => Tweens.SkipsLooks = !value;
+    }
+
     /// <summary>Components with a per-frame <c>Update</c>; for measurements.</summary>
     public int UpdatingComponentCount => _updates.Count;
 
@@ -181,9 +192,11 @@ public sealed class Engine
         }
         catch (Exception exception)
         {
-            Log.Error($"{component.GetType().Name} on '{component.Node.Name}': {exception}");
+            LogHookFault(component, exception);
         }
     }
+
+    internal void LogHookFault(Component component, Exception exception) => Log.Error($"{component.GetType().Name} on '{component.Node.Name}': {exception}");
 
     /// <summary>Puts a new tree into a scene; unless the scene is still being built, wakes it depth first.</summary>
     internal void Adopt(Node root, Scene scene, bool reused = false)
@@ -365,7 +378,7 @@ public sealed class Engine
     {
         component.IsEnabledActive = true;
         var hooks = HookTable.For(component.GetType());
-        if (hooks.Update)
+        if (hooks.Update && (DrawsFrames || !hooks.LooksOnly))
             _updates.Add(component);
         if (hooks.FixedUpdate)
             _fixedUpdates.Add(component);

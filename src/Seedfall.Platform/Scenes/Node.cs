@@ -50,6 +50,9 @@ public sealed class Node
     /// <summary>On the root of a tree built by a template that reuses its trees: the tree as built.</summary>
     internal BuiltTree? Built { get; set; }
 
+    /// <summary>Counts the times the world matrix was made stale: while it holds, the matrix is the one read before.</summary>
+    internal int WorldVersion { get; private set; }
+
     // The local transform's setters act only on a real change: components that write the same
     // value every frame leave the world matrices of the tree below clean.
     public Vector3 LocalPosition
@@ -278,6 +281,7 @@ public sealed class Node
         _localScale = scale;
         _activeSelf = active;
         _worldDirty = true;
+        WorldVersion++;
         IsDestroyed = false;
     }
 
@@ -294,6 +298,7 @@ public sealed class Node
         if (_worldDirty)
             return;
         _worldDirty = true;
+        WorldVersion++;
         foreach (var child in _children)
             child.MarkWorldDirty();
     }

@@ -33,6 +33,9 @@ public abstract class Tween
     /// <summary>Seconds run in the current loop.</summary>
     public float Elapsed { get; private set; }
 
+    /// <summary>Whether the tween changes only what is drawn; see <see cref="SetLooksOnly"/>.</summary>
+    public bool LooksOnly { get; private set; }
+
     /// <summary>Set when the tween is a step of a sequence; the runner then leaves it to the sequence.</summary>
     internal Sequence? Owner { get; set; }
 
@@ -42,6 +45,17 @@ public abstract class Tween
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
+        return this;
+    }
+
+    /// <summary>
+    /// Marks a tween that changes only what is drawn: an engine that draws no frames does not
+    /// advance it. Only for tweens no rule, collider, routine or callback waits on, such as
+    /// endless sways and spins.
+    /// </summary>
+    public Tween SetLooksOnly()
+    {
+        LooksOnly = true;
         return this;
     }
 

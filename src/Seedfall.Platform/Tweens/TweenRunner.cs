@@ -14,6 +14,9 @@ public sealed class TweenRunner
     /// <summary>Tweens playing on their own (sequence steps are counted with their sequence).</summary>
     public int Count => _running.Count + _added.Count;
 
+    /// <summary>Set when no frame is drawn: looks-only tweens (<see cref="Tween.SetLooksOnly"/>) stay where they are.</summary>
+    internal bool SkipsLooks { get; set; }
+
     /// <summary>
     /// Starts playing a tween; it begins (and reads its start value) at the next advance. A
     /// restarted tween (<see cref="Tween.Restart"/>) the runner still holds plays on from where it is listed.
@@ -62,17 +65,22 @@ public sealed class TweenRunner
         for (var i = 0; i < count; i++)
         {
             var tween = _running[i];
-            if (tween.IsActive && tween.Owner is null)
+            if (tween.IsActive && tween.Owner is null && !(SkipsLooks && tween.LooksOnly))
                 tween.Advance(deltaTime);
         }
-        _running.RemoveAll(static t => Unlist(t, !t.IsActive || t.Owner is not null));
-    }
-
-    private static bool Unlist(Tween tween, bool remove)
-    {
-        if (remove)
-            tween.Listed = false;
-        return remove;
+        // Those that ended or became a sequence's step leave the list, the others keep their order.
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var tween = _running[i];
+            if (!tween.IsActive || tween.Owner is not null)
+            {
+                tween.Listed = false;
+                continue;
+            }
+            _running[kept++] = tween;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private void Merge()

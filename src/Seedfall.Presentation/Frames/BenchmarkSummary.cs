@@ -32,6 +32,9 @@ internal readonly record struct BenchmarkSummary(
     /// <summary>The most managed bytes one measured frame allocated.</summary>
     public long MostBytesInAFrame { get; init; }
 
+    /// <summary>Generation 0 collections over the measured frames, of the whole process.</summary>
+    public int Gen0Collections { get; init; }
+
     /// <summary>Every frame measured, whatever it showed.</summary>
     public int MeasuredFrames { get; init; }
 
@@ -42,7 +45,7 @@ internal readonly record struct BenchmarkSummary(
     public IReadOnlyList<ScreenFigures> Screens { get; init; } = [];
 
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"frames\":{Frames},\"meanMs\":{MeanMs:0.###},\"medianMs\":{MedianMs:0.###},\"p95Ms\":{P95Ms:0.###},\"p99Ms\":{P99Ms:0.###},\"cpuMsPerFrame\":{CpuMsPerFrame:0.###},\"drawCallsPerFrame\":{DrawCallsPerFrame:0.#},\"instancesPerFrame\":{InstancesPerFrame:0.#},\"trianglesPerFrame\":{TrianglesPerFrame:0},\"allocatedBytesPerFrame\":{AllocatedBytesPerFrame:0.#},\"allocatingFrames\":{AllocatingFrames},\"mostBytesInAFrame\":{MostBytesInAFrame},\"peakWorkingSetBytes\":{PeakWorkingSetBytes},\"firstFrameMs\":{FirstFrameMs:0},\"measuredFrames\":{MeasuredFrames},\"allFramesMedianMs\":{AllFramesMedianMs:0.###},\"screens\":{{{ScreensJson()}}}}}");
+        $"{{\"frames\":{Frames},\"meanMs\":{MeanMs:0.###},\"medianMs\":{MedianMs:0.###},\"p95Ms\":{P95Ms:0.###},\"p99Ms\":{P99Ms:0.###},\"cpuMsPerFrame\":{CpuMsPerFrame:0.###},\"drawCallsPerFrame\":{DrawCallsPerFrame:0.#},\"instancesPerFrame\":{InstancesPerFrame:0.#},\"trianglesPerFrame\":{TrianglesPerFrame:0},\"allocatedBytesPerFrame\":{AllocatedBytesPerFrame:0.#},\"allocatingFrames\":{AllocatingFrames},\"mostBytesInAFrame\":{MostBytesInAFrame},\"gen0Collections\":{Gen0Collections},\"peakWorkingSetBytes\":{PeakWorkingSetBytes},\"firstFrameMs\":{FirstFrameMs:0},\"measuredFrames\":{MeasuredFrames},\"allFramesMedianMs\":{AllFramesMedianMs:0.###},\"screens\":{{{ScreensJson()}}}}}");
 
     private string ScreensJson() => string.Join(",", Screens.Select(s => $"\"{s.Name}\":{s.ToJson()}"));
 }

@@ -9,7 +9,9 @@ namespace Seedfall.Presentation.Frames;
 /// Recording a frame stores its time and the screen it showed in buffers made
 /// for the whole run (they grow only past the frames they were told of), adds
 /// up what the frame drew by screen and reads the thread's allocation
-/// counter, so a single frame that allocates shows in the figures. The
+/// counter, so a single frame that allocates shows in the figures, and counts
+/// the generation 0 collections over the measured frames, those a player
+/// could feel. The
 /// headline figures are those of the frames in play, the screen the game is
 /// played on; every screen the run showed has its own.
 /// </summary>
@@ -30,6 +32,8 @@ internal sealed class FrameStats
     private long _allocatedAtLastFrame;
     private TimeSpan _cpuAtStart;
     private long _allocatedAtEnd;
+    private int _gen0AtStart;
+    private int _gen0AtEnd;
     private TimeSpan _cpuAtEnd;
     private int _allocatingFrames;
     private long _mostAllocatedInAFrame;
@@ -52,6 +56,7 @@ internal sealed class FrameStats
         if (_seen == _warmupFrames + 1)
         {
             _allocatedAtStart = allocated;
+            _gen0AtStart = GC.CollectionCount(0);
             _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         }
         else if (_seen > _warmupFrames + 1)
@@ -82,6 +87,7 @@ internal sealed class FrameStats
     public void Stop()
     {
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        _gen0AtEnd = GC.CollectionCount(0);
         _cpuAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
     }
 
@@ -117,6 +123,7 @@ internal sealed class FrameStats
             MeasuredFrames = _count,
             AllFramesMedianMs = all.MedianMs,
             Screens = screens,
+            Gen0Collections = _gen0AtEnd - _gen0AtStart,
         };
     }
 

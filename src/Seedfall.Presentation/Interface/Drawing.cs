@@ -10,6 +10,7 @@ internal enum Drawing
     Star,
     Coin,
     Key,
+    EmptyKey,
     Crystal,
     Button,
     Card,

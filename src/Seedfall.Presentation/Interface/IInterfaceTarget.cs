@@ -6,8 +6,8 @@ namespace Seedfall.Presentation.Interface;
 /// <summary>What draws the widgets <see cref="InterfaceFrame"/> walks, in window pixels, in the order they are given.</summary>
 internal interface IInterfaceTarget
 {
-    /// <summary>The halo around the focused button, given before the button itself.</summary>
-    /// <param name="time">Seconds on any running clock; the halo breathes with it.</param>
+    /// <summary>The ring around the focused button, given before the button itself.</summary>
+    /// <param name="time">Seconds on any running clock; the ring breathes with it.</param>
     void FocusRing(Rect r, float scale, float time);
 
     /// <summary>A visible image: its drawing, where and in which tint (a pressed or greyed button's already); only the left <see cref="Image.FillAmount"/> of it shows.</summary>

@@ -1,3 +1,4 @@
+using Seedfall.Content.Templates;
 using Seedfall.Levels;
 using Seedfall.Platform.Scenes;
 using Seedfall.Screens;
@@ -87,6 +88,7 @@ public class PanelTests
         Assert.Equal(keys == 3, home.btnBonusCrates.Interactable);
         Assert.Equal(keys == 3, home.ahtungImage.Node.ActiveSelf);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i < keys ? 1f : 0.5f), home.keys.Select(k => k.Color.a));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < keys ? ScreenSprites.Key : ScreenSprites.EmptyKey), home.keys.Select(k => k.Sprite));
 
         Assert.Equal(keys == 3, home.btnBonusCrates.Click());
         Assert.Equal(keys == 3 ? "BonusCrates" : "Home", Shown(game));

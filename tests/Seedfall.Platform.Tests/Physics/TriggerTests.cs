@@ -185,11 +185,85 @@ public class TriggerTests
         Assert.Equal(["cell.Enter(plant)"], Contacts(journal));
     }
 
+    [Theory]
+    // Moved itself, or carried by its parent: a resting body meets it where it went.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trigger_moved_onto_a_resting_body_reports_it(bool moveParent)
+    {
+        var journal = new List<string>();
+        Node holder = null!;
+        Node cell = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            holder = scene.AddRoot(new Node("holder") { LocalPosition = new Vector3(5, 0, 0) });
+            cell = holder.CreateChild("cell");
+            cell.AddComponent(new Collider { IsTrigger = true });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            scene.AddRoot(new Node("stone")).AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        engine.RunSeconds(0.1f);
+        Assert.Empty(Contacts(journal));
+
+        if (moveParent)
+            holder.LocalPosition = Vector3.Zero;
+        else
+            cell.LocalPosition = new Vector3(-5, 0, 0);
+        engine.RunSeconds(0.1f);
+
+        Assert.Equal(["cell.Enter(stone)"], Contacts(journal));
+    }
+
+    [Fact]
+    public void A_trigger_hidden_and_shown_by_a_contact_meets_the_resting_bodies_after_it_in_the_same_step()
+    {
+        var journal = new List<string>();
+        Node plant = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var pen = scene.AddRoot(new Node("pen") { LocalPosition = new Vector3(5, 0, 0) });
+            pen.AddComponent(new Collider { IsTrigger = true });
+            pen.AddComponent(new StepRecorder(journal));
+            var cell = scene.AddRoot(new Node("cell"));
+            cell.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 0.1f, 1f) });
+            cell.AddComponent(new BlinkOnContact(pen));
+            cell.AddComponent(new StepRecorder(journal));
+            plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(0, 2, 0) });
+            plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+            scene.AddRoot(new Node("stone") { LocalPosition = new Vector3(5, 0, 0) }).AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        engine.RunSeconds(0.1f);
+        Assert.Equal(["pen.Enter(stone)"], Contacts(journal).Select(e => e[(e.IndexOf(' ') + 1)..]));
+        journal.Clear();
+
+        plant.TweenPosition(new Vector3(0, -2, 0), 0.2f);
+        engine.RunSeconds(0.5f);
+
+        // Shown again, the pen has forgotten its contacts: the stone enters it anew, in that step.
+        var step = journal[0][..journal[0].IndexOf(' ')];
+        Assert.Equal([$"{step} cell.Enter(plant)", $"{step} pen.Enter(stone)"], Contacts(journal));
+    }
+
     private static string[] Contacts(List<string> journal) => journal.Where(e => e.Contains(".Enter(")).ToArray();
 
     private sealed class ShowOnContact(Node hidden) : Component
     {
         protected internal override void OnTriggerEnter(Collider other) => hidden.SetActive(true);
+    }
+
+    /// <summary>Notes each contact with the fixed step it came in.</summary>
+    private sealed class StepRecorder(List<string> journal) : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => journal.Add($"{Time.FixedStepCount} {Node.Name}.Enter({other.Node.Name})");
+    }
+
+    private sealed class BlinkOnContact(Node other) : Component
+    {
+        protected internal override void OnTriggerEnter(Collider collider)
+        {
+            other.SetActive(false);
+            other.SetActive(true);
+        }
     }
 
     private sealed class HideOnContact : Component

@@ -1,5 +1,6 @@
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.Time;
+using Seedfall.Platform.Tweens;
 
 namespace Seedfall.Platform.Tests.Scenes;
 
@@ -35,5 +36,38 @@ public class FrameLoopTests
         Assert.Equal(0f, engine.Clock.Time);
         Assert.Equal(0, recorder.FixedUpdates);
         Assert.Equal(100, recorder.Updates);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_engine_that_draws_no_frames_leaves_out_only_what_is_marked_as_looks(bool drawsFrames)
+    {
+        var journal = new List<string>();
+        HookRecorder rule = null!;
+        LookRecorder look = null!;
+        Node swaying = null!;
+        Node falling = null!;
+        var engine = TestEngine.Create();
+        engine.DrawsFrames = drawsFrames;
+        engine.RegisterScene("Test", scene =>
+        {
+            rule = scene.AddRoot(new Node("rule")).AddComponent(new HookRecorder { Journal = journal, Label = "rule" });
+            look = scene.AddRoot(new Node("look")).AddComponent(new LookRecorder { Journal = journal, Label = "look" });
+            swaying = scene.AddRoot(new Node("swaying"));
+            falling = scene.AddRoot(new Node("falling"));
+        });
+        engine.LoadScene("Test");
+        engine.Tweens.Play(swaying.LocalXTween(1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1).SetLooksOnly());
+        engine.Tweens.Play(falling.LocalYTween(-1f, 0.5f).SetEase(Ease.Linear));
+
+        engine.RunSeconds(0.25f);
+
+        Assert.Equal(15, rule.Updates);
+        Assert.Equal(drawsFrames ? 15 : 0, look.Updates);
+        // Its other hooks run all the same.
+        Assert.Contains("look.Start", journal);
+        Assert.Equal(drawsFrames ? 0.5f : 0f, swaying.LocalPosition.X, 3);
+        Assert.Equal(-0.5f, falling.LocalPosition.Y, 3);
     }
 }

@@ -84,6 +84,30 @@ public class UiKeysTests
         Assert.Equal(["tap", "back"], pressed);
     }
 
+    [Fact]
+    public void A_button_both_main_and_back_is_focused_first_and_pressed_by_enter_and_by_escape()
+    {
+        Button other = null!;
+        Button resume = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var canvas = CanvasRoot(scene, 0);
+            other = AddButton(canvas, "home");
+            resume = AddButton(canvas, "resume", ButtonRole.MainAndBack);
+        });
+        var pressed = new List<string>();
+        other.AddListener(() => pressed.Add("home"));
+        resume.AddListener(() => pressed.Add("resume"));
+
+        Assert.Same(resume, engine.Ui.Focused);
+        Assert.True(engine.Ui.Submit());
+        Assert.True(engine.Ui.Cancel());
+        engine.Ui.MoveFocus(-1);
+        Assert.True(engine.Ui.Cancel());
+
+        Assert.Equal(["resume", "resume", "resume"], pressed);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

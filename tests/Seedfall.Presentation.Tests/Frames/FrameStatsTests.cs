@@ -28,8 +28,9 @@ public class FrameStatsTests
             TrianglesPerFrame = 61234.6,
             AllocatingFrames = 2,
             MostBytesInAFrame = 96,
+            Gen0Collections = 1,
         }.ToJson();
-        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"drawCallsPerFrame\":14.3,\"instancesPerFrame\":480.5,\"trianglesPerFrame\":61235,\"allocatedBytesPerFrame\":0,\"allocatingFrames\":2,\"mostBytesInAFrame\":96,\"peakWorkingSetBytes\":123456789,\"firstFrameMs\":612,\"measuredFrames\":0,\"allFramesMedianMs\":0,\"screens\":{}}", line);
+        Assert.Equal("{\"frames\":600,\"meanMs\":4.25,\"medianMs\":4,\"p95Ms\":6.5,\"p99Ms\":9.125,\"cpuMsPerFrame\":3.5,\"drawCallsPerFrame\":14.3,\"instancesPerFrame\":480.5,\"trianglesPerFrame\":61235,\"allocatedBytesPerFrame\":0,\"allocatingFrames\":2,\"mostBytesInAFrame\":96,\"gen0Collections\":1,\"peakWorkingSetBytes\":123456789,\"firstFrameMs\":612,\"measuredFrames\":0,\"allFramesMedianMs\":0,\"screens\":{}}", line);
     }
 
     [Fact]
@@ -60,5 +61,20 @@ public class FrameStatsTests
         Assert.Equal(0, summary.Screens[0].InstancesPerFrame);
         Assert.Contains("\"screens\":{\"home\":{\"frames\":2,", summary.ToJson());
         Assert.Contains("\"levelEnd\":{\"frames\":1,", summary.ToJson());
+    }
+
+    // The collections are counted over the measured frames only, not over the warm-up's.
+    [Fact]
+    public void A_collection_during_the_measured_frames_is_counted_and_one_in_the_warm_up_is_not()
+    {
+        var stats = new FrameStats(warmupFrames: 2, expectedFrames: 4);
+        stats.EndFrame(new DrawCounters(), FrameScreen.Play);
+        GC.Collect(0);
+        stats.EndFrame(new DrawCounters(), FrameScreen.Play);
+        stats.EndFrame(new DrawCounters(), FrameScreen.Play);
+        GC.Collect(0);
+        stats.EndFrame(new DrawCounters(), FrameScreen.Play);
+        stats.Stop();
+        Assert.Equal(1, stats.Summarise().Gen0Collections);
     }
 }

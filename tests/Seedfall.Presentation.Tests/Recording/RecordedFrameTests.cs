@@ -68,7 +68,7 @@ public class RecordedFrameTests
 
         var play = Assert.Single(draws, d => d.Kind == "image" && d.Component == home.playButton.Node.GetComponent<Image>());
         Assert.Equal(Drawing.Button, play.Drawing);
-        // The halo comes just before the button it rings, so the button covers its inside.
+        // The focus ring comes just before the button it rings, so the button covers its inside.
         Assert.Equal("focus", draws[draws.IndexOf(play) - 1].Kind);
         Assert.Contains(draws, d => d.Kind == "label" && d.Component is Label { Text: "Play" } label && Under(label, home.playButton.Node));
 
@@ -159,6 +159,58 @@ public class RecordedFrameTests
         InterfaceFrame.Draw(scan, 540, 960, new SpriteCatalogue(game.Assets.PlantTypeStorage), draws);
         var homePanel = Find<UIMainPanel>(game).Node;
         Assert.DoesNotContain(draws.Draws, d => d.Component is { } c && Under(c, homePanel));
+    }
+
+    [Theory]
+    [InlineData(390, 844)]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_start_popup_keeps_clear_of_the_windows_sides_and_of_the_progress_bar(int width, int height)
+    {
+        var game = AtHome();
+        Find<UIMainPanel>(game).playButton.Click();
+        game.RunSeconds(0.5);
+        var draws = InterfaceOf(game, width, height);
+        var scale = UiLayout.Fit(540f, 960f, width, height).Scale;
+
+        var popup = Assert.Single(draws, d => d.Component is Label { Outline: true } label && label.Node.Parent?.GetComponent<PopupTextController>() is not null);
+        Assert.True(popup.Rect.X >= 30f * scale && popup.Rect.X + popup.Rect.Width <= width - 30f * scale, $"The popup spans {popup.Rect} of {width}.");
+        var stars = Find<UIGameController>(game).levelStarts.Select(star => Assert.Single(draws, d => d.Component == star).Rect);
+        var bar = stars.Max(r => r.Y + r.Height);
+        Assert.True(popup.Rect.Y >= bar + 10f * scale, $"The popup starts at {popup.Rect.Y}, the bar's stars end at {bar}.");
+    }
+
+    [Fact]
+    public void The_focus_ring_is_a_light_edge_inside_a_dark_ring_and_leaves_the_button_itself_alone()
+    {
+        var button = new Rect(100f, 100f, 200f, 80f);
+        var canvas = new CoverageCanvas();
+        FocusPainter.Ring(canvas, button, 1f, 0f);
+
+        Assert.False(canvas.Covers(new Vector2(200f, 140f)));
+        Assert.False(canvas.Covers(new Vector2(104f, 140f)));
+        Assert.True(canvas.Covers(new Vector2(200f, 97f)));
+        Assert.True(canvas.Covers(new Vector2(200f, 190f)));
+        Assert.True(canvas.Covers(new Vector2(94f, 140f)));
+
+        // Each of its two colours stands out from the grounds buttons sit on: a cream card, a dark panel, a meadow.
+        var art = SpriteArt.Standard;
+        Color32[] grounds = [art.ShopCardFace, new(255, 247, 226, 255), new(60, 40, 90, 255), new(108, 191, 74, 255)];
+        Assert.All(grounds, ground => Assert.True(
+            MathF.Max(Contrast(art.FocusDark, ground), Contrast(art.FocusLight, ground)) >= 4.5f, $"The ring fades on {ground}."));
+        Assert.True(Contrast(art.FocusDark, art.FocusLight) >= 7f);
+    }
+
+    /// <summary>The contrast ratio of two colours, 1 to 21, from their relative luminance.</summary>
+    private static float Contrast(Color32 a, Color32 b)
+    {
+        static float Luminance(Color32 c)
+        {
+            static float Linear(byte v) => v / 255f <= 0.04045f ? v / 255f / 12.92f : MathF.Pow((v / 255f + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+        }
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -25,9 +25,9 @@ public static class CratesScreen
 
     public static CratesController Fill(Node panel, PlayerStorage playerStorage, PlantShopStorage shop, SoundEvent? sound = null)
     {
-        // Behind the prize box, shown when its plant is won.
-        var flourish = panel.Rect("PlantWon", new Vector2(0.5f, 0f), new Vector2(440f, 440f), new Vector2(0f, 232f));
-        flourish.Picture(ScreenSprites.Rays, new Color(1f, 0.88f, 0.4f, 0.75f));
+        // Rays behind the prize's picture, shown when its plant is won.
+        var flourish = panel.Rect("PlantWon", new Vector2(0.5f, 0f), new Vector2(170f, 170f), new Vector2(-112f, 232f));
+        flourish.Picture(ScreenSprites.Rays, new Color(1f, 0.88f, 0.4f, 0.9f));
         flourish.Node.AddComponent<PrizePop>().seconds = 0.5f;
         flourish.Node.SetActive(false);
         var best = panel.Rect("BestPrize", new Vector2(0.5f, 0f), new Vector2(360f, 96f), new Vector2(0f, 232f));

@@ -16,6 +16,10 @@ public static class GamePanelTemplate
 {
     private const float BarWidth = 360f;
 
+    // Opaque, so nothing of the field or the scenery shows through the bar and reads as a marker.
+    private static readonly Color BarFrame = new(0.16f, 0.2f, 0.15f);
+    private static readonly Color BarTrack = new(0.33f, 0.39f, 0.31f);
+
     public static Template Create(GameAssets assets, UIGameController progress) => new("GamePanel", root =>
     {
         root.Tag = UIController.GameTag;
@@ -28,10 +32,10 @@ public static class GamePanelTemplate
         number.playerStorageSO = assets.PlayerStorage;
         number.label = level;
 
-        root.Box("BarFrame", top, new Vector2(0f, 70f), new Vector2(BarWidth + 20f, 40f)).Picture(Sprites.Bar, UiParts.Shade);
+        root.Box("BarFrame", top, new Vector2(0f, 70f), new Vector2(BarWidth + 20f, 40f)).Picture(Sprites.Bar, BarFrame);
         var bar = root.Box("Bar", top, new Vector2(0f, 70f), new Vector2(BarWidth, 22f));
         var slider = bar.AddComponent<Slider>();
-        slider.BackgroundColor = new Color(1f, 1f, 1f, 0.25f);
+        slider.BackgroundColor = BarTrack;
         slider.FillColor = new Color(1f, 0.8f, 0.2f);
 
         // The stars sit on the bar's last stretch: they light as the bar nears its end.

@@ -15,6 +15,8 @@ public static class ScreenSprites
     public const string Coin = "coin";
     public const string Crystal = "crystal";
     public const string Key = "key";
+    /// <summary>A key slot with no key in it: the key's outline, hollow.</summary>
+    public const string EmptyKey = "key-empty";
     public const string Play = "play";
     public const string Next = "next";
     public const string Replay = "replay";
@@ -32,4 +34,12 @@ public static class ScreenSprites
     public const string Check = "check";
     public const string ClosedCrate = "crate-closed";
     public const string OpenCrate = "crate-open";
+
+    // The vegetables as the start screen shows them, before the plant catalogue is read.
+    public const string Carrot = "picture-carrot";
+    public const string Beet = "picture-beet";
+    public const string Potato = "picture-potato";
+    public const string Onion = "picture-onion";
+    public const string Pumpkin = "picture-pumpkin";
+    public const string Cabbage = "picture-cabbage";
 }

@@ -40,15 +40,15 @@ public static class TapPanelTemplate
         noteLabel.Text = "No plants left!";
         noteLabel.FontSize = 40f;
         noteLabel.Color = Color.FromHex("#FFE27A");
-        // Above the out-of-plants note, so the two can show together.
+        // Under the progress bar and the start popup, clear of the field in either orientation.
         var coins = root.CreateChild("CoinsLeft");
         var coinsRect = coins.AddComponent<UiRect>();
-        coinsRect.Anchor = new Vector2(0.5f, 1f);
-        coinsRect.Pivot = new Vector2(0.5f, 1f);
-        coinsRect.Offset = new Vector2(0f, -64f - PlantCounterTemplate.Size.Y - 12f - 56f - 4f);
+        coinsRect.Anchor = new Vector2(0.5f, 0f);
+        coinsRect.Pivot = new Vector2(0.5f, 0.5f);
+        coinsRect.Offset = new Vector2(0f, 214f);
         coinsRect.Size = new Vector2(500f, 44f);
         var coinsLabel = coins.AddComponent<Label>();
-        coinsLabel.FontSize = 32f;
+        coinsLabel.FontSize = 30f;
         coinsLabel.Outline = true;
         coinsLabel.Color = Color.White;
         root.AddComponent<CoinsLeftNote>().label = coinsLabel;

@@ -53,4 +53,23 @@ internal static class Shapes
             return;
         canvas.FillRounded(r, MathF.Min(1f, 2f * radius / side), RoundedSegments, color);
     }
+
+    /// <summary>
+    /// The band between a rounded rectangle and the same grown by <paramref name="thickness"/>: four
+    /// straight strips and four quarter rings, so nothing is painted inside it.
+    /// </summary>
+    public static void RoundedOutline(ICanvas canvas, Rect r, float radius, float thickness, Color32 color)
+    {
+        radius = Math.Clamp(radius, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
+        var outer = radius + thickness;
+        float left = r.X, top = r.Y, right = r.X + r.Width, bottom = r.Y + r.Height;
+        canvas.FillRectangle(new Rect(left + radius, top - thickness, r.Width - 2f * radius, thickness), color);
+        canvas.FillRectangle(new Rect(left + radius, bottom, r.Width - 2f * radius, thickness), color);
+        canvas.FillRectangle(new Rect(left - thickness, top + radius, thickness, r.Height - 2f * radius), color);
+        canvas.FillRectangle(new Rect(right, top + radius, thickness, r.Height - 2f * radius), color);
+        canvas.Ring(new Vector2(left + radius, top + radius), radius, outer, 180f, 270f, RoundedSegments, color);
+        canvas.Ring(new Vector2(right - radius, top + radius), radius, outer, 270f, 360f, RoundedSegments, color);
+        canvas.Ring(new Vector2(right - radius, bottom - radius), radius, outer, 0f, 90f, RoundedSegments, color);
+        canvas.Ring(new Vector2(left + radius, bottom - radius), radius, outer, 90f, 180f, RoundedSegments, color);
+    }
 }

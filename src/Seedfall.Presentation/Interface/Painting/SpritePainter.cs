@@ -46,6 +46,9 @@ internal static class SpritePainter
             case Drawing.Key:
                 MoneyPainter.Key(canvas, r, tint);
                 break;
+            case Drawing.EmptyKey:
+                MoneyPainter.EmptyKey(canvas, r, tint);
+                break;
             case Drawing.Crystal:
                 MoneyPainter.Crystal(canvas, r, tint);
                 break;
