@@ -62,11 +62,12 @@ internal sealed class GameWindow : IDisposable
         _measuring = options.ScreenshotPath is not null || options.DumpScenePath is not null || options.Benchmark;
         var reference = new PlayerSettings();
         // What needs no window is made on workers while raylib opens it (the longest step before
-        // the first frame): the meshes, and the atlas of the loader's title at the reference size.
+        // the first frame): the meshes, and the atlases of the start screen's texts at the reference size.
         var meshes = Task.Run(PrimitiveGeometry.BuildAll);
         _font = ContentFiles.ReadBytes(ContentFiles.FontFile);
         var fonts = new FontCache(_font);
-        fonts.Prefetch(StartupSceneBuilder.TitleFontSize);
+        foreach (var size in StartupSceneBuilder.FontSizes)
+            fonts.Prefetch(size);
         _rendererLine = RaylibWindow.Open(reference.windowWidth, reference.windowHeight, options.Msaa, uncapped: options.Benchmark);
         _drawer = new FrameDrawer(meshes.GetAwaiter().GetResult(), fonts);
     }

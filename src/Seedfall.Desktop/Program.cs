@@ -1,5 +1,6 @@
 using Seedfall.Desktop;
 using Seedfall.Desktop.Balance;
+using Seedfall.Desktop.Editing;
 using Seedfall.Host;
 using Seedfall.Host.Balance;
 using Seedfall.Presentation.Replays;
@@ -22,6 +23,8 @@ if (options.Headless)
     return options.ReplayPath is null ? HeadlessHost.Run(options) : ReplayHost.Run(options);
 
 var problem = DisplayCheck.FindProblem();
+if (problem is null && options.Edit)
+    return EditorHost.Run(options);
 if (problem is not null)
 {
     Console.Error.WriteLine($"Seedfall cannot open its window: {problem}. Run with --headless to play without a window.");

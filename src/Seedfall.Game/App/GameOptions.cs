@@ -53,6 +53,8 @@ public sealed record GameOptions
                               the next level start, or at once on F5
           --check-content [DIR]  reads every content file (the shipped ones, or those of DIR) with
                               the game's own checks; prints each problem and exits 1 if there is any
+          --edit [N]          the level editor on level N of --content DIR (default: a new level after
+                              the last); see docs/editor.md
           --version           print the game's version and exit
           --help              show this text
         """;
@@ -99,6 +101,10 @@ public sealed record GameOptions
     public bool CheckContent { get; init; }
     /// <summary>The content folder of --content (or --check-content DIR); null: the content shipped inside the game.</summary>
     public string? ContentDir { get; init; }
+    /// <summary>The level editor (--edit) on the levels of <see cref="ContentDir"/>.</summary>
+    public bool Edit { get; init; }
+    /// <summary>The level --edit N opens; null: a new level after the list's last.</summary>
+    public int? EditLevel { get; init; }
     /// <summary>Null: strict headless, lenient in the window.</summary>
     public bool? Strict { get; init; }
 
@@ -170,6 +176,11 @@ public sealed record GameOptions
                         Headless = true,
                         ContentDir = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ContentFolder(options, flag, args[++i]) : options.ContentDir,
                     },
+                    "--edit" => options with
+                    {
+                        Edit = true,
+                        EditLevel = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? ParseLevel(flag, args[++i]) : null,
+                    },
                     "--content" => options with { ContentDir = ContentFolder(options, flag, Value()) },
                     _ => throw new OptionError($"unknown option '{flag}' (see --help)"),
                 };
@@ -225,6 +236,16 @@ public sealed record GameOptions
             error = "--levels A-B, --runs, --skills, --workers and --out belong to --balance";
             return null;
         }
+        if (options.Edit && options.ContentDir is null)
+        {
+            error = "--edit needs --content DIR, the folder whose levels it edits (a copy of content/)";
+            return null;
+        }
+        if (options.Edit && (options.Headless || options.ReplayPath is not null || options.Autoplay || options.Level is not null))
+        {
+            error = "--edit opens the editor in the window; leave out --headless, --replay, --autoplay and --level (the editor plays the level itself)";
+            return null;
+        }
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
             error = "--screenshot needs --frames N, the frame to save";
@@ -247,7 +268,7 @@ public sealed record GameOptions
     private static readonly string[][] OneOf =
     [
         ["--strict", "--no-strict"],
-        ["--check-content", "--balance", "--balance-worker"],
+        ["--check-content", "--balance", "--balance-worker", "--edit"],
     ];
 
     private static string? Contradiction(HashSet<string> given)

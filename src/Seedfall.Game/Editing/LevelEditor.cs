@@ -52,6 +52,9 @@ public sealed class LevelEditor
 
     public CellBrush Brush { get; set; } = CellBrush.FreeHole;
 
+    /// <summary>Whether a click on a cell lays the next step of the route rather than paint it.</summary>
+    public bool LayingRoute { get; set; }
+
     /// <summary>The number the keyboard's up and down steps.</summary>
     public LevelNumber SelectedNumber { get; set; } = LevelNumber.HarvesterSpeed;
 
@@ -162,7 +165,7 @@ public sealed class LevelEditor
             }
         });
 
-    /// <summary>Paints the cell under the cursor with the brush chosen; with the route brush... see <see cref="LayRouteAtCursor"/>.</summary>
+    /// <summary>Paints the cell under the cursor with the brush chosen.</summary>
     public bool PaintAtCursor() => Paint(CursorX, CursorY, Brush);
 
     /// <summary>
@@ -243,9 +246,26 @@ public sealed class LevelEditor
 
     public bool LayRouteAtCursor() => LayRouteAt(CursorX, CursorY);
 
-    /// <summary>Sets one of the level's numbers, held to the check's range.</summary>
-    public bool SetNumber(LevelNumber number, float value) =>
-        Change($"{LevelNumbers.Label(number)} {LevelNumbers.Text(number, LevelNumbers.Clamp(number, value))}", level => LevelNumbers.Set(level, number, value));
+    /// <summary>
+    /// Sets one of the level's numbers, held to the check's range; <paramref name="dragging"/>: a slider
+    /// still held, whose moves since it was taken are one step to undo.
+    /// </summary>
+    public bool SetNumber(LevelNumber number, float value, bool dragging = false)
+    {
+        var name = $"{LevelNumbers.Label(number)} {LevelNumbers.Text(number, LevelNumbers.Clamp(number, value))}";
+        var held = dragging && _undo.Count > 0 && _undo[^1].Number == number && _redo.Count == 0;
+        if (!held)
+            return Change(name, level => LevelNumbers.Set(level, number, value), number: number);
+        var before = _undo[^1];
+        var next = Level.Clone();
+        LevelNumbers.Set(next, number, value);
+        if (LevelText.Same(next, Level))
+            return false;
+        _undo[^1] = before with { Name = name };
+        Level = next;
+        Checked();
+        return true;
+    }
 
     /// <summary>The selected number one step up (+1) or down (−1).</summary>
     public bool StepNumber(int direction) =>
@@ -328,13 +348,13 @@ public sealed class LevelEditor
     }
 
     /// <summary>Applies a change to a copy; it becomes the level, undoable, unless it changed nothing.</summary>
-    private bool Change(string name, Action<GameField> change, int? routeLaid = null)
+    private bool Change(string name, Action<GameField> change, int? routeLaid = null, LevelNumber? number = null)
     {
         var next = Level.Clone();
         change(next);
         if (LevelText.Same(next, Level) && (routeLaid ?? RouteLaid) == RouteLaid)
             return false;
-        _undo.Add(new Snapshot(name, Level, RouteLaid));
+        _undo.Add(new Snapshot(name, Level, RouteLaid, number));
         _redo.Clear();
         Level = next;
         RouteLaid = routeLaid ?? RouteLaid;
@@ -348,7 +368,7 @@ public sealed class LevelEditor
             return false;
         var snapshot = from[^1];
         from.RemoveAt(from.Count - 1);
-        to.Add(snapshot with { Level = Level, RouteLaid = RouteLaid });
+        to.Add(snapshot with { Level = Level, RouteLaid = RouteLaid, Number = null });
         Level = snapshot.Level;
         RouteLaid = snapshot.RouteLaid;
         MoveCursor(0, 0);
@@ -362,5 +382,6 @@ public sealed class LevelEditor
         Problems = LevelProblems.Of(TextToSave, _fileName, Level.fieldID);
     }
 
-    private sealed record Snapshot(string Name, GameField Level, int RouteLaid);
+    /// <summary>The level before a change; <paramref name="Number"/>: the change set that number (a slider's drag continues it).</summary>
+    private sealed record Snapshot(string Name, GameField Level, int RouteLaid, LevelNumber? Number = null);
 }

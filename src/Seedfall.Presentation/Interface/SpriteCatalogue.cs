@@ -46,6 +46,12 @@ internal sealed class SpriteCatalogue
         [ScreenSprites.Check] = Drawing.Check,
         [ScreenSprites.ClosedCrate] = Drawing.ClosedCrate,
         [ScreenSprites.OpenCrate] = Drawing.OpenCrate,
+        [ScreenSprites.Carrot] = Drawing.Carrot,
+        [ScreenSprites.Beet] = Drawing.Beet,
+        [ScreenSprites.Potato] = Drawing.Potato,
+        [ScreenSprites.Onion] = Drawing.Onion,
+        [ScreenSprites.Pumpkin] = Drawing.Pumpkin,
+        [ScreenSprites.Cabbage] = Drawing.Cabbage,
     };
 
     /// <param name="plants">The plant catalogue: each entry's sprite name draws its plant type's picture.</param>

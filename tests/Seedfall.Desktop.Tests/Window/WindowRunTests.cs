@@ -110,12 +110,13 @@ public class WindowRunTests
             // A second into the five-second fill: the game scene is not open yet.
             Assert.DoesNotContain("The game scene is open", run.Errors);
             var image = PngImage.Read(loader);
-            var bar = Share(image, 100, 270, 340, 40, IsBarYellow);
+            // The start screen's bar near the bottom: a second into five, the loader has filled a little of its share.
+            var bar = Share(image, 88, 780, 364, 20, IsBarYellow);
             Assert.True(bar is > 0.02 and < 0.3, $"{bar:P1} of the bar's band is its yellow fill");
-            Assert.True(Share(image, 135, 480, 270, 260, IsGreen) > 0.3, "no turf of the field under the loader");
+            Assert.True(Share(image, 135, 560, 270, 160, IsGreen) > 0.3, "no meadow green on the start screen");
             // The title, from the atlas rasterised while the window opened.
-            var title = Share(image, 60, 140, 420, 90, IsCream);
-            Assert.True(title > 0.1, $"only {title:P1} of the title's band is its cream lettering");
+            var title = Share(image, 40, 260, 460, 100, IsTitleYellow);
+            Assert.True(title > 0.1, $"only {title:P1} of the title's band is its yellow lettering");
 
             var game = Path.Combine(work.FullName, "game.png");
             run = GameProcess.Run(display.Name, "--fast-start", "--autoplay", "--frames", "240", "--mute", "--screenshot", game,
@@ -181,9 +182,9 @@ public class WindowRunTests
     // The beds' and holes' earth under any of the scene's light: a dark, warm brown.
     private static bool IsSoil(int r, int g, int b) => r > g && g > b && r - b > 35 && r < 190;
 
-    private static bool IsCream(int r, int g, int b) => r > 240 && g > 235 && b > 215;
-
     private static bool IsGreen(int r, int g, int b) => g > r + 25 && g > b + 40;
+
+    private static bool IsTitleYellow(int r, int g, int b) => r > 240 && g > 215 && b < 150;
 
     private static bool IsBarYellow(int r, int g, int b) => r > 230 && g is > 180 and < 235 && b < 140;
 

@@ -19,6 +19,17 @@ public class GameOptionsTests
     }
 
     [Theory]
+    [InlineData("--content mine --edit 8", 8)]
+    [InlineData("--edit --content mine", null)]
+    public void The_editor_opens_on_a_level_of_the_folder_or_a_new_one(string line, int? level)
+    {
+        var options = GameOptions.Parse(line.Split(' '), out var error);
+
+        Assert.Null(error);
+        Assert.Equal((true, level, "mine"), (options!.Edit, options.EditLevel, options.ContentDir));
+    }
+
+    [Theory]
     [InlineData("0", 0f)]
     [InlineData("0.25", 0.25f)]
     [InlineData("1", 1f)]
@@ -91,6 +102,11 @@ public class GameOptionsTests
     [InlineData("--check-content --balance --levels 0-3", "--check-content and --balance cannot go together")]
     [InlineData("--balance --levels 0-3 --balance-worker", "--balance and --balance-worker cannot go together")]
     [InlineData("--headless --screenshot a.png --frames 5 --mute", "--screenshot needs the window")]
+    [InlineData("--edit 8", "--edit needs --content DIR")]
+    [InlineData("--edit --content mine --headless", "--edit opens the editor in the window")]
+    [InlineData("--edit 8 --content mine --level 3", "--edit opens the editor in the window")]
+    [InlineData("--edit eight --content mine", "--edit needs a level number")]
+    [InlineData("--content mine --edit --check-content", "--check-content and --edit cannot go together")]
     public void Bad_input_is_refused_with_a_reason(string line, string reason)
     {
         var options = GameOptions.Parse(line.Split(' '), out var error);

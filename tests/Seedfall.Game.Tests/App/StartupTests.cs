@@ -4,6 +4,7 @@ using Seedfall.Host;
 using Seedfall.Host.Bot;
 using Seedfall.Levels;
 using Seedfall.Platform.Services;
+using Seedfall.Platform.UI;
 
 namespace Seedfall.Game.Tests.App;
 
@@ -54,6 +55,43 @@ public sealed class StartupTests : IDisposable
         for (var i = 0; i < 120 * 60 && recorder.Levels.Count == 0; i++)
             app.Tick(HeadlessHost.FrameTime);
         Assert.Equal(LevelResult.win, recorder.Levels[0].Result);
+    }
+
+    [Fact]
+    public void The_loader_and_the_promo_panel_show_one_title_and_one_bar_that_goes_on_where_the_loader_left_it()
+    {
+        var app = App(new GameOptions { Headless = true, FastStart = true });
+        var loaderFill = app.Engine.Scene.FindComponent<StartingLoader>()!.progressBar;
+        var loaderTitle = Title(app);
+        var loaderEnd = Right(loaderFill.Node);
+
+        Run(app, 0.45);
+        Assert.Equal(GameApp.SceneName, app.Engine.Scene.Name);
+        var promo = app.Engine.Scene.FindComponent<Seedfall.Screens.UIController>()!.fillingImage;
+        var promoTitle = Title(app);
+
+        Assert.Equal(loaderTitle, promoTitle);
+        // The promo's slider starts under the round end of the loader's share and runs on to the bar's end.
+        var track = promo.Node.Parent!;
+        Assert.InRange(promo.Node.GetComponent<UiRect>()!.ScreenRect.X, loaderEnd - 12f, loaderEnd);
+        Assert.Equal(Right(track), Right(promo.Node), 0.01f);
+        Assert.Equal(0f, promo.Value, 0.05f);
+    }
+
+    private static float Right(Seedfall.Platform.Scenes.Node node)
+    {
+        var r = node.GetComponent<UiRect>()!.ScreenRect;
+        return r.X + r.Width;
+    }
+
+    private static (string, float, Seedfall.Platform.Rendering.Color, float, float) Title(GameApp app)
+    {
+        static IEnumerable<Seedfall.Platform.Scenes.Node> All(Seedfall.Platform.Scenes.Node node) => node.Children.SelectMany(All).Prepend(node);
+        var titles = app.Engine.Scene.Roots.SelectMany(All).Where(node => node.ActiveInHierarchy)
+            .Select(node => node.GetComponent<Label>()).OfType<Label>().Where(label => label.Text == "Seedfall").ToList();
+        var title = Assert.Single(titles);
+        var r = title.Node.GetComponent<UiRect>()!.ScreenRect;
+        return (title.Text, title.FontSize, title.Color, r.X, r.Y);
     }
 
     [Fact]

@@ -34,4 +34,12 @@ public static class ScreenSprites
     public const string Check = "check";
     public const string ClosedCrate = "crate-closed";
     public const string OpenCrate = "crate-open";
+
+    // The vegetables as the start screen shows them, before the plant catalogue is read.
+    public const string Carrot = "picture-carrot";
+    public const string Beet = "picture-beet";
+    public const string Potato = "picture-potato";
+    public const string Onion = "picture-onion";
+    public const string Pumpkin = "picture-pumpkin";
+    public const string Cabbage = "picture-cabbage";
 }

@@ -80,16 +80,17 @@ internal sealed record SpriteArt
     public Color32 Brass { get; init; } = new(255, 204, 64, 255);
     public Color32 Keyhole { get; init; } = new(60, 40, 20, 255);
 
-    // Plants.
+    // Plants: the bodies' colours are the plant catalogue's (content/plants.json), so a plant looks
+    // the same in play, in its rings, in the shop, on the start screen and as a crate's prize.
     public Color32 Leaf { get; init; } = new(88, 178, 64, 255);
     public Color32 DarkLeaf { get; init; } = new(54, 128, 46, 255);
     public Color32 LightLeaf { get; init; } = new(120, 200, 80, 255);
-    public Color32 Carrot { get; init; } = new(250, 140, 40, 255);
-    public Color32 Beet { get; init; } = new(160, 30, 88, 255);
-    public Color32 Potato { get; init; } = new(212, 164, 100, 255);
-    public Color32 Onion { get; init; } = new(226, 160, 64, 255);
+    public Color32 Carrot { get; init; } = new(240, 96, 24, 255);
+    public Color32 Beet { get; init; } = new(124, 10, 56, 255);
+    public Color32 Potato { get; init; } = new(238, 214, 166, 255);
+    public Color32 Onion { get; init; } = new(112, 62, 186, 255);
     public Color32 Roots { get; init; } = new(240, 226, 190, 255);
     public Color32 PumpkinStem { get; init; } = new(110, 130, 50, 255);
-    public Color32 Pumpkin { get; init; } = new(250, 150, 40, 255);
-    public Color32 Cabbage { get; init; } = new(140, 206, 100, 255);
+    public Color32 Pumpkin { get; init; } = new(178, 72, 0, 255);
+    public Color32 Cabbage { get; init; } = new(40, 150, 120, 255);
 }
