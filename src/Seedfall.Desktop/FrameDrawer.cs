@@ -46,7 +46,8 @@ internal sealed class FrameDrawer : IDisposable
 
     /// <param name="skipHeld">The pointer holds the video's skip button down.</param>
     /// <param name="dump">Collects what the frame draws; null: not dumped.</param>
-    public void Draw(GameApp app, SceneScan scan, int width, int height, bool skipHeld, SceneDump? dump)
+    /// <param name="ringTime">The time the focus ring breathes by, on raylib's clock.</param>
+    public void Draw(GameApp app, SceneScan scan, int width, int height, bool skipHeld, SceneDump? dump, double ringTime)
     {
         _scene.Dump = dump;
         _interface.Dump = dump;
@@ -57,7 +58,7 @@ internal sealed class FrameDrawer : IDisposable
         _interface.TakeDue();
         _scene.Draw(scan, width, height);
         WorldBarDrawer.Draw(scan.WorldImages, _scene.View, width, height);
-        _interface.Draw(scan, width, height, app.Engine.Ui.Focused, (float)Raylib.GetTime());
+        _interface.Draw(scan, width, height, app.Engine.Ui.Focused, (float)ringTime);
         if (app.Ads is { } ads)
             _ads.Draw(ads, width, height, AdsLayout.For(width, height), skipHeld);
         _contentNotice.Draw(app.ContentReload, width, Raylib.GetTime());

@@ -32,6 +32,9 @@ namespace Seedfall.Desktop;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    /// <summary>The pace of a frame that is not drawn, as raylib keeps that of a drawn one.</summary>
+    private const double StillFrameSeconds = 1.0 / 60.0;
+
     private readonly GameOptions _options;
     private readonly SceneScan _scan = new();
     private readonly ScreenOfFrame _screenShown = new();
@@ -39,6 +42,7 @@ internal sealed class GameWindow : IDisposable
     private readonly byte[]? _font;
     private readonly string _rendererLine;
     private readonly bool _measuring;
+    private readonly StillFrames _still = new();
     private AudioPlayer? _audio;
     private Log _log = null!;
     private PlayerSettings _settings = null!;
@@ -138,9 +142,23 @@ internal sealed class GameWindow : IDisposable
 
             _scan.Scan(app.Engine.Scene);
             var last = _options.Frames is { } frames && frame >= frames;
+            // A still picture (the game paused, the window out of focus) is not drawn again every
+            // frame; the frame is still run and recorded, and it keeps the pace and reads input.
+            var still = !_measuring && aimLog is null && Playback is null && frame > 1
+                && (live.ApplicationPaused || app.Engine.Clock.TimeScale == 0f) && app.Ads?.PlayingVideo is null;
+            var startedAt = liveInput.FrameStartedAt ?? 0.0;
+            if (!_still.Draw(startedAt, still, width, height, live.Pointer.X, live.Pointer.Y, live.PointerDown, live.Actions.Count > 0))
+            {
+                _audio?.Update(_scan.AudioSources, _settings);
+                if (last)
+                    break;
+                WaitForNextFrame(startedAt);
+                continue;
+            }
             var dump = last && _options.DumpScenePath is not null ? new SceneDump() : null;
             Raylib.BeginDrawing();
-            _drawer.Draw(app, _scan, width, height, input.SkipHeld, dump);
+            // Held while still, so the focus ring's breath does not jump at each redraw.
+            _drawer.Draw(app, _scan, width, height, input.SkipHeld, dump, still ? _still.StillSince : Raylib.GetTime());
             dump?.Write(_options.DumpScenePath!, width, height);
             aimLog?.Write(app, _drawer.View, width, height);
             if (last && _options.ScreenshotPath is { } path)
@@ -185,6 +203,19 @@ internal sealed class GameWindow : IDisposable
         _drawer.Pictures = new SpriteCatalogue(app.Assets.PlantTypeStorage);
         afterFirstFrame?.Invoke();
         return ms;
+    }
+
+    /// <summary>
+    /// Ends a frame that was not drawn: sleeps out the rest of its sixtieth of a second (a sleep,
+    /// not raylib's partly busy wait, so a still window costs next to nothing), then reads the
+    /// input that came meanwhile, as ending a drawn frame does.
+    /// </summary>
+    private static void WaitForNextFrame(double startedAt)
+    {
+        var left = StillFrameSeconds - (Raylib.GetTime() - startedAt);
+        if (left > 0.001)
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        Raylib.PollInputEvents();
     }
 
     public void Dispose()

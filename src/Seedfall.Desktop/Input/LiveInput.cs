@@ -33,11 +33,19 @@ internal sealed class LiveInput
         _fixedStep = fixedStep;
     }
 
+    /// <summary>When the last frame's input was read, on raylib's clock; null before the first.</summary>
+    public double? FrameStartedAt { get; private set; }
+
     /// <summary>This frame's input, into <paramref name="live"/>.</summary>
     /// <param name="watching">A replay is being watched: F11 is the watcher's and changes nothing recorded.</param>
     public void Read(FrameInput live, int width, int height, bool watching)
     {
-        live.DeltaTime = _fixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        // Timed from frame start to frame start on raylib's clock, so a frame that was not drawn
+        // (and so not ended through raylib) counts its time as every other frame does.
+        var now = Raylib.GetTime();
+        var elapsed = FrameStartedAt is { } previous ? (float)(now - previous) : Raylib.GetFrameTime();
+        FrameStartedAt = now;
+        live.DeltaTime = _fixedStep ? FixedFrameSeconds : MathF.Min(elapsed, MaxFrameSeconds);
         live.WindowWidth = width;
         live.WindowHeight = height;
         live.Pointer = Raylib.GetMousePosition();
