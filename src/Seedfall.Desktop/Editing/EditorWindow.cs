@@ -182,10 +182,9 @@ internal sealed class EditorWindow : IDisposable
     /// <summary>Runs an edit; the balance figures belong to the level as it was and go.</summary>
     private void Edited(Action edit)
     {
-        var before = _editor.UndoName;
-        var steps = _editor.CanUndo;
+        var before = LevelText.Write(_editor.Level);
         edit();
-        if (_editor.UndoName != before || _editor.CanUndo != steps)
+        if (LevelText.Write(_editor.Level) != before)
             _balance = null;
     }
 

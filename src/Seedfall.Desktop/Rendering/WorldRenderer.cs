@@ -31,6 +31,9 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
     private readonly int _sunColorLocation;
     private readonly int _ambientLocation;
     private readonly InstanceBatch _objects = new();
+    // What stands still (the scenery), drawn into the still layer while it and the view stay as they are.
+    private readonly InstanceBatch _still = new();
+    private readonly StillLayer _layer = new();
     private readonly InstanceBatch _shadows = new();
     // What the view left out, kept only while a frame is written down, so the bare loop gets the whole scene.
     private readonly InstanceBatch _culledObjects = new();
@@ -83,6 +86,7 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
     public void BeginFrame()
     {
         _objects.Clear();
+        _still.Clear();
         _shadows.Clear();
         _culledObjects.Clear();
         _culledShadows.Clear();
@@ -92,11 +96,12 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
 
     /// <param name="localToWorld">The object's transform in the game's frame.</param>
     /// <param name="lit">False draws the colour flat, for glows and markers.</param>
-    public void Add(int mesh, Color32 color32, in Matrix4x4 localToWorld, bool castShadow, bool lit = true)
+    /// <param name="still">Opaque and still objects are kept in the still layer between frames.</param>
+    public void Add(int mesh, Color32 color32, in Matrix4x4 localToWorld, bool castShadow, bool lit = true, bool still = false)
     {
         var color = new Color(color32.R, color32.G, color32.B, color32.A);
         if (View.Sees(localToWorld.Translation, _radii[mesh] * LongestAxis(localToWorld)))
-            _objects.Add(mesh, color, FrameConversion.ToGpuModel(localToWorld), lit);
+            (still && color.A == 255 ? _still : _objects).Add(mesh, color, FrameConversion.ToGpuModel(localToWorld), lit);
         else if (KeepCulled)
             _culledObjects.Add(mesh, color, FrameConversion.ToGpuModel(localToWorld), lit);
         if (color.A < 255)
@@ -108,8 +113,12 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
             AddReceiver(box);
     }
 
-    /// <summary>Draws everything added since <see cref="BeginFrame"/>; call inside 3D mode.</summary>
-    public unsafe void Draw(DrawCounters counters, SceneDump? dump = null)
+    /// <summary>
+    /// Clears the window to <paramref name="background"/> and draws everything added since
+    /// <see cref="BeginFrame"/>; call inside 3D mode. The still objects come from the still layer
+    /// when it holds them as they are now, seen as now.
+    /// </summary>
+    public unsafe void Draw(DrawCounters counters, Color background, int width, int height, SceneDump? dump = null)
     {
         for (var i = 0; i < _casterCount; i++)
             AddShadow(_casters[i]);
@@ -124,6 +133,7 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
         Rlgl.SetUniform(_sunDirectionLocation, &towardsSun, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(_sunColorLocation, &sunColor, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(_ambientLocation, &ambient, (int)ShaderUniformDataType.Vec3, 1);
+        DrawStill(counters, background, width, height, mvp, (towardsSun, sunColor, ambient));
         _objects.DrawOpaque(_meshes, counters);
         // The opaque world is most of the frame's pixels: the rasteriser starts on it while the rest is sent.
         GlFlush.Now();
@@ -138,11 +148,40 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
             dump.TowardsSun = towardsSun;
             dump.SunColor = sunColor;
             dump.Ambient = ambient;
+            _still.WriteTo(dump);
             _objects.WriteTo(dump);
             _culledObjects.WriteTo(dump);
             _shadows.WriteTo(dump, SceneDump.ShadowMesh);
             _culledShadows.WriteTo(dump, SceneDump.ShadowMesh);
         }
+    }
+
+    /// <summary>The window cleared and the still objects drawn, from the still layer where it can.</summary>
+    private void DrawStill(DrawCounters counters, Color background, int width, int height, in Matrix4x4 mvp,
+        (Vector3, Vector3, Vector3) light)
+    {
+        if (_still.Count == 0 || !_layer.Usable)
+        {
+            Raylib.ClearBackground(background);
+            _still.DrawOpaque(_meshes, counters);
+            return;
+        }
+        if (!_still.Unchanged || !_layer.Holds(width, height, mvp, background, light))
+        {
+            if (!_layer.BeginRedraw(width, height, mvp, background, light))
+            {
+                Raylib.ClearBackground(background);
+                _still.DrawOpaque(_meshes, counters);
+                return;
+            }
+            _still.Keep();
+            Rlgl.EnableShader(_worldShader.Id);
+            _still.DrawOpaque(_meshes, counters);
+            _layer.EndRedraw();
+            // The copy below waits for the layer's pixels; raylib's queue left its own shader bound.
+            Rlgl.EnableShader(_worldShader.Id);
+        }
+        _layer.CopyToWindow();
     }
 
     private void AddCaster(in Matrix4x4 m, in Box box, float halfHeight)
@@ -245,6 +284,8 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
         Raylib.UnloadShader(_worldShader);
         Raylib.UnloadShader(_shadowShader);
         _objects.Dispose();
+        _still.Dispose();
+        _layer.Dispose();
         _shadows.Dispose();
         _culledObjects.Dispose();
         _culledShadows.Dispose();

@@ -31,7 +31,7 @@ public sealed class LevelEditor
         Level = level;
         Index = index;
         _saved = level.Clone();
-        Problems = LevelProblems.Of(TextToSave, fileName, level.fieldID);
+        Problems = LevelProblems.Of(TextToSave, fileName, level);
     }
 
     /// <summary>The level as it stands.</summary>
@@ -226,7 +226,7 @@ public sealed class LevelEditor
     {
         if (PointAt(Level, x, y) is not { } target)
             return false;
-        var route = RouteOrder(Level);
+        var route = InRouteOrder(Level);
         var place = route.IndexOf(target);
         if (place < RouteLaid && Level.fieldTrajectory == FieldTrajectory.Custom)
             return false;
@@ -234,7 +234,9 @@ public sealed class LevelEditor
         var position = Level.fieldPoints.IndexOf(target);
         return Change($"route step {laid} at {x}, {y}", level =>
         {
-            var order = RouteOrder(level);
+            // From the route as shown: a serpentine or spiral may be stored without its orders.
+            FieldStorage.LayFixedRoute(level);
+            var order = InRouteOrder(level);
             var cell = level.fieldPoints[position];
             order.Remove(cell);
             order.Insert(laid, cell);
@@ -331,8 +333,21 @@ public sealed class LevelEditor
     /// <summary>The problems of the level as a whole: on no cell and no number.</summary>
     public IEnumerable<LevelProblem> LevelWideProblems => Problems.Where(p => p.Cell < 0 && p.Number is null);
 
-    /// <summary>The cells in the order the harvester flies them.</summary>
-    public static List<FieldPoint> RouteOrder(GameField level) =>
+    /// <summary>
+    /// The cells in the order the harvester flies them; a serpentine or spiral as the level store
+    /// lays it, whatever orders the file holds for it.
+    /// </summary>
+    public static List<FieldPoint> RouteOrder(GameField level)
+    {
+        if (level.fieldTrajectory is FieldTrajectory.Consistent or FieldTrajectory.Spiral)
+        {
+            level = level.Clone();
+            FieldStorage.LayFixedRoute(level);
+        }
+        return InRouteOrder(level);
+    }
+
+    private static List<FieldPoint> InRouteOrder(GameField level) =>
         LevelRules.IsRoute(level.fieldPoints) ? level.fieldPoints.OrderBy(p => p.order).ToList() : [.. level.fieldPoints];
 
     private static FieldPoint? PointAt(GameField level, int x, int y) =>
@@ -379,7 +394,7 @@ public sealed class LevelEditor
     private void Checked()
     {
         _confirming = false;
-        Problems = LevelProblems.Of(TextToSave, _fileName, Level.fieldID);
+        Problems = LevelProblems.Of(TextToSave, _fileName, Level);
     }
 
     /// <summary>The level before a change; <paramref name="Number"/>: the change set that number (a slider's drag continues it).</summary>

@@ -12,9 +12,10 @@ namespace Seedfall.Editing;
 /// </summary>
 public static partial class LevelProblems
 {
-    public static List<LevelProblem> Of(string fileText, string fileName, int fieldID)
+    /// <summary>The problems of <paramref name="level"/> in the list <paramref name="fileText"/> that holds it as it would be saved.</summary>
+    public static List<LevelProblem> Of(string fileText, string fileName, GameField level)
     {
-        var entry = $"level {fieldID}";
+        var entry = $"level {level.fieldID}";
         var problems = new List<LevelProblem>();
         foreach (var problem in ContentCheck.Check(LevelListLoader.FileName, fileText, fileName))
         {
@@ -22,9 +23,33 @@ public static partial class LevelProblems
             if (problem.Entry.Length > 0 && problem.Entry != entry)
                 continue;
             problems.AddRange(Placed(problem));
+            if (problem.Message.StartsWith(OutOfReach, StringComparison.Ordinal))
+                problems.AddRange(HolesOutOfReach(level).Select(cell => new LevelProblem(problem, Cell: cell)));
         }
         return problems;
     }
+
+    /// <summary>The free holes, by list position, that a perfect hand cannot reach: in reach for less than a frame.</summary>
+    public static IEnumerable<int> HolesOutOfReach(GameField level)
+    {
+        var points = level.fieldPoints;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].pointType != PointType.Free)
+                continue;
+            // The hole's own window: the level with every other hole planted reaches only it.
+            var alone = level.Clone();
+            for (var j = 0; j < points.Count; j++)
+            {
+                if (j != i && alone.fieldPoints[j].pointType == PointType.Free)
+                    alone.fieldPoints[j].pointType = PointType.Bussy;
+            }
+            if (WinnabilityCheck.Reach(alone).NarrowestWindowSeconds < LevelReach.FrameSeconds)
+                yield return i;
+        }
+    }
+
+    private const string OutOfReach = "cannot be won: a free hole is in reach";
 
     /// <summary>Where a problem shows: on the number it names, the cell it names, or the level.</summary>
     public static IEnumerable<LevelProblem> Placed(ContentProblem problem)

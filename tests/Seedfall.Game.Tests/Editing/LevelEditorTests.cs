@@ -122,6 +122,24 @@ public class LevelEditorTests
         Assert.Equal([0, 1, 2, 3, 7, 6, 5, 4], editor.Level.fieldPoints.Take(8).Select(p => p.order));
     }
 
+    [Fact]
+    public void A_serpentine_stored_without_its_orders_shows_and_is_laid_from_the_serpentine()
+    {
+        const string text = """
+            { "gameFields": [ { "fieldID": 12, "fieldXPower": 2, "fieldYPower": 2, "harvesterSpeed": 2, "triggerSize": 1, "timeToSpownEnemy": 5, "enemySpeed": 4, "fieldTrajectory": "Consistent",
+              "fieldPoints": [ { "pointType": 1, "plantType": 1, "xCoord": 0, "yCoord": 0 }, { "pointType": 1, "plantType": 1, "xCoord": 1, "yCoord": 0 },
+                               { "pointType": 1, "plantType": 1, "xCoord": 0, "yCoord": 1 }, { "pointType": 2, "plantType": 1, "xCoord": 1, "yCoord": 1 } ] } ] }
+            """;
+        var editor = LevelEditor.Open(text, "levels.json", 12, out var problem) ?? throw new Xunit.Sdk.XunitException(problem);
+
+        Assert.False(editor.Changed);
+        Assert.Equal([(0, 0), (1, 0), (1, 1), (0, 1)], LevelEditor.RouteOrder(editor.Level).Select(p => (p.xCoord, p.yCoord)));
+
+        editor.BeginRoute();
+        editor.LayRouteAt(0, 1);
+        Assert.Equal([(0, 1), (0, 0), (1, 0), (1, 1)], LevelEditor.RouteOrder(editor.Level).Select(p => (p.xCoord, p.yCoord)));
+    }
+
     [Theory]
     [InlineData(6, 6, 6, 6)]
     [InlineData(10, 10, 10, 10)]
@@ -174,6 +192,23 @@ public class LevelEditorTests
         editor.Undo();
         editor.Undo();
         Assert.Empty(editor.Problems);
+    }
+
+    [Fact]
+    public void Holes_out_of_reach_are_marked_where_the_route_turns_too_fast_for_a_frame()
+    {
+        var editor = NewLevel(45);
+        // A serpentine over 16 holes: 0.2 / 4 s straight through a hole, (0.2 − 0.15) / 4 where the route turns.
+        editor.SetNumber(LevelNumber.TriggerSize, 0.2f);
+        editor.SetNumber(LevelNumber.HarvesterSpeed, 4f);
+
+        var marked = editor.Problems.Where(p => p.Cell >= 0).Select(p => editor.Level.fieldPoints[p.Cell].order).Order();
+
+        Assert.Equal([3, 4, 7, 8, 11, 12], marked);
+        Assert.NotEmpty(editor.ProblemsOfNumber(LevelNumber.HarvesterSpeed));
+        editor.Paint(3, 0, CellBrush.Planted);
+        editor.Paint(3, 1, CellBrush.Planted);
+        Assert.Equal([7, 8, 11, 12], editor.Problems.Where(p => p.Cell >= 0).Select(p => editor.Level.fieldPoints[p.Cell].order).Order());
     }
 
     [Fact]

@@ -80,6 +80,8 @@ public static class TapPanelTemplate
         // Above the bottom band, which the advertising banner may take.
         rect.Offset = new Vector2(0f, -64f);
         rect.Size = new Vector2(520f, PlantCounterTemplate.Size.Y);
+        // In a landscape window a column at the left, beside the field rather than under it.
+        counters.InLandscape(new Vector2(0f, 0.5f), new Vector2(120f, 0f), size: new Vector2(PlantCounterTemplate.Size.X, 520f));
         counters.AddComponent<PlantCounterLayout>().stateStorageSO = state;
         return counters;
     }
