@@ -22,7 +22,8 @@ internal sealed class StillTracker
     // Renderers not seen for this many frames are forgotten, so destroyed ones do not pile up.
     private const int ForgetAfterFrames = 600;
 
-    private readonly Dictionary<MeshRenderer, Entry> _entries = new(512);
+    // Room for two sceneries' renderers and the field's at once, as at a level start, so the table does not grow in play.
+    private readonly Dictionary<MeshRenderer, Entry> _entries = new(2048);
     private readonly List<MeshRenderer> _forgotten = new(64);
     private int _frame;
 
