@@ -30,6 +30,7 @@ internal sealed class EditorPainter(FontCache fonts)
     private static readonly Color Gold = new(240, 200, 60, 255);
     private static readonly Color Silver = new(170, 200, 230, 255);
     private static readonly Color Arrow = new(255, 255, 255, 200);
+    private static readonly Color Arrow3D = new(255, 255, 255, 130);
     private static readonly Color ButtonFace = new(62, 72, 66, 255);
     private static readonly Color ButtonChosen = new(70, 120, 170, 255);
 
@@ -83,6 +84,15 @@ internal sealed class EditorPainter(FontCache fonts)
         var level = editor.Level;
         scene.Draw(layout.Field);
         var route = RouteOf(level);
+        for (var i = 0; route is not null && i + 1 < route.Count; i++)
+        {
+            if (scene.CentreOf(layout.Field, route[i].xCoord, route[i].yCoord) is not { } from
+                || scene.CentreOf(layout.Field, route[i + 1].xCoord, route[i + 1].yCoord) is not { } to)
+                continue;
+            var size = scene.CellPixels(layout.Field, route[i].xCoord, route[i].yCoord);
+            var laid = editor.LayingRoute && i + 1 < editor.RouteLaid;
+            DrawArrow(from, to, size, laid ? Status : Arrow3D);
+        }
         for (var i = 0; route is not null && i < route.Count; i++)
         {
             if (scene.CentreOf(layout.Field, route[i].xCoord, route[i].yCoord) is not { } centre)
@@ -176,15 +186,8 @@ internal sealed class EditorPainter(FontCache fonts)
         {
             var from = Centre(layout.Cell(route[i].xCoord, route[i].yCoord));
             var to = Centre(layout.Cell(route[i + 1].xCoord, route[i + 1].yCoord));
-            var along = Vector2.Normalize(to - from);
-            var start = from + along * size * 0.18f;
-            var end = to - along * size * 0.18f;
             var laid = editor.LayingRoute && i + 1 < editor.RouteLaid;
-            var colour = laid ? Status : Arrow;
-            Raylib.DrawLineEx(start, end, Math.Max(2f, size * 0.04f), colour);
-            var side = new Vector2(-along.Y, along.X);
-            var head = Math.Max(6f, size * 0.12f);
-            Raylib.DrawTriangle(end, end - along * head - side * head * 0.5f, end - along * head + side * head * 0.5f, colour);
+            DrawArrow(from, to, size, laid ? Status : Arrow);
         }
         for (var i = 0; i < route.Count; i++)
         {
@@ -192,6 +195,18 @@ internal sealed class EditorPainter(FontCache fonts)
             var laid = editor.LayingRoute && i < editor.RouteLaid;
             Text(font, i.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.X + size * 0.1f, cell.Y + size * 0.06f, laid ? Status : Plain, Math.Clamp(size * 0.22f, 11f, 18f));
         }
+    }
+
+    // From one cell's centre towards the next's, stopping short of both.
+    private static void DrawArrow(Vector2 from, Vector2 to, float size, Color colour)
+    {
+        var along = Vector2.Normalize(to - from);
+        var start = from + along * size * 0.18f;
+        var end = to - along * size * 0.18f;
+        Raylib.DrawLineEx(start, end, Math.Max(2f, size * 0.04f), colour);
+        var side = new Vector2(-along.Y, along.X);
+        var head = Math.Max(6f, size * 0.12f);
+        Raylib.DrawTriangle(end, end - along * head - side * head * 0.5f, end - along * head + side * head * 0.5f, colour);
     }
 
     private static void DrawButtons(LevelEditor editor, EditorLayout layout, Font font)
