@@ -58,35 +58,7 @@ internal static class MessageWindow
     {
         var lines = new List<string>();
         foreach (var paragraph in text.ReplaceLineEndings("\n").Split('\n'))
-            Wrap(font, paragraph, width, lines);
+            TextWrap.Wrap(font, TextPixels, paragraph, width, lines);
         return lines;
-    }
-
-    private static void Wrap(Font font, string text, float width, List<string> lines)
-    {
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, TextPixels, 1f).X > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = candidate;
-            }
-            while (line.Length > 1 && Raylib.MeasureTextEx(font, line, TextPixels, 1f).X > width)
-            {
-                var fit = line.Length - 1;
-                while (fit > 1 && Raylib.MeasureTextEx(font, line[..fit], TextPixels, 1f).X > width)
-                    fit--;
-                lines.Add(line[..fit]);
-                line = line[fit..];
-            }
-        }
-        if (line.Length > 0)
-            lines.Add(line);
     }
 }

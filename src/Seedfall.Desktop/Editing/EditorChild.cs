@@ -51,9 +51,10 @@ internal sealed class EditorChild : IDisposable
         var level = fieldID + 1;
         var path = Environment.ProcessPath ?? throw new InvalidOperationException("The game's own program cannot be found.");
         var start = new ProcessStartInfo(path);
-        // Run as `dotnet Seedfall.Desktop.dll`: the game's assembly comes first.
+        // Run as `dotnet Seedfall.Desktop.dll`: the game's assembly comes first. It is named from the
+        // program's folder, as an assembly's own location is empty inside a single-file release.
         if (Path.GetFileNameWithoutExtension(path) == "dotnet")
-            start.ArgumentList.Add(typeof(EditorChild).Assembly.Location);
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(EditorChild).Assembly.GetName().Name + ".dll"));
         foreach (var word in new[] { "--content", scratch.Folder, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--levels", "1", "--data-dir", scratch.DataFolder, "--fast-start", "--no-ads" })
             start.ArgumentList.Add(word);
         return Start(start, scratch, $"Trying level {fieldID} in its own window: press Play, and the editor comes back when the level ends or its window closes");

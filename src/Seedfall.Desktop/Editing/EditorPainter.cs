@@ -280,22 +280,7 @@ internal sealed class EditorPainter(FontCache fonts)
     private static List<string> Wrap(Font font, string text, float width)
     {
         var lines = new List<string>();
-        var current = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, TextPixels, 1f).X > width)
-            {
-                lines.Add(current);
-                current = word;
-            }
-            else
-            {
-                current = candidate;
-            }
-        }
-        if (current.Length > 0)
-            lines.Add(current);
+        TextWrap.Wrap(font, TextPixels, text, width, lines);
         return lines;
     }
 

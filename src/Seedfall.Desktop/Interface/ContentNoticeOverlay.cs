@@ -30,7 +30,8 @@ internal sealed class ContentNoticeOverlay(FontCache fonts)
                 _until = now + ShownSeconds;
             _seen = reload.Notices;
             _wrappedWidth = width;
-            Wrap(font, notice, width - 2 * Margin);
+            _lines.Clear();
+            TextWrap.Wrap(font, TextPixels, notice, width - 2 * Margin, _lines);
         }
         if (now >= _until)
             return;
@@ -39,26 +40,5 @@ internal sealed class ContentNoticeOverlay(FontCache fonts)
         Raylib.DrawRectangle(0, 0, width, height, reload.NoticeIsProblem ? new Color(120, 28, 28, 225) : new Color(28, 70, 40, 225));
         for (var i = 0; i < _lines.Count; i++)
             Raylib.DrawTextEx(font, _lines[i], new Vector2(Margin, Margin + i * lineHeight), TextPixels, 1f, Color.RayWhite);
-    }
-
-    private void Wrap(Font font, string text, float width)
-    {
-        _lines.Clear();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, TextPixels, 1f).X > width)
-            {
-                _lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = candidate;
-            }
-        }
-        if (line.Length > 0)
-            _lines.Add(line);
     }
 }

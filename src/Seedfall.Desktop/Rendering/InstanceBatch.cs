@@ -43,6 +43,9 @@ internal sealed class InstanceBatch : IDisposable
     private Instance[] _ordered = new Instance[256];
     private int _count;
     private int _firstTranslucent;
+    private ulong[] _keptKeys = [];
+    private Instance[] _kept = [];
+    private int _keptCount = -1;
     private uint _buffer;
     private int _bufferCapacity;
     private bool _uploaded;
@@ -72,6 +75,25 @@ internal sealed class InstanceBatch : IDisposable
         _added[_count] = new Instance { Model = model, Color = color, Lit = lit ? 1f : 0f };
         _count++;
         _uploaded = false;
+    }
+
+    /// <summary>Whether the instances added since <see cref="Clear"/> are those of the last <see cref="Keep"/>, in the same order.</summary>
+    public bool Unchanged =>
+        _keptCount == _count
+        && _keys.AsSpan(0, _count).SequenceEqual(_keptKeys.AsSpan(0, _count))
+        && MemoryMarshal.AsBytes(_added.AsSpan(0, _count)).SequenceEqual(MemoryMarshal.AsBytes(_kept.AsSpan(0, _count)));
+
+    /// <summary>Remembers the instances added since <see cref="Clear"/>, for <see cref="Unchanged"/>; call at the same point of a frame.</summary>
+    public void Keep()
+    {
+        if (_kept.Length < _count)
+        {
+            _kept = new Instance[_added.Length];
+            _keptKeys = new ulong[_keys.Length];
+        }
+        _added.AsSpan(0, _count).CopyTo(_kept);
+        _keys.AsSpan(0, _count).CopyTo(_keptKeys);
+        _keptCount = _count;
     }
 
     /// <summary>Draws every mesh's fully opaque instances, blending off.</summary>

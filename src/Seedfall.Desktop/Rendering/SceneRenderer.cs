@@ -47,7 +47,6 @@ internal sealed class SceneRenderer : IDisposable
         View = camera;
         // The mirror that takes the game's frame to raylib's also takes it back.
         var detail = new DetailLevel(FrameConversion.ToRaylib(camera.Position), camera.FovY, windowHeight);
-        Raylib.ClearBackground(background);
         if (scan.Light is { } light)
         {
             _world.LightDirection = light.Direction;
@@ -66,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
             Dump.Camera = camera;
             Dump.Background = background;
         }
-        _world.Draw(Counters, Dump);
+        _world.Draw(Counters, background, windowWidth, windowHeight, Dump);
         TrailDrawer.Draw(scan.Trails, camera.Position, Counters);
         Raylib.EndMode3D();
         GlFlush.Now();

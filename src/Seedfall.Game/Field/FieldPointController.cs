@@ -301,7 +301,8 @@ public class FieldPointController : Component
 
     private void MakePaths()
     {
-        _paths = new string[(int)PlantType.Key + 1];
+        // Indexed by value: as long as the largest, so a type added after the key has its path made too.
+        _paths = new string[(int)PlantTypes.All[^1] + 1];
         for (var i = 0; i < _paths.Length; i++)
             _paths[i] = prefabDir + (PlantType)i;
         _pathsFolder = prefabDir;

@@ -13,7 +13,8 @@ namespace Seedfall.Harvesting;
 /// player's eye, and a new level lays the row out afresh. Displays are made, shown and hidden
 /// only when the counters are published, so the row is laid out on the first frame after a
 /// publication and left alone otherwise. The row goes with the level: it leaves when the level
-/// ends and comes back with the next start.
+/// ends and comes back with the next start. A node taller than wide (the landscape layout's side
+/// column) stacks the displays in a column instead, laid out afresh when it turns.
 /// </summary>
 public class PlantCounterLayout : Component
 {
@@ -23,6 +24,7 @@ public class PlantCounterLayout : Component
     private readonly List<PlantType> slots = [];
     private bool stale = true;
     private bool newLevel = true;
+    private bool column;
 
     // Subscribed for the component's whole life, not each time its panel shows: every new
     // subscription builds the events' invocation lists anew. A flag raised while hidden is
@@ -49,8 +51,10 @@ public class PlantCounterLayout : Component
 
     protected override void Update()
     {
-        if (!stale)
+        var tall = Node.GetComponent<UiRect>() is { } own && own.Size.Y > own.Size.X;
+        if (!stale && tall == column)
             return;
+        column = tall;
         stale = false;
         var children = Node.Children;
         if (newLevel)
@@ -66,7 +70,8 @@ public class PlantCounterLayout : Component
         {
             if (!children[i].ActiveSelf || children[i].GetComponent<UiRect>() is not { } rect || TypeOf(children[i]) is not { } type)
                 continue;
-            rect.Offset = new Vector2((slots.IndexOf(type) - (slots.Count - 1) * 0.5f) * spacing, 0f);
+            var step = (slots.IndexOf(type) - (slots.Count - 1) * 0.5f) * spacing;
+            rect.Offset = column ? new Vector2(0f, step) : new Vector2(step, 0f);
         }
     }
 

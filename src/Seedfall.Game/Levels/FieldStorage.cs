@@ -225,11 +225,15 @@ public sealed class FieldStorage
         }
     }
 
+    // One vegetable or coins, drawn alike; a vegetable added to the enumeration is drawn too, wherever
+    // it is numbered, and a key level is only ever made by hand.
+    private static readonly PlantType[] GeneratedPlantTypes = [.. PlantTypes.Vegetables, PlantType.Money];
+
     /// <summary>The generated cells: one drawn plant type; every fourth level is a coin level with every bed taken.</summary>
     private void FillFieldPoints()
     {
         var level = _newLevel!;
-        var plantType = (PlantType)_random.Range(1, PlantTypes.All.Length - 1);
+        var plantType = GeneratedPlantTypes[_random.Range(0, GeneratedPlantTypes.Length)];
         _bonusLevel = (_levelNumber & 3) == 0;
         if (_bonusLevel)
             plantType = PlantType.Money;

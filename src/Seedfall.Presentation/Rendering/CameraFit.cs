@@ -5,12 +5,16 @@ namespace Seedfall.Presentation.Rendering;
 /// view would cut off the sides, so the camera backs away along its view until the focus sphere
 /// fits as it did at the reference shape. A wider window (a landscape one, full screen) would
 /// show the field small in a sea of scenery, so the camera comes closer, as long as the focus
-/// sphere, with a margin for the interface above and below, still fits the view.
+/// sphere, with a small margin for the interface above and below, still fits the view.
 /// </summary>
 internal static class CameraFit
 {
-    /// <summary>Room kept round the focus sphere when a wide window brings the camera closer.</summary>
-    public const float WideMargin = 1.4f;
+    /// <summary>
+    /// Room kept round the focus sphere when a wide window brings the camera closer: only the level's
+    /// bar above and the banner below share the height with the field, since a landscape layout puts
+    /// the counters and the home panel's buttons at its sides.
+    /// </summary>
+    public const float WideMargin = 1.1f;
 
     /// <summary>How far to move the camera back (negative: closer), in world units.</summary>
     public static float PullBack(float verticalFovDegrees, float aspect, float referenceAspect, float focusRadius) =>

@@ -9,5 +9,6 @@ internal interface IWorldTarget
     /// <param name="mesh">The mesh's number in <see cref="PrimitiveGeometry.BuildAll"/>, already the copy of the detail it shows at.</param>
     /// <param name="localToWorld">The object's transform in the game's frame.</param>
     /// <param name="lit">False draws the colour flat, for glows and markers.</param>
-    void Add(int mesh, Color32 color, in Matrix4x4 localToWorld, bool castShadow, bool lit);
+    /// <param name="still">True for what has stood still a while (<see cref="StillTracker"/>), which a target may keep between frames.</param>
+    void Add(int mesh, Color32 color, in Matrix4x4 localToWorld, bool castShadow, bool lit, bool still = false);
 }

@@ -7,22 +7,25 @@ namespace Seedfall.Presentation.Rendering;
 /// <summary>
 /// One frame of the 3D world as objects to draw: every mesh renderer the scan found, posed by the
 /// walkers' gait, and the bits of every particle effect playing, each as the copy of its mesh fine
-/// enough for the size it shows at.
+/// enough for the size it shows at, and whether it has stood still a while (<see cref="StillTracker"/>).
 /// </summary>
 internal sealed class WorldFrame
 {
     private readonly GaitPose _gait = new();
+    private readonly StillTracker _still = new();
 
     public void Build(SceneScan scan, in DetailLevel detail, IWorldTarget target)
     {
         _gait.Advance(scan.Animators, scan.DeltaTime);
+        _still.BeginFrame();
         var renderers = scan.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var model = _gait.Apply(scan.RendererAnimators[i], renderer.Node, renderer.Node.LocalToWorld);
-            target.Add(detail.MeshFor(PrimitiveGeometry.Index(renderer.Mesh), model), Color32.From(renderer.Material.Color), model,
-                renderer.CastShadow, renderer.Lit);
+            var mesh = detail.MeshFor(PrimitiveGeometry.Index(renderer.Mesh), model);
+            var color = Color32.From(renderer.Material.Color);
+            target.Add(mesh, color, model, renderer.CastShadow, renderer.Lit, _still.IsStill(renderer, mesh, color, model));
         }
         foreach (var effect in scan.Particles)
             AddParticles(effect, detail, target);

@@ -71,8 +71,9 @@ public class GeneratorTests
         }
         else
         {
-            // Carrot to Money are drawn, never None or Key; 5/12 of the cells are free on average.
-            Assert.Equal(Enumerable.Range(1, 7).Select(t => (PlantType)t), plantTypes.Order());
+            // Every vegetable and the coin are drawn, never None or Key; 5/12 of the cells are free on average.
+            PlantType[] drawn = [.. PlantTypes.Vegetables, PlantType.Money];
+            Assert.Equal(drawn.Order(), plantTypes.Order());
             Assert.InRange(free / (Seeds * 16.0), 5 / 12.0 - 0.04, 5 / 12.0 + 0.04);
         }
     }

@@ -181,6 +181,26 @@ public class RecordedFrameTests
     }
 
     [Fact]
+    public void A_landscape_window_puts_the_home_panels_buttons_beside_the_field_and_the_gear_by_the_currency_bar_and_a_tall_one_puts_them_back()
+    {
+        var game = AtHome();
+        var home = Find<UIMainPanel>(game);
+        var play = home.playButton.Node.GetComponent<Image>()!;
+        var gear = home.Node.FindChild("Settings")!.GetComponent<Image>()!;
+        var crystals = Find<UICurrencyController>(game).crystals.Node.Parent!.GetComponent<Image>()!;
+        Rect Drawn(List<RecordedWidget> draws, Image image) => Assert.Single(draws, d => d.Component == image).Rect;
+
+        var wide = InterfaceOf(game, 1920, 1080);
+        Assert.True(Drawn(wide, play).X > 1920 * 0.6f, $"The play button is drawn at {Drawn(wide, play)}.");
+        var gap = Drawn(wide, gear).X - (Drawn(wide, crystals).X + Drawn(wide, crystals).Width);
+        Assert.InRange(gap, 0f, 80f);
+
+        var tall = InterfaceOf(game, 540, 960);
+        var centre = Drawn(tall, play).X + Drawn(tall, play).Width * 0.5f;
+        Assert.Equal(270f, centre, 1f);
+    }
+
+    [Fact]
     public void The_focus_ring_is_a_light_edge_inside_a_dark_ring_and_leaves_the_button_itself_alone()
     {
         var button = new Rect(100f, 100f, 200f, 80f);

@@ -12,6 +12,9 @@ namespace Seedfall.Content.Templates;
 /// </summary>
 public static class CurrencyBarTemplate
 {
+    /// <summary>How far right of the canvas's centre the crystals' pill ends, in reference pixels.</summary>
+    public const float RightEdge = 108f + 98f;
+
     public static Template Create(GameAssets assets) => new("CurrencyBar", root =>
     {
         root.AddComponent<UiRect>().Stretch = true;

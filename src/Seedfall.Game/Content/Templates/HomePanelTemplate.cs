@@ -13,6 +13,18 @@ namespace Seedfall.Content.Templates;
 /// </summary>
 public static class HomePanelTemplate
 {
+    /// <summary>Where the title and the buttons go across a landscape window, as shares of its width.</summary>
+    private const float LeftColumn = 0.19f;
+    private const float RightColumn = 0.81f;
+
+    /// <summary>The node keeps its offset from its anchor, which moves across (and up, for the bottom row).</summary>
+    private static void Landscape(Node root, string name, Vector2 anchor)
+    {
+        var node = root.FindChild(name)!;
+        var rect = node.GetComponent<UiRect>()!;
+        node.InLandscape(anchor, rect.Offset, rect.Pivot);
+    }
+
     public static Template Create(GameAssets assets, UIController screens) => new("HomePanel", root =>
     {
         root.Tag = UIController.HomeTag;
@@ -61,6 +73,14 @@ public static class HomePanelTemplate
         gear.Box("Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f)).Picture(ScreenSprites.Gear, UiParts.White);
         settings.AddListener(screens.ShowSettingsPanel);
         settings.AddListener(assets.SoundEvent.ButtonClick);
+
+        // A landscape window keeps the field in the middle: the title to its left, the buttons to its
+        // right, and the gear just after the crystals rather than at the far corner.
+        foreach (var name in new[] { "Sprout", "Title", "Tagline" })
+            Landscape(root, name, new Vector2(LeftColumn, 0f));
+        foreach (var name in new[] { "Play", "Shop", "Keys", "Crates" })
+            Landscape(root, name, new Vector2(RightColumn, 0.92f));
+        gear.InLandscape(top, new Vector2(CurrencyBarTemplate.RightEdge + 44f, 48f));
 
         var panel = root.AddComponent<UIMainPanel>();
         panel.playerStorageSO = assets.PlayerStorage;

@@ -45,7 +45,7 @@ public static class TapPanelTemplate
         var coinsRect = coins.AddComponent<UiRect>();
         coinsRect.Anchor = new Vector2(0.5f, 0f);
         coinsRect.Pivot = new Vector2(0.5f, 0.5f);
-        coinsRect.Offset = new Vector2(0f, 214f);
+        coinsRect.Offset = new Vector2(0f, PopupTextTemplate.TopGap + PopupTextTemplate.Height + 22f);
         coinsRect.Size = new Vector2(500f, 44f);
         var coinsLabel = coins.AddComponent<Label>();
         coinsLabel.FontSize = 30f;
@@ -80,6 +80,8 @@ public static class TapPanelTemplate
         // Above the bottom band, which the advertising banner may take.
         rect.Offset = new Vector2(0f, -64f);
         rect.Size = new Vector2(520f, PlantCounterTemplate.Size.Y);
+        // In a landscape window a column at the left, beside the field rather than under it.
+        counters.InLandscape(new Vector2(0f, 0.5f), new Vector2(120f, 0f), size: new Vector2(PlantCounterTemplate.Size.X, 520f));
         counters.AddComponent<PlantCounterLayout>().stateStorageSO = state;
         return counters;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Seedfall.Platform.Rendering;
 using Seedfall.Platform.Scenes;
 using Seedfall.Platform.UI;
+using Seedfall.Screens;
 using Seedfall.Sound;
 
 namespace Seedfall.Content.Templates;
@@ -113,5 +114,16 @@ internal static class UiParts
         node.Box("Icon", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(side, side)).Picture(icon, White);
         node.Box("Caption", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(size.X - 12f, size.Y * 0.26f)).Text(caption, size.Y * 0.22f, White);
         return button;
+    }
+
+    /// <summary>Gives the widget a place of its own in a landscape window (see <see cref="LandscapePlacement"/>).</summary>
+    public static Node InLandscape(this Node node, Vector2 anchor, Vector2 offset, Vector2? pivot = null, Vector2? size = null)
+    {
+        var placement = node.AddComponent<LandscapePlacement>();
+        placement.anchor = anchor;
+        placement.offset = offset;
+        placement.pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        placement.size = size ?? Vector2.Zero;
+        return node;
     }
 }
