@@ -83,6 +83,8 @@ internal sealed class EditorPainter(FontCache fonts)
     {
         var level = editor.Level;
         scene.Draw(layout.Field);
+        // What is marked over the field stays in its square, as the field itself does.
+        Raylib.BeginScissorMode((int)layout.Field.X, (int)layout.Field.Y, (int)layout.Field.Width, (int)layout.Field.Height);
         var route = RouteOf(level);
         for (var i = 0; route is not null && i + 1 < route.Count; i++)
         {
@@ -117,6 +119,7 @@ internal sealed class EditorPainter(FontCache fonts)
             }
         }
         Mark(scene, layout.Field, editor.CursorX, editor.CursorY, Color.White, 0.56f);
+        Raylib.EndScissorMode();
         if (editor.LevelWideProblems.Any())
             Raylib.DrawRectangleLinesEx(Rect(layout.Field), 4f, Bad);
     }

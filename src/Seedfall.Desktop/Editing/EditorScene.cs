@@ -57,12 +57,12 @@ internal sealed class EditorScene : IDisposable
             {
                 Console = new MemoryLogSink(),
                 LogFile = false,
+                // The layout's looks (the camera's framing, the cells' rise, the plants' sway) run as in a drawn game.
+                DrawsFrames = true,
                 Store = new MemoryKeyValueStore(),
                 Analytics = new Seedfall.Platform.Services.LocalAnalyticsClient(null, log) { KeepsSent = false },
                 ConfigureAssets = assets => Put(assets.FieldStorage, level),
             });
-            // The layout's looks (the cells' rise, the plants' sway) run as in a drawn game.
-            app.Engine.DrawsFrames = true;
             app.Tick(Frame);
             if (app.FieldController is not { } field)
             {
@@ -118,6 +118,9 @@ internal sealed class EditorScene : IDisposable
             _targetSize = size;
         }
         _scan.Scan(_app.Engine.Scene!);
+        // Into a texture of the square's size, so the camera frames the field for the square as
+        // the game's does for its window; a texture's depth has no stencil, so the renderer keeps
+        // no copy of the still scenery for it and draws it whole.
         Raylib.BeginTextureMode(_target);
         _renderer.Draw(_scan, size.Item1, size.Item2);
         Raylib.EndTextureMode();
