@@ -246,7 +246,8 @@ public sealed class ContentFolderTests : IDisposable
         var log = new MemoryLogSink();
         var app = new GameApp(
             new GameOptions { Headless = true, Seed = 1, Level = 10, ContentDir = folder, NoAds = true },
-            new GameServices { Console = log, LogFile = false, Store = new MemoryKeyValueStore(), Analytics = new LocalAnalyticsClient(null, new Log(log)) });
+            // The framing is a look: a headless game leaves it out unless asked to draw.
+            new GameServices { Console = log, LogFile = false, DrawsFrames = true, Store = new MemoryKeyValueStore(), Analytics = new LocalAnalyticsClient(null, new Log(log)) });
         try
         {
             app.Tick(HeadlessHost.FrameTime);

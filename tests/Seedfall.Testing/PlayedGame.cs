@@ -26,7 +26,8 @@ public sealed class PlayedGame
     private readonly FrameRunner _runner;
 
     /// <param name="keepAnalytics">Whether the analytics client keeps the events it sends, for <see cref="Analytics"/>'s list; the game's own keeps none.</param>
-    public PlayedGame(ulong seed = 1, IEnumerable<GameField>? levels = null, Player? profile = null, bool autoplay = false, bool keepAnalytics = true)
+    /// <param name="drawsFrames">Whether what changes only the picture runs too, as in the window, for a test of how something looks.</param>
+    public PlayedGame(ulong seed = 1, IEnumerable<GameField>? levels = null, Player? profile = null, bool autoplay = false, bool keepAnalytics = true, bool drawsFrames = false)
     {
         // A game of its own, as in a fresh process: no listener of an earlier game in this test hears it.
         StaticEvents.Clear();
@@ -38,6 +39,7 @@ public sealed class PlayedGame
             {
                 Console = LogLines,
                 LogFile = false,
+                DrawsFrames = drawsFrames,
                 Store = Store,
                 Analytics = Analytics,
                 ConfigureAssets = assets =>

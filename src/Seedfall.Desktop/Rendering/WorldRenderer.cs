@@ -35,12 +35,15 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
     private readonly InstanceBatch _still = new();
     private readonly StillLayer _layer = new();
     private readonly InstanceBatch _shadows = new();
+    // Shadows of still casters on still ground, kept in the still layer with what they fall on.
+    private readonly InstanceBatch _stillShadows = new();
     // What the view left out, kept only while a frame is written down, so the bare loop gets the whole scene.
     private readonly InstanceBatch _culledObjects = new();
     private readonly InstanceBatch _culledShadows = new();
     private readonly float[] _halfHeights;
     private readonly float[] _radii;
     private Box[] _receivers = new Box[256];
+    private bool[] _stillReceivers = new bool[256];
     private int _receiverCount;
     private Caster[] _casters = new Caster[256];
     private int _casterCount;
@@ -88,6 +91,7 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
         _objects.Clear();
         _still.Clear();
         _shadows.Clear();
+        _stillShadows.Clear();
         _culledObjects.Clear();
         _culledShadows.Clear();
         _receiverCount = 0;
@@ -108,9 +112,9 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
             return;
         var box = Box.Of(localToWorld, _halfHeights[mesh]);
         if (castShadow)
-            AddCaster(localToWorld, box, _halfHeights[mesh]);
+            AddCaster(localToWorld, box, _halfHeights[mesh], still);
         else
-            AddReceiver(box);
+            AddReceiver(box, still);
     }
 
     /// <summary>
@@ -140,6 +144,8 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
         Rlgl.EnableShader(_shadowShader.Id);
         Rlgl.SetUniformMatrix(_shadowMvpLocation, mvp);
         _shadows.DrawTranslucent(_shadowMesh, counters);
+        if (!_layer.Usable || _still.Count == 0)
+            _stillShadows.DrawTranslucent(_shadowMesh, counters);
         Rlgl.EnableShader(_worldShader.Id);
         _objects.DrawTranslucent(_meshes, counters);
         Rlgl.DisableShader();
@@ -152,6 +158,7 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
             _objects.WriteTo(dump);
             _culledObjects.WriteTo(dump);
             _shadows.WriteTo(dump, SceneDump.ShadowMesh);
+            _stillShadows.WriteTo(dump, SceneDump.ShadowMesh);
             _culledShadows.WriteTo(dump, SceneDump.ShadowMesh);
         }
     }
@@ -166,7 +173,7 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
             _still.DrawOpaque(_meshes, counters);
             return;
         }
-        if (!_still.Unchanged || !_layer.Holds(width, height, mvp, background, light))
+        if (!_still.Unchanged || !_stillShadows.Unchanged || !_layer.Holds(width, height, mvp, background, light))
         {
             if (!_layer.BeginRedraw(width, height, mvp, background, light))
             {
@@ -175,8 +182,13 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
                 return;
             }
             _still.Keep();
+            _stillShadows.Keep();
             Rlgl.EnableShader(_worldShader.Id);
             _still.DrawOpaque(_meshes, counters);
+            // Its shadows lie on it alone: what moves and is drawn over them later stands above them.
+            Rlgl.EnableShader(_shadowShader.Id);
+            Rlgl.SetUniformMatrix(_shadowMvpLocation, mvp);
+            _stillShadows.DrawTranslucent(_shadowMesh, counters);
             _layer.EndRedraw();
             // The copy below waits for the layer's pixels; raylib's queue left its own shader bound.
             Rlgl.EnableShader(_worldShader.Id);
@@ -184,7 +196,7 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
         _layer.CopyToWindow();
     }
 
-    private void AddCaster(in Matrix4x4 m, in Box box, float halfHeight)
+    private void AddCaster(in Matrix4x4 m, in Box box, float halfHeight, bool still)
     {
         if (_casterCount == _casters.Length)
             Array.Resize(ref _casters, _casters.Length * 2);
@@ -194,24 +206,32 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
         var xx = 0.25f * (m.M11 * m.M11 + m.M31 * m.M31) + halfHeight * halfHeight * m.M21 * m.M21;
         var xz = 0.25f * (m.M11 * m.M13 + m.M31 * m.M33) + halfHeight * halfHeight * m.M21 * m.M23;
         var zz = 0.25f * (m.M13 * m.M13 + m.M33 * m.M33) + halfHeight * halfHeight * m.M23 * m.M23;
-        _casters[_casterCount++] = new Caster(m.M41, m.M43, box.Bottom, xx, xz, zz);
+        _casters[_casterCount++] = new Caster(m.M41, m.M43, box.Bottom, xx, xz, zz, still);
     }
 
-    private void AddReceiver(in Box box)
+    private void AddReceiver(in Box box, bool still)
     {
         if (_receiverCount == _receivers.Length)
+        {
             Array.Resize(ref _receivers, _receivers.Length * 2);
+            Array.Resize(ref _stillReceivers, _receivers.Length);
+        }
+        _stillReceivers[_receiverCount] = still;
         _receivers[_receiverCount++] = box;
     }
 
     private void AddShadow(in Caster caster)
     {
         var surface = GroundHeight;
+        var stillSurface = true;
         for (var i = 0; i < _receiverCount; i++)
         {
             ref readonly var r = ref _receivers[i];
             if (r.Top > surface && r.Top <= caster.Bottom + 0.05f && r.Contains(caster.X, caster.Z))
+            {
                 surface = r.Top;
+                stillSurface = _stillReceivers[i];
+            }
         }
         var height = caster.Bottom - surface;
         if (height < -0.05f)
@@ -231,7 +251,7 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
         // The unit quad's corners lie within half its two axes' lengths of its centre.
         var reach = 0.5f * grow * (MathF.Sqrt(a * a + b * b) + c);
         if (View.Sees(ellipse.Translation, reach))
-            _shadows.Add(0, ShadowColor, FrameConversion.ToGpuModel(ellipse));
+            (caster.Still && stillSurface ? _stillShadows : _shadows).Add(0, ShadowColor, FrameConversion.ToGpuModel(ellipse));
         else if (KeepCulled)
             _culledShadows.Add(0, ShadowColor, FrameConversion.ToGpuModel(ellipse));
     }
@@ -259,7 +279,7 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
     }
 
     /// <summary>A shadow caster's place and the spread of its outline over the ground (a symmetric 2 × 2 matrix).</summary>
-    private readonly record struct Caster(float X, float Z, float Bottom, float SpreadXX, float SpreadXZ, float SpreadZZ);
+    private readonly record struct Caster(float X, float Z, float Bottom, float SpreadXX, float SpreadXZ, float SpreadZZ, bool Still);
 
     /// <summary>World-axis bounds of a mesh, from its transform and its height in local units.</summary>
     private readonly record struct Box(float MinX, float MaxX, float MinZ, float MaxZ, float Bottom, float Top)
@@ -287,6 +307,7 @@ internal sealed class WorldRenderer : IWorldTarget, IDisposable
         _still.Dispose();
         _layer.Dispose();
         _shadows.Dispose();
+        _stillShadows.Dispose();
         _culledObjects.Dispose();
         _culledShadows.Dispose();
     }

@@ -84,7 +84,7 @@ public sealed class GameApp
         // sent), so the game's own client keeps none and reports without allocating.
         Analytics = services.Analytics ?? new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log) { KeepsSent = false };
 
-        Engine = new Engine(new GameRandom(Seed), Log) { RethrowExceptions = options.IsStrict, DrawsFrames = !options.Headless };
+        Engine = new Engine(new GameRandom(Seed), Log) { RethrowExceptions = options.IsStrict, DrawsFrames = services.DrawsFrames ?? !options.Headless };
         Engine.Services.Register<IAnalyticsClient>(Analytics);
         if (!options.NoAds)
         {

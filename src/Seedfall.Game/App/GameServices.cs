@@ -18,6 +18,12 @@ public sealed record GameServices
     /// <summary>Whether the log is also written to the data folder's log file.</summary>
     public bool LogFile { get; init; } = true;
 
+    /// <summary>
+    /// Whether the engine runs what changes only the drawn picture; by default a window's does and
+    /// a headless one does not. A test of how something looks asks for it headless.
+    /// </summary>
+    public bool? DrawsFrames { get; init; }
+
     /// <summary>The profile's and the level list's store; null: the store file of the data folder.</summary>
     public IKeyValueStore? Store { get; init; }
 

@@ -12,6 +12,7 @@ namespace Seedfall.Field;
 /// field keeps the 4 × 4 framing. Looked at every frame (a hundred cells, nothing made): the field
 /// is laid out for the next level as the last one ends, so it is framed long before play starts.
 /// </summary>
+[LooksOnly]
 public sealed class FieldFraming : Component
 {
     /// <summary>Cells along a side of the field the camera's place frames.</summary>

@@ -29,6 +29,10 @@ public class StaggerHarvester : Component
         droneSequenceX = SwaySequence.Build(Node, Node.TweenLocalX, c.X, -offsetX, duration, durationPause, holdBetween: true);
         droneSequenceY = SwaySequence.Build(Node, Node.TweenLocalY, c.Y, -offsetY, duration, durationPause, holdBetween: false);
         droneSequenceZ = SwaySequence.Build(Node, Node.TweenLocalZ, c.Z, -offsetZ, duration, durationPause, holdBetween: true);
+        // The body alone sways: the machine's own node, where plants drop from, flies straight.
+        droneSequenceX.SetLooksOnly();
+        droneSequenceY.SetLooksOnly();
+        droneSequenceZ.SetLooksOnly();
     }
 
     public void SetStaggerDuration() => duration = Random.Range(2.6f, 4.2f);

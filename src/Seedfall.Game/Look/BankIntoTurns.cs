@@ -8,6 +8,7 @@ namespace Seedfall.Look;
 /// follows how fast <see cref="flier"/> turns about the vertical, the pitch how fast it moves,
 /// both eased so a sudden turn does not snap.
 /// </summary>
+[LooksOnly]
 public class BankIntoTurns : Component
 {
     public Node flier = null!;

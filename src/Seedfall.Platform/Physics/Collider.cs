@@ -21,6 +21,11 @@ public sealed class Collider : Component
     internal Matrix4x4 WorldToLocal;
     internal float LastMaxScale;
     internal bool Moved;
+    // The most the last step's transform stretches a length (the root of its axes' squared lengths, at least the true stretch).
+    internal float LastStretch;
+    private float _maxScale;
+    private int _scaleVersion;
+    private bool _scaleKnown;
 
     public ColliderShape Shape { get; set; } = ColliderShape.Box;
 
@@ -45,7 +50,17 @@ public sealed class Collider : Component
     protected internal override void OnDisable() => Engine.Physics.Remove(this);
 
     /// <summary>A sphere bounding the collider in world units, for the body side of a test.</summary>
-    internal float WorldBoundingRadius() => (Shape == ColliderShape.Sphere ? Radius : (Size * 0.5f).Length()) * MaxScaleOf(Node.LocalToWorld);
+    internal float WorldBoundingRadius()
+    {
+        // The node's largest scale is read again only after its world matrix was made stale.
+        if (_scaleVersion != Node.WorldVersion || !_scaleKnown)
+        {
+            _maxScale = MaxScaleOf(Node.LocalToWorld);
+            _scaleVersion = Node.WorldVersion;
+            _scaleKnown = true;
+        }
+        return (Shape == ColliderShape.Sphere ? Radius : (Size * 0.5f).Length()) * _maxScale;
+    }
 
     /// <summary>The largest scale of a transform's three axes.</summary>
     internal static float MaxScaleOf(Matrix4x4 m) =>

@@ -145,6 +145,8 @@ public sealed class PhysicsWorld
         trigger.LastVersion = trigger.Node.WorldVersion;
         StableMath.Invert(trigger.LastMatrix, out trigger.WorldToLocal);
         trigger.LastMaxScale = Collider.MaxScaleOf(trigger.LastMatrix);
+        var m = trigger.LastMatrix;
+        trigger.LastStretch = MathF.Sqrt(new Vector3(m.M11, m.M12, m.M13).LengthSquared() + new Vector3(m.M21, m.M22, m.M23).LengthSquared() + new Vector3(m.M31, m.M32, m.M33).LengthSquared());
         trigger.Moved = true;
     }
 
@@ -172,6 +174,14 @@ public sealed class PhysicsWorld
             var center = StableMath.Transform(trigger.Center, trigger.LastMatrix);
             var reach = trigger.Radius * trigger.LastMaxScale + radius;
             return DistanceSquaredToSegment(center, from, to) <= reach * reach;
+        }
+        // First a sphere round the box, grown by the body and a margin for rounding: a path that
+        // passes outside it cannot touch the box, and most paths do.
+        if (trigger.LastMaxScale > 1e-3f)
+        {
+            var around = trigger.LastStretch * ((trigger.Size * 0.5f).Length() + 1.7321f * radius / trigger.LastMaxScale) * 1.01f + 0.01f;
+            if (DistanceSquaredToSegment(StableMath.Transform(trigger.Center, trigger.LastMatrix), from, to) > around * around)
+                return false;
         }
         // Into the box's local space, where it is an axis-aligned box around its centre.
         var toLocal = trigger.WorldToLocal;

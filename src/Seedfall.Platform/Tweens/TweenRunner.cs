@@ -78,7 +78,10 @@ public sealed class TweenRunner
                 tween.Listed = false;
                 continue;
             }
-            _running[kept++] = tween;
+            // Written only once one has left: a store into the list costs a type check.
+            if (kept != i)
+                _running[kept] = tween;
+            kept++;
         }
         _running.RemoveRange(kept, _running.Count - kept);
     }

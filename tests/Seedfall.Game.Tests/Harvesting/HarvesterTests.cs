@@ -276,7 +276,7 @@ public class HarvesterTests
     [Fact]
     public void The_body_sways_around_where_it_was_built()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.5f)], profile: PlayedGame.ProfileAt(3), drawsFrames: true).StartedOnFirstFrame();
         var body = game.Harvester.staggerDrone;
         var middle = body.Node.LocalPosition;
         var lowest = float.MaxValue;

@@ -244,6 +244,39 @@ public class TriggerTests
         Assert.Equal([$"{step} cell.Enter(plant)", $"{step} pen.Enter(stone)"], Contacts(journal));
     }
 
+    [Theory]
+    // Along the turned box's long axis its face lies 1.0 out, and the body reaches 0.05 beyond
+    // (0.025 of the box's own units): a path just inside that reach enters, one just outside does not.
+    [InlineData(1.04f, true)]
+    [InlineData(1.06f, false)]
+    [InlineData(-1.04f, true)]
+    [InlineData(-1.06f, false)]
+    public void A_body_grazing_a_turned_and_stretched_box_enters_only_within_its_reach(float offset, bool enters)
+    {
+        var journal = new List<string>();
+        Node cell = null!;
+        Node plant = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            cell = scene.AddRoot(new Node("cell") { LocalEulerAngles = new Vector3(0, 45, 0), LocalScale = new Vector3(2, 1, 0.5f) });
+            cell.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 0.1f, 1f) });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(0, 3, 30) });
+            plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.05f });
+        });
+        engine.RunSeconds(0.1f);
+        var m = cell.LocalToWorld;
+        var along = Vector3.Normalize(new Vector3(m.M11, m.M12, m.M13)) * offset;
+        plant.LocalPosition = along with { Y = 2 };
+        engine.RunSeconds(0.1f);
+        journal.Clear();
+
+        plant.TweenPosition(along with { Y = -2 }, 0.1f);
+        engine.RunSeconds(0.3f);
+
+        Assert.Equal(enters ? ["cell.Enter(plant)"] : [], Contacts(journal));
+    }
+
     private static string[] Contacts(List<string> journal) => journal.Where(e => e.Contains(".Enter(")).ToArray();
 
     private sealed class ShowOnContact(Node hidden) : Component

@@ -45,7 +45,7 @@ public static class TapPanelTemplate
         var coinsRect = coins.AddComponent<UiRect>();
         coinsRect.Anchor = new Vector2(0.5f, 0f);
         coinsRect.Pivot = new Vector2(0.5f, 0.5f);
-        coinsRect.Offset = new Vector2(0f, 214f);
+        coinsRect.Offset = new Vector2(0f, PopupTextTemplate.TopGap + PopupTextTemplate.Height + 22f);
         coinsRect.Size = new Vector2(500f, 44f);
         var coinsLabel = coins.AddComponent<Label>();
         coinsLabel.FontSize = 30f;
