@@ -8,9 +8,10 @@ using Seedfall.Presentation.Editing;
 namespace Seedfall.Desktop.Editing;
 
 /// <summary>
-/// Draws the editor: the field from above in the colours of play (grass, soil, sprouts, coins and
-/// keys), the route's arrows, the cursor, the problems on the cells and numbers they concern, the
-/// buttons, the sliders and the words.
+/// Draws the editor: the field as the game shows it (<see cref="EditorScene"/>), or, when the game
+/// cannot open on the folder, from above in the colours of play; over it the route's orders, the
+/// cursor and the problems on the cells and numbers they concern; then the buttons, the sliders
+/// and the words.
 /// </summary>
 internal sealed class EditorPainter(FontCache fonts)
 {
@@ -29,15 +30,19 @@ internal sealed class EditorPainter(FontCache fonts)
     private static readonly Color Gold = new(240, 200, 60, 255);
     private static readonly Color Silver = new(170, 200, 230, 255);
     private static readonly Color Arrow = new(255, 255, 255, 200);
+    private static readonly Color Arrow3D = new(255, 255, 255, 130);
     private static readonly Color ButtonFace = new(62, 72, 66, 255);
     private static readonly Color ButtonChosen = new(70, 120, 170, 255);
 
-    public void Draw(LevelEditor editor, EditorLayout layout, string title, IReadOnlyList<(string Text, Color Color)> words, string? waiting)
+    public void Draw(LevelEditor editor, EditorLayout layout, string title, IReadOnlyList<(string Text, Color Color)> words, string? waiting, EditorScene? scene)
     {
         var font = fonts.For(TextPixels);
         Raylib.ClearBackground(Background);
         Text(font, title, layout.Title.X, layout.Title.Y + 9, Plain, 20f);
-        DrawField(editor, layout, font);
+        if (scene is not null)
+            DrawScene(editor, layout, font, scene);
+        else
+            DrawField(editor, layout, font);
         DrawButtons(editor, layout, font);
         DrawSliders(editor, layout, font);
         DrawWords(layout, font, words);
@@ -71,6 +76,61 @@ internal sealed class EditorPainter(FontCache fonts)
         Raylib.DrawRectangleLinesEx(Rect(cursor), 3f, Color.White);
         if (editor.LevelWideProblems.Any())
             Raylib.DrawRectangleLinesEx(Rect(layout.Field), 4f, Bad);
+    }
+
+    /// <summary>The field in play's 3D look, with the route's orders, the cursor and the faulty cells marked over it.</summary>
+    private static void DrawScene(LevelEditor editor, EditorLayout layout, Font font, EditorScene scene)
+    {
+        var level = editor.Level;
+        scene.Draw(layout.Field);
+        // What is marked over the field stays in its square, as the field itself does.
+        Raylib.BeginScissorMode((int)layout.Field.X, (int)layout.Field.Y, (int)layout.Field.Width, (int)layout.Field.Height);
+        var route = RouteOf(level);
+        for (var i = 0; route is not null && i + 1 < route.Count; i++)
+        {
+            if (scene.CentreOf(layout.Field, route[i].xCoord, route[i].yCoord) is not { } from
+                || scene.CentreOf(layout.Field, route[i + 1].xCoord, route[i + 1].yCoord) is not { } to)
+                continue;
+            var size = scene.CellPixels(layout.Field, route[i].xCoord, route[i].yCoord);
+            var laid = editor.LayingRoute && i + 1 < editor.RouteLaid;
+            DrawArrow(from, to, size, laid ? Status : Arrow3D);
+        }
+        for (var i = 0; route is not null && i < route.Count; i++)
+        {
+            if (scene.CentreOf(layout.Field, route[i].xCoord, route[i].yCoord) is not { } centre)
+                continue;
+            var side = scene.CellPixels(layout.Field, route[i].xCoord, route[i].yCoord);
+            var laid = editor.LayingRoute && i < editor.RouteLaid;
+            var pixels = Math.Clamp(side * 0.26f, 11f, 18f);
+            var label = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var at = new Vector2(centre.X - side * 0.42f, centre.Y - side * 0.42f);
+            var measure = Raylib.MeasureTextEx(font, label, pixels, 1f);
+            Raylib.DrawRectangleRounded(new Rectangle(at.X - 2, at.Y - 1, measure.X + 4, measure.Y + 2), 0.4f, 4, new Color(0, 0, 0, 120));
+            Text(font, label, at.X, at.Y, laid ? Status : Plain, pixels);
+        }
+        if (route is null)
+            Text(font, "Random route: drawn from levels 0 to 7 when the level is played", layout.Field.X + 8, layout.Field.Bottom - 24, Plain);
+        for (var y = 0; y < level.fieldYPower; y++)
+        {
+            for (var x = 0; x < level.fieldXPower; x++)
+            {
+                if (editor.ProblemsOfCell(y * level.fieldXPower + x).Any())
+                    Mark(scene, layout.Field, x, y, Bad, 0.5f);
+            }
+        }
+        Mark(scene, layout.Field, editor.CursorX, editor.CursorY, Color.White, 0.56f);
+        Raylib.EndScissorMode();
+        if (editor.LevelWideProblems.Any())
+            Raylib.DrawRectangleLinesEx(Rect(layout.Field), 4f, Bad);
+    }
+
+    // A ring round a cell as drawn; a cell with no bed (none in the level) is marked where it would lie.
+    private static void Mark(EditorScene scene, EditorRect field, int x, int y, Color colour, float radius)
+    {
+        if (scene.CentreOf(field, x, y) is not { } centre)
+            return;
+        var side = Math.Max(12f, scene.CellPixels(field, x, y));
+        Raylib.DrawRing(centre, side * radius - 3f, side * radius, 0, 360, 36, colour);
     }
 
     /// <summary>The cells in route order, or null for a random route (none laid yet).</summary>
@@ -129,15 +189,8 @@ internal sealed class EditorPainter(FontCache fonts)
         {
             var from = Centre(layout.Cell(route[i].xCoord, route[i].yCoord));
             var to = Centre(layout.Cell(route[i + 1].xCoord, route[i + 1].yCoord));
-            var along = Vector2.Normalize(to - from);
-            var start = from + along * size * 0.18f;
-            var end = to - along * size * 0.18f;
             var laid = editor.LayingRoute && i + 1 < editor.RouteLaid;
-            var colour = laid ? Status : Arrow;
-            Raylib.DrawLineEx(start, end, Math.Max(2f, size * 0.04f), colour);
-            var side = new Vector2(-along.Y, along.X);
-            var head = Math.Max(6f, size * 0.12f);
-            Raylib.DrawTriangle(end, end - along * head - side * head * 0.5f, end - along * head + side * head * 0.5f, colour);
+            DrawArrow(from, to, size, laid ? Status : Arrow);
         }
         for (var i = 0; i < route.Count; i++)
         {
@@ -145,6 +198,18 @@ internal sealed class EditorPainter(FontCache fonts)
             var laid = editor.LayingRoute && i < editor.RouteLaid;
             Text(font, i.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.X + size * 0.1f, cell.Y + size * 0.06f, laid ? Status : Plain, Math.Clamp(size * 0.22f, 11f, 18f));
         }
+    }
+
+    // From one cell's centre towards the next's, stopping short of both.
+    private static void DrawArrow(Vector2 from, Vector2 to, float size, Color colour)
+    {
+        var along = Vector2.Normalize(to - from);
+        var start = from + along * size * 0.18f;
+        var end = to - along * size * 0.18f;
+        Raylib.DrawLineEx(start, end, Math.Max(2f, size * 0.04f), colour);
+        var side = new Vector2(-along.Y, along.X);
+        var head = Math.Max(6f, size * 0.12f);
+        Raylib.DrawTriangle(end, end - along * head - side * head * 0.5f, end - along * head + side * head * 0.5f, colour);
     }
 
     private static void DrawButtons(LevelEditor editor, EditorLayout layout, Font font)

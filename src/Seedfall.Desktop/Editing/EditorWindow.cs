@@ -10,7 +10,8 @@ using Seedfall.Presentation.Editing;
 namespace Seedfall.Desktop.Editing;
 
 /// <summary>
-/// The level editor's window: draws the level being edited (<see cref="EditorPainter"/>) and turns
+/// The level editor's window: draws the level being edited (<see cref="EditorPainter"/>, its field
+/// through <see cref="EditorScene"/> as the game shows it) and turns
 /// keys and clicks into the editor's actions; trying, balancing and saving are done here, beside
 /// the model, since they start programs and write the designer's file.
 /// </summary>
@@ -25,6 +26,7 @@ internal sealed class EditorWindow : IDisposable
     private readonly string _name;
     private readonly FontCache _fonts;
     private readonly EditorPainter _painter;
+    private readonly EditorScene? _scene;
     private EditorLayout? _layout;
     private EditorSlider? _held;
     private EditorChild? _child;
@@ -48,7 +50,8 @@ internal sealed class EditorWindow : IDisposable
         Raylib.SetTargetFPS(60);
         _fonts = new FontCache(ContentFiles.ReadBytes(ContentFiles.FontFile));
         _painter = new EditorPainter(_fonts);
-        _status = editor.Index < 0 ? $"A new level {editor.Level.fieldID}: it goes at the end of the list when saved." : $"Level {editor.Level.fieldID} of {name}.";
+        _scene = EditorScene.TryOpen(options, editor.Level, out var sceneProblem);
+        _status = sceneProblem is not null ? $"The field is drawn from above: the game could not open on the folder ({sceneProblem})." : editor.Index < 0 ? $"A new level {editor.Level.fieldID}: it goes at the end of the list when saved." : $"Level {editor.Level.fieldID} of {name}.";
     }
 
     /// <summary>Runs until the editor is left; 0.</summary>
@@ -64,8 +67,9 @@ internal sealed class EditorWindow : IDisposable
             else
                 DrainInput();
             var layout = Layout();
+            _scene?.Show(_editor.Level);
             Raylib.BeginDrawing();
-            _painter.Draw(_editor, layout, Title(), Words(), _child?.What);
+            _painter.Draw(_editor, layout, Title(), Words(), _child?.What, _scene);
             Raylib.EndDrawing();
             if (_options.Frames is { } frames && frame >= frames)
                 break;
@@ -76,6 +80,7 @@ internal sealed class EditorWindow : IDisposable
     public void Dispose()
     {
         _child?.Dispose();
+        _scene?.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
     }
@@ -91,6 +96,9 @@ internal sealed class EditorWindow : IDisposable
         }
         return _layout;
     }
+
+    private bool CellAt(EditorLayout layout, Vector2 mouse, out int x, out int y) =>
+        _scene is not null ? _scene.CellAt(layout.Field, mouse.X, mouse.Y, out x, out y) : layout.CellAt(mouse.X, mouse.Y, out x, out y);
 
     private void HandleInput()
     {
@@ -118,7 +126,7 @@ internal sealed class EditorWindow : IDisposable
         var mouse = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            if (layout.CellAt(mouse.X, mouse.Y, out var x, out var y))
+            if (CellAt(layout, mouse, out var x, out var y))
                 Edited(() => EditorCommands.Click(_editor, x, y));
             else if (layout.SliderAt(mouse.X, mouse.Y) is { } slider)
             {

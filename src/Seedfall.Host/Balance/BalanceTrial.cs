@@ -25,7 +25,8 @@ public static class BalanceTrial
             Autoplay = true,
             Skill = job.Skill,
             Seed = job.Seed,
-            Level = job.Level,
+            // The report counts levels by fieldID; --level counts them from 1, as players see them.
+            Level = job.Level + 1,
             Levels = 1,
             NoAds = true,
             Strict = true,

@@ -24,8 +24,8 @@ public sealed record LevelBalance(int FieldID, IReadOnlyList<SkillFigures> Skill
         "--content", scratch.Folder, "--out", scratch.BalanceFolder,
     ];
 
-    /// <summary>The level's number on the command line and in the report: counted from 1, as the player sees levels.</summary>
-    public static int LevelNumber(int fieldID) => fieldID + 1;
+    /// <summary>The level's number on the balance's command line and in its report: its fieldID, as `--levels A-B` counts.</summary>
+    public static int LevelNumber(int fieldID) => fieldID;
 
     /// <summary>The figures of the level of <paramref name="fieldID"/> in a balance report's folder, or null with why not.</summary>
     public static LevelBalance? Read(string folder, int fieldID, out string problem)

@@ -4,9 +4,9 @@ namespace Seedfall.Presentation.Editing;
 
 /// <summary>
 /// Where the editor draws what, for a window of a given size and a field of a given shape: the
-/// field on the left, square cells filling the largest square that fits; on the right the brushes,
-/// the route shapes, the field's size, the numbers' sliders and the actions, and below them the
-/// checks' words. The window draws from it and finds what a click hit with it.
+/// field on the left (on top, in a tall window), square cells filling the largest square that fits;
+/// beside it (or under it) the brushes, the route shapes, the field's size, the numbers' sliders and
+/// the actions, and below them the checks' words. The window draws from it and finds what a click hit with it.
 /// </summary>
 public sealed class EditorLayout
 {
@@ -42,8 +42,12 @@ public sealed class EditorLayout
     public EditorLayout(float width, float height, int columns, int rows)
     {
         Title = new EditorRect(Margin, 0, width - 2 * Margin, TitleHeight);
-        var square = Math.Max(100f, Math.Min(width * 0.5f, height - TitleHeight - 2 * Margin));
-        Field = new EditorRect(Margin, TitleHeight + Margin, square, square);
+        // A tall window puts the field above the panel, a wide one beside it.
+        Portrait = height > width * 1.2f;
+        var square = Portrait
+            ? Math.Max(100f, Math.Min(width - 2 * Margin, height * 0.4f))
+            : Math.Max(100f, Math.Min(width * 0.5f, height - TitleHeight - 2 * Margin));
+        Field = new EditorRect(Portrait ? (width - square) / 2f : Margin, TitleHeight + Margin, square, square);
         columns = Math.Max(1, columns);
         rows = Math.Max(1, rows);
         CellSize = Math.Min(square / columns, square / rows);
@@ -52,9 +56,9 @@ public sealed class EditorLayout
         Columns = columns;
         Rows = rows;
 
-        var x = Field.Right + 2 * Margin;
+        var x = Portrait ? Margin : Field.Right + 2 * Margin;
         var panel = Math.Max(200f, width - x - Margin);
-        var y = Field.Y;
+        var y = Portrait ? Field.Bottom + Margin : Field.Y;
         y = Row(BrushButtons[..4], x, panel, y);
         y = Row(BrushButtons[4..], x, panel, y, slots: 4);
         y = Row(RouteButtons, x, panel, y + Gap);
@@ -73,6 +77,9 @@ public sealed class EditorLayout
     }
 
     public EditorRect Title { get; }
+
+    /// <summary>The panel lies under the field (a tall window) rather than beside it.</summary>
+    public bool Portrait { get; }
 
     /// <summary>The square the field is drawn in.</summary>
     public EditorRect Field { get; }

@@ -149,6 +149,22 @@ public class LandingTests
     }
 
     [Fact]
+    public void A_key_lying_on_a_hole_is_paid_once_by_its_landing_and_again_by_a_theft_stopped_there()
+    {
+        // One key on the field can end a level with two: the second is the stopped theft's, not a fault.
+        var field = new CellField("k");
+        var cell = field.Cell(0, 0);
+        field.Drop(CellField.Over(0, 0));
+        field.Game.RunSeconds(1.1f);
+        Assert.Equal(1, field.State.key);
+
+        cell.StartThift();
+        Assert.Equal(1, field.State.key);
+        cell.StopThift();
+        Assert.Equal(2, field.State.key);
+    }
+
+    [Fact]
     public void A_theft_stopped_pays_the_cell_again_and_a_completed_one_frees_it()
     {
         var field = new CellField("P");

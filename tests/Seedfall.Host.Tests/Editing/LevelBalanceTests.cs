@@ -14,9 +14,9 @@ public class LevelBalanceTests : IDisposable
     [Fact]
     public void The_figures_the_balance_program_writes_are_read_back_skill_by_skill()
     {
-        // Level 31 of the list is the report's level 32: the report counts levels as players do.
-        Write(32, 0.9f, wins: 16, window: 188, three: true);
-        Write(32, 0.25f, wins: 9, window: 188, three: true);
+        // The report counts levels by fieldID, as --levels A-B does.
+        Write(31, 0.9f, wins: 16, window: 188, three: true);
+        Write(31, 0.25f, wins: 9, window: 188, three: true);
         Write(3, 0.5f, wins: 1, window: 50, three: false);
 
         var balance = LevelBalance.Read(_folder, 31, out var problem) ?? throw new Xunit.Sdk.XunitException(problem);
@@ -36,9 +36,9 @@ public class LevelBalanceTests : IDisposable
         Assert.Null(LevelBalance.Read(_folder, 31, out var none));
         Assert.Contains("no figures", none);
 
-        File.WriteAllText(Path.Combine(_folder, "level-32-skill-0.5.json"), "{ \"skill\": 0.5 ");
+        File.WriteAllText(Path.Combine(_folder, "level-31-skill-0.5.json"), "{ \"skill\": 0.5 ");
         Assert.Null(LevelBalance.Read(_folder, 31, out var broken));
-        Assert.Contains("level-32-skill-0.5.json", broken);
+        Assert.Contains("level-31-skill-0.5.json", broken);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class LevelBalanceTests : IDisposable
 
         var words = LevelBalance.Arguments(31, scratch);
 
-        Assert.Equal(["--balance", "--levels", "32-32", "--runs", "16", "--workers", "4", "--content", scratch.Folder, "--out", scratch.BalanceFolder], words);
+        Assert.Equal(["--balance", "--levels", "31-31", "--runs", "16", "--workers", "4", "--content", scratch.Folder, "--out", scratch.BalanceFolder], words);
         Assert.Equal("{ \"gameFields\": [] }", File.ReadAllText(Path.Combine(scratch.Folder, "levels.json")));
         Assert.Equal(File.ReadAllText(RepositoryFiles.PathOf("content/money.json")), File.ReadAllText(Path.Combine(scratch.Folder, "money.json")));
         Assert.False(scratch.DataFolder.StartsWith(scratch.Folder, StringComparison.Ordinal), "the try's profile stays out of the content folder");

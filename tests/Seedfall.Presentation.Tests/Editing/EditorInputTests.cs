@@ -33,6 +33,8 @@ public class EditorInputTests
     [InlineData(1100, 760, 6, 6)]
     [InlineData(1100, 760, 10, 2)]
     [InlineData(800, 600, 1, 10)]
+    [InlineData(540, 960, 6, 6)] // a tall window: the panel under the field
+    [InlineData(1920, 1080, 10, 10)]
     public void A_click_finds_the_cell_button_or_slider_it_lands_on(int width, int height, int columns, int rows)
     {
         var layout = new EditorLayout(width, height, columns, rows);
@@ -50,6 +52,8 @@ public class EditorInputTests
         {
             Assert.Equal(button.Action, layout.ButtonAt(button.Rect.CenterX, button.Rect.CenterY));
             Assert.True(button.Rect.Right <= width && button.Rect.Bottom <= height, $"{button.Label} lies off the window");
+            Assert.False(button.Rect.Bottom > layout.Field.Y && button.Rect.Y < layout.Field.Bottom && button.Rect.Right > layout.Field.X && button.Rect.X < layout.Field.Right,
+                $"{button.Label} lies over the field");
         }
         foreach (var slider in layout.Sliders)
             Assert.Equal(slider.Number, layout.SliderAt(slider.Bar.CenterX, slider.Bar.CenterY)?.Number);
