@@ -67,8 +67,9 @@ internal static class WindowHost
             {
                 window.Playback = new ReplayPlayback(watched.Play().GetEnumerator(), options.ReplaySpeed ?? 1f);
             }
-            else
+            else if (!options.Play)
             {
+                // A --play session's Play press is no input of its own, so its replay would not press it: none is kept.
                 window.Recorder = new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore));
             }
             var limits = new RunLimits(options);

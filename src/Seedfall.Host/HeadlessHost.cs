@@ -126,8 +126,9 @@ public static class HeadlessHost
         failure = null;
         var startStore = services.Store is null && driver is null && services.LogFile ? ReplayCheck.ReadStore(DataFolder.Resolve(options.DataDir)) : [];
         var app = new GameApp(options, AutoplaySeat.For(options, services));
-        // Recorded when the run keeps a log to leave the replay of a fault beside (a test's runs keep none).
-        var replay = driver is null && services.LogFile ? new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore)) : null;
+        // Recorded when the run keeps a log to leave the replay of a fault beside (a test's runs keep none);
+        // not for --play, whose Play press is no input a replay would make again.
+        var replay = driver is null && services.LogFile && !options.Play ? new ReplayRecorder(ReplayCheck.HeaderFor(options, app.Seed, startStore)) : null;
         var steady = new FrameInput { DeltaTime = FrameTime };
         var limits = new RunLimits(options);
         using var summary = new RunSummary(app.Seed);

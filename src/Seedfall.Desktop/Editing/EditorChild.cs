@@ -55,9 +55,9 @@ internal sealed class EditorChild : IDisposable
         // program's folder, as an assembly's own location is empty inside a single-file release.
         if (Path.GetFileNameWithoutExtension(path) == "dotnet")
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(EditorChild).Assembly.GetName().Name + ".dll"));
-        foreach (var word in new[] { "--content", scratch.Folder, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--levels", "1", "--data-dir", scratch.DataFolder, "--fast-start", "--no-ads" })
+        foreach (var word in new[] { "--content", scratch.Folder, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--levels", "1", "--data-dir", scratch.DataFolder, "--fast-start", "--no-ads", "--play" })
             start.ArgumentList.Add(word);
-        return Start(start, scratch, $"Trying level {fieldID} in its own window: press Play, and the editor comes back when the level ends or its window closes");
+        return Start(start, scratch, $"Trying level {fieldID} in its own window: it starts at once, and the editor comes back when the level ends or its window closes");
     }
 
     /// <summary>The balance program on level <paramref name="level"/> of the scratch folder, or null when there is none to run.</summary>

@@ -233,6 +233,8 @@ public sealed class GameApp
         FieldController = scene.FindComponent<FieldController>();
         EnemyManager = scene.FindComponent<EnemyManager>();
         _tapController = FindAnywhere<TapController>(scene);
+        if (_options.Play && FindAnywhere<UIMainPanel>(scene) is { } home)
+            home.playsOnFirstOpen = true;
         _services.GameSceneOpened?.Invoke(this, scene);
     }
 

@@ -36,6 +36,7 @@ public sealed record GameOptions
           --fast-start        the start-up loader fills in 0.3 s instead of 5 (headless runs,
                               which otherwise open the game at once, show it too)
           --no-ads            run without the advertising service: no banner, no videos
+          --play              start the first level at once instead of waiting on the home panel
           --replay FILE       play a recorded session again: headless to its level records and
                               saved store (into --data-dir DIR, a new folder, or a temporary
                               one), or in the window to watch it; see docs/replays.md
@@ -83,6 +84,8 @@ public sealed record GameOptions
     public bool Benchmark { get; init; }
     public bool FastStart { get; init; }
     public bool NoAds { get; init; }
+    /// <summary>The home panel's Play is pressed for the player the first time the panel opens.</summary>
+    public bool Play { get; init; }
     /// <summary>A replay file to play instead of a new session.</summary>
     public string? ReplayPath { get; init; }
     /// <summary>Recorded frames per drawn frame while watching a replay; null: 1.</summary>
@@ -158,6 +161,7 @@ public sealed record GameOptions
                     "--benchmark" => options with { Benchmark = true },
                     "--fast-start" => options with { FastStart = true },
                     "--no-ads" => options with { NoAds = true },
+                    "--play" => options with { Play = true },
                     "--replay" => options with { ReplayPath = ParseText(flag, Value()) },
                     "--replay-speed" => options with { ReplaySpeed = ParseSpeed(flag, Value()) },
                     "--strict" => options with { Strict = true },

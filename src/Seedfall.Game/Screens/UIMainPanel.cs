@@ -28,6 +28,8 @@ public class UIMainPanel : Component
     /// <summary>A slot's picture with its key held, and without: an empty slot shows the key hollow.</summary>
     public string keySprite = ScreenSprites.Key;
     public string emptyKeySprite = ScreenSprites.EmptyKey;
+    /// <summary>Press Play for the player the first frame the panel is open (--play); once only.</summary>
+    public bool playsOnFirstOpen;
 
     protected override void Awake() => PrepareButtons();
 
@@ -55,6 +57,14 @@ public class UIMainPanel : Component
         btnBonusCrates.AddListener(UIController.RaiseShowCratesPanelAction);
         playButton.RemoveAllListeners();
         playButton.AddListener(Play);
+    }
+
+    protected override void Update()
+    {
+        if (!playsOnFirstOpen)
+            return;
+        playsOnFirstOpen = false;
+        Play();
     }
 
     private void Play()

@@ -9,12 +9,12 @@ public class GameOptionsTests
     public void Every_flag_is_read()
     {
         var options = GameOptions.Parse(
-            ["--headless", "--autoplay", "--autoplay-ignore-thieves", "--seed", "42", "--levels", "3", "--seconds", "90.5", "--data-dir", "saves", "--reset-profile", "--mute", "--frames", "10", "--benchmark", "--fast-start", "--no-ads"],
+            ["--headless", "--autoplay", "--autoplay-ignore-thieves", "--seed", "42", "--levels", "3", "--seconds", "90.5", "--data-dir", "saves", "--reset-profile", "--mute", "--frames", "10", "--benchmark", "--fast-start", "--no-ads", "--play"],
             out var error);
 
         Assert.Null(error);
         Assert.Equal(
-            new GameOptions { Headless = true, Autoplay = true, AutoplayIgnoresThieves = true, Seed = 42, Levels = 3, Seconds = 90.5f, DataDir = "saves", ResetProfile = true, Mute = true, Frames = 10, Benchmark = true, FastStart = true, NoAds = true },
+            new GameOptions { Headless = true, Autoplay = true, AutoplayIgnoresThieves = true, Seed = 42, Levels = 3, Seconds = 90.5f, DataDir = "saves", ResetProfile = true, Mute = true, Frames = 10, Benchmark = true, FastStart = true, NoAds = true, Play = true },
             options);
     }
 
@@ -96,6 +96,7 @@ public class GameOptionsTests
     [InlineData("--headless --autoplay-ignore-thieves", "--autoplay-ignore-thieves is a setting of the bot")]
     [InlineData("--seed 1 --headless --seed 2", "--seed is given more than once")]
     [InlineData("--headless --headless", "--headless is given more than once")]
+    [InlineData("--play --headless --play", "--play is given more than once")]
     [InlineData("--data-dir a --data-dir b", "--data-dir is given more than once")]
     [InlineData("-h --help", "--help is given more than once")]
     [InlineData("--strict --headless --no-strict", "--strict and --no-strict cannot go together")]

@@ -34,6 +34,22 @@ public sealed class StartupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Play_is_pressed_once_when_the_home_panel_first_opens_with_the_option_and_never_without(bool play, int starts)
+    {
+        var app = App(new GameOptions { Headless = true, FastStart = true, Play = play });
+        var started = 0;
+        Seedfall.Flow.GameManager.LevelStartAction += () => started++;
+
+        // Past the loader and the promo panel's fill, and a while on whatever opened after it.
+        Run(app, 20);
+
+        Assert.Equal(GameApp.SceneName, app.Engine.Scene.Name);
+        Assert.Equal(starts, started);
+    }
+
+    [Theory]
     [InlineData(false, false, 5.0)]
     [InlineData(false, true, 0.3)]
     [InlineData(true, true, 0.3)]
