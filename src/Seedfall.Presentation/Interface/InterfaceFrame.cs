@@ -47,7 +47,7 @@ internal static class InterfaceFrame
         }
     }
 
-    public static Rect ToWindow(Rect rect, UiLayout layout)
+    private static Rect ToWindow(Rect rect, UiLayout layout)
     {
         var topLeft = layout.ToWindow(new Vector2(rect.X, rect.Y));
         return new Rect(topLeft.X, topLeft.Y, rect.Width * layout.Scale, rect.Height * layout.Scale);
@@ -62,7 +62,7 @@ internal static class InterfaceFrame
                 tint = Greyed(tint);
             else if (button.IsPressed)
             {
-                tint = new Color32((byte)(tint.R * 0.8f), (byte)(tint.G * 0.8f), (byte)(tint.B * 0.8f), tint.A);
+                tint = Tints.Tone(tint, 0.8f);
                 r = Shrunk(r, 0.95f);
             }
         }

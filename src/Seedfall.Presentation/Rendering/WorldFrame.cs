@@ -38,13 +38,14 @@ internal sealed class WorldFrame
         var elapsed = effect.Elapsed;
         var color = Color32.From(effect.Color, ParticleLook.Fade(elapsed, effect.Duration));
         var origin = effect.Node.Position;
+        var mesh = PrimitiveGeometry.Index(effect.Kind == ParticleKind.Sparkle ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube);
+        var lit = effect.Kind != ParticleKind.Sparkle;
         for (var i = 0; i < effect.Count; i++)
         {
             var (offset, size) = ParticleLook.Bit(effect.Kind, effect.PlayCount, i, elapsed, effect.Duration, effect.Size);
             var spin = Matrix4x4.CreateRotationY(elapsed * 4f + i) * Matrix4x4.CreateRotationX(elapsed * 3f + i * 0.5f);
             var model = Matrix4x4.CreateScale(size) * spin * Matrix4x4.CreateTranslation(origin + offset);
-            var mesh = PrimitiveGeometry.Index(effect.Kind == ParticleKind.Sparkle ? PrimitiveMesh.Sphere : PrimitiveMesh.Cube);
-            target.Add(detail.MeshFor(mesh, model), color, model, castShadow: false, lit: effect.Kind != ParticleKind.Sparkle);
+            target.Add(detail.MeshFor(mesh, model), color, model, castShadow: false, lit: lit);
         }
     }
 }

@@ -15,11 +15,8 @@ internal static class IconPainter
     {
         var box = Square(r);
         var s = box.Width;
-        var color = Body(Color32.White, tint);
-        var drop = new Vector2(0f, s * Art.IconDropShare);
         Vector2 a = At(box, 0.22f, 0.1f), b = At(box, 0.22f, 0.9f), c = At(box, 0.92f, 0.5f);
-        Triangle(canvas, a + drop, b + drop, c + drop, Shadow(tint));
-        Triangle(canvas, a, b, c, color);
+        Dropped(s, tint, (shift, paint) => Triangle(canvas, a + shift, b + shift, c + shift, paint));
     }
 
     public static void Next(ICanvas canvas, Rect r, Color32 tint) => Arrow(canvas, r, tint, right: true);
@@ -32,36 +29,28 @@ internal static class IconPainter
         var box = Square(r);
         var s = box.Width;
         var c = Centre(box);
-        var color = Body(Color32.White, tint);
-        var drop = new Vector2(0f, s * Art.IconDropShare);
-        for (var pass = 0; pass < 2; pass++)
+        // The head at the ring's open end, pointing on round the circle.
+        var end = 40f * MathF.PI / 180f;
+        var mid = c + s * 0.33f * new Vector2(MathF.Cos(end), MathF.Sin(end));
+        var outward = new Vector2(MathF.Cos(end), MathF.Sin(end));
+        var along = new Vector2(MathF.Sin(end), -MathF.Cos(end));
+        Dropped(s, tint, (shift, paint) =>
         {
-            var shift = pass == 0 ? drop : Vector2.Zero;
-            var paint = pass == 0 ? Shadow(tint) : color;
             canvas.Ring(c + shift, s * 0.26f, s * 0.4f, 40f, 330f, 36, paint);
-            // The head at the ring's open end, pointing on round the circle.
-            var end = 40f * MathF.PI / 180f;
-            var mid = c + s * 0.33f * new Vector2(MathF.Cos(end), MathF.Sin(end));
-            var outward = new Vector2(MathF.Cos(end), MathF.Sin(end));
-            var along = new Vector2(MathF.Sin(end), -MathF.Cos(end));
             Triangle(canvas, mid + outward * s * 0.19f + shift, mid - outward * s * 0.19f + shift, mid + along * s * 0.2f + shift, paint);
-        }
+        });
     }
 
     public static void House(ICanvas canvas, Rect r, Color32 tint)
     {
         var box = Square(r);
         var s = box.Width;
-        var color = Body(Color32.White, tint);
-        var drop = new Vector2(0f, s * Art.IconDropShare);
-        for (var pass = 0; pass < 2; pass++)
+        Dropped(s, tint, (shift, paint) =>
         {
-            var shift = pass == 0 ? drop : Vector2.Zero;
-            var paint = pass == 0 ? Shadow(tint) : color;
             Triangle(canvas, At(box, 0.5f, 0.06f) + shift, At(box, 0.02f, 0.5f) + shift, At(box, 0.98f, 0.5f) + shift, paint);
             canvas.FillRectangle(new Rect(box.X + s * 0.17f + shift.X, box.Y + s * 0.46f + shift.Y, s * 0.66f, s * 0.46f), paint);
             canvas.FillRectangle(new Rect(box.X + s * 0.68f + shift.X, box.Y + s * 0.12f + shift.Y, s * 0.12f, s * 0.24f), paint);
-        }
+        });
         canvas.FillRounded(new Rect(box.X + s * 0.41f, box.Y + s * 0.62f, s * 0.18f, s * 0.3f), 0.4f, 6, Detail(Art.Door, tint));
     }
 
@@ -70,17 +59,13 @@ internal static class IconPainter
     {
         var box = Square(r);
         var s = box.Width;
-        var color = Body(Color32.White, tint);
-        var drop = new Vector2(0f, s * Art.IconDropShare);
-        for (var pass = 0; pass < 2; pass++)
+        Dropped(s, tint, (shift, paint) =>
         {
-            var shift = pass == 0 ? drop : Vector2.Zero;
-            var paint = pass == 0 ? Shadow(tint) : color;
             canvas.Ring(At(box, 0.5f, 0.44f) + shift, s * 0.22f, s * 0.3f, 180f, 360f, 24, paint);
             canvas.FillRounded(new Rect(box.X + s * 0.06f + shift.X, box.Y + s * 0.4f + shift.Y, s * 0.88f, s * 0.14f), 0.5f, 6, paint);
             Triangle(canvas, At(box, 0.12f, 0.52f) + shift, At(box, 0.88f, 0.52f) + shift, At(box, 0.78f, 0.92f) + shift, paint);
             Triangle(canvas, At(box, 0.12f, 0.52f) + shift, At(box, 0.78f, 0.92f) + shift, At(box, 0.22f, 0.92f) + shift, paint);
-        }
+        });
         var slot = Detail(Art.BasketSlot, tint);
         for (var i = 0; i < 3; i++)
             canvas.FillRectangle(new Rect(box.X + s * (0.3f + i * 0.16f), box.Y + s * 0.6f, s * 0.07f, s * 0.22f), slot);
@@ -136,16 +121,12 @@ internal static class IconPainter
     {
         var box = Square(r);
         var s = box.Width;
-        var color = Body(Color32.White, tint);
-        var drop = new Vector2(0f, s * Art.IconDropShare);
-        for (var pass = 0; pass < 2; pass++)
+        Dropped(s, tint, (shift, paint) =>
         {
-            var shift = pass == 0 ? drop : Vector2.Zero;
-            var paint = pass == 0 ? Shadow(tint) : color;
             canvas.FillRounded(new Rect(box.X + s * 0.1f + shift.X, box.Y + s * 0.4f + shift.Y, s * 0.8f, s * 0.2f), 0.6f, 6, paint);
             if (plus)
                 canvas.FillRounded(new Rect(box.X + s * 0.4f + shift.X, box.Y + s * 0.1f + shift.Y, s * 0.2f, s * 0.8f), 0.6f, 6, paint);
-        }
+        });
     }
 
     public static void Check(ICanvas canvas, Rect r, Color32 tint)
@@ -174,18 +155,19 @@ internal static class IconPainter
     {
         var box = Square(r);
         var s = box.Width;
-        var color = Body(Color32.White, tint);
         float Side(float u) => right ? u : 1f - u;
-        var drop = new Vector2(0f, s * Art.IconDropShare);
-        for (var pass = 0; pass < 2; pass++)
+        var shaftX = right ? box.X + s * 0.08f : box.X + s * 0.42f;
+        Dropped(s, tint, (shift, paint) =>
         {
-            var shift = pass == 0 ? drop : Vector2.Zero;
-            var paint = pass == 0 ? Shadow(tint) : color;
-            var shaftX = right ? box.X + s * 0.08f : box.X + s * 0.42f;
             canvas.FillRectangle(new Rect(shaftX + shift.X, box.Y + s * 0.38f + shift.Y, s * 0.5f, s * 0.24f), paint);
             Triangle(canvas, At(box, Side(0.5f), 0.12f) + shift, At(box, Side(0.5f), 0.88f) + shift, At(box, Side(0.95f), 0.5f) + shift, paint);
-        }
+        });
     }
 
-    private static Color32 Shadow(Color32 tint) => Shade(tint, Art.IconShadowAlpha);
+    /// <summary>Paints a white shape twice: first as its soft shadow, dropped below, then itself.</summary>
+    private static void Dropped(float size, Color32 tint, Action<Vector2, Color32> shape)
+    {
+        shape(new Vector2(0f, size * Art.IconDropShare), Shade(tint, Art.IconShadowAlpha));
+        shape(Vector2.Zero, Body(Color32.White, tint));
+    }
 }
