@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Seedfall.BareLoop;
+using Seedfall.Desktop.Rendering;
 
 // A hand-written raylib loop drawing one frame of the game's scene over and over, as someone who
 // knows raylib and a software rasteriser would write it for that frame, with no engine: what lies
@@ -29,8 +30,8 @@ Raylib.InitWindow(scene.Width, scene.Height, "Bare loop");
 Raylib.SetTargetFPS(0);
 Rlgl.SetClipPlanes(near, far);
 
-var worldShader = Raylib.LoadShaderFromMemory(Shaders.WorldVertex, Shaders.WorldFragment);
-var shadowShader = Raylib.LoadShaderFromMemory(Shaders.ShadowVertex, Shaders.ShadowFragment);
+var worldShader = Raylib.LoadShaderFromMemory(InstancedShaders.WorldVertex, InstancedShaders.WorldFragment);
+var shadowShader = Raylib.LoadShaderFromMemory(InstancedShaders.ShadowVertex, InstancedShaders.ShadowFragment);
 var worldMvp = Raylib.GetShaderLocation(worldShader, "mvp");
 var shadowMvp = Raylib.GetShaderLocation(shadowShader, "mvp");
 var sunDirection = Raylib.GetShaderLocation(worldShader, "sunDirection");

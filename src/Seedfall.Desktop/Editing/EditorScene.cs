@@ -34,7 +34,7 @@ internal sealed class EditorScene : IDisposable
     private readonly Vector3 _fieldTurn;
     private RenderTexture2D _target;
     private (int, int) _targetSize;
-    private string? _laid;
+    private int? _laid;
 
     private EditorScene(GameApp app, FieldController field)
     {
@@ -78,13 +78,12 @@ internal sealed class EditorScene : IDisposable
         }
     }
 
-    /// <summary>Lays the level out again when it differs from the one shown.</summary>
-    public void Show(GameField level)
+    /// <summary>Lays the level out again when its <paramref name="revision"/> differs from the one shown.</summary>
+    public void Show(GameField level, int revision)
     {
-        var text = LevelText.Write(level);
-        if (text != _laid)
+        if (revision != _laid)
         {
-            _laid = text;
+            _laid = revision;
             Put(_app.Assets.FieldStorage, level);
             _field.fieldTransform.LocalEulerAngles = _fieldTurn - new Vector3(0f, 90f, 0f);
             _field.ShowNextField();

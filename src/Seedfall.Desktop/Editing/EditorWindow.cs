@@ -67,7 +67,7 @@ internal sealed class EditorWindow : IDisposable
             else
                 DrainInput();
             var layout = Layout();
-            _scene?.Show(_editor.Level);
+            _scene?.Show(_editor.Level, _editor.Revision);
             Raylib.BeginDrawing();
             _painter.Draw(_editor, layout, Title(), Words(), _child?.What, _scene);
             Raylib.EndDrawing();

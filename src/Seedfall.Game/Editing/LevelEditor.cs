@@ -37,6 +37,9 @@ public sealed class LevelEditor
     /// <summary>The level as it stands.</summary>
     public GameField Level { get; private set; }
 
+    /// <summary>Counts the changes to <see cref="Level"/> (edits, undos, redos), so a view can tell it changed.</summary>
+    public int Revision { get; private set; }
+
     /// <summary>The level's entry in the list; −1 while it is new (it goes at the end).</summary>
     public int Index { get; private set; }
 
@@ -372,6 +375,7 @@ public sealed class LevelEditor
         _undo.Add(new Snapshot(name, Level, RouteLaid, number));
         _redo.Clear();
         Level = next;
+        Revision++;
         RouteLaid = routeLaid ?? RouteLaid;
         Checked();
         return true;
@@ -385,6 +389,7 @@ public sealed class LevelEditor
         from.RemoveAt(from.Count - 1);
         to.Add(snapshot with { Level = Level, RouteLaid = RouteLaid, Number = null });
         Level = snapshot.Level;
+        Revision++;
         RouteLaid = snapshot.RouteLaid;
         MoveCursor(0, 0);
         Checked();

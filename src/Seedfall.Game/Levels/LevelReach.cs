@@ -117,7 +117,7 @@ public readonly struct LevelReach
                 // The last cell: flown into and hovered over until the level ends.
                 window = size / 2.0 / speed + Math.Max(0.0, 2.0 - cellSpacing / speed);
             }
-            else if (laid && Straight(points, point))
+            else if (laid && Straight(level, point))
                 window = size / speed;
             else
                 window = Math.Max(0.0, size - ArrivalDistance) / speed;
@@ -128,17 +128,10 @@ public readonly struct LevelReach
     }
 
     /// <summary>Whether the route runs straight through this point: its neighbours in route order lie on one line through it.</summary>
-    private static bool Straight(List<FieldPoint> points, FieldPoint point)
+    private static bool Straight(GameField level, FieldPoint point)
     {
-        FieldPoint? before = null, after = null;
-        foreach (var other in points)
-        {
-            if (other.order == point.order - 1)
-                before = other;
-            else if (other.order == point.order + 1)
-                after = other;
-        }
-        if (before is null || after is null)
+        if (FieldGeometry.PointByOrder(level, point.order - 1) is not { } before
+            || FieldGeometry.PointByOrder(level, point.order + 1) is not { } after)
             return false;
         return (before.xCoord == point.xCoord && after.xCoord == point.xCoord) || (before.yCoord == point.yCoord && after.yCoord == point.yCoord);
     }

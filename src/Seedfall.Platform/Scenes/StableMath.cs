@@ -61,10 +61,10 @@ public static class StableMath
         float ioKm = i * o - k * mm;
         float inJm = i * n - j * mm;
 
-        float a11 = +(f * kpLo - g * jpLn + h * joKn);
-        float a12 = -(e * kpLo - g * ipLm + h * ioKm);
-        float a13 = +(e * jpLn - f * ipLm + h * inJm);
-        float a14 = -(e * joKn - f * ioKm + g * inJm);
+        float a11 = +Cofactor(f, kpLo, g, jpLn, h, joKn);
+        float a12 = -Cofactor(e, kpLo, g, ipLm, h, ioKm);
+        float a13 = +Cofactor(e, jpLn, f, ipLm, h, inJm);
+        float a14 = -Cofactor(e, joKn, f, ioKm, g, inJm);
 
         float det = a * a11 + b * a12 + c * a13 + d * a14;
         if (MathF.Abs(det) < float.Epsilon)
@@ -90,21 +90,24 @@ public static class StableMath
 
         result = new Matrix4x4(
             a11 * invDet,
-            -(b * kpLo - c * jpLn + d * joKn) * invDet,
-            +(b * gpHo - c * fpHn + d * foGn) * invDet,
-            -(b * glHk - c * flHj + d * fkGj) * invDet,
+            -Cofactor(b, kpLo, c, jpLn, d, joKn) * invDet,
+            +Cofactor(b, gpHo, c, fpHn, d, foGn) * invDet,
+            -Cofactor(b, glHk, c, flHj, d, fkGj) * invDet,
             a12 * invDet,
-            +(a * kpLo - c * ipLm + d * ioKm) * invDet,
-            -(a * gpHo - c * epHm + d * eoGm) * invDet,
-            +(a * glHk - c * elHi + d * ekGi) * invDet,
+            +Cofactor(a, kpLo, c, ipLm, d, ioKm) * invDet,
+            -Cofactor(a, gpHo, c, epHm, d, eoGm) * invDet,
+            +Cofactor(a, glHk, c, elHi, d, ekGi) * invDet,
             a13 * invDet,
-            -(a * jpLn - b * ipLm + d * inJm) * invDet,
-            +(a * fpHn - b * epHm + d * enFm) * invDet,
-            -(a * flHj - b * elHi + d * ejFi) * invDet,
+            -Cofactor(a, jpLn, b, ipLm, d, inJm) * invDet,
+            +Cofactor(a, fpHn, b, epHm, d, enFm) * invDet,
+            -Cofactor(a, flHj, b, elHi, d, ejFi) * invDet,
             a14 * invDet,
-            +(a * joKn - b * ioKm + c * inJm) * invDet,
-            -(a * foGn - b * eoGm + c * enFm) * invDet,
-            +(a * fkGj - b * ekGi + c * ejFi) * invDet);
+            +Cofactor(a, joKn, b, ioKm, c, inJm) * invDet,
+            -Cofactor(a, foGn, b, eoGm, c, enFm) * invDet,
+            +Cofactor(a, fkGj, b, ekGi, c, ejFi) * invDet);
         return true;
     }
+
+    /// <summary>One cofactor's expansion, <c>x·p − y·q + z·r</c>, in that order.</summary>
+    private static float Cofactor(float x, float p, float y, float q, float z, float r) => x * p - y * q + z * r;
 }

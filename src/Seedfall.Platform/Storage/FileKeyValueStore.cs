@@ -92,32 +92,22 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     private void Load()
     {
-        var info = _files.Inspect(_path);
-        if (info.Kind == PathKind.Missing)
-            return;
-        if (info.Kind != PathKind.File)
-        {
-            LeaveAlone($"it is {info.Describe()}, not a file");
-            return;
-        }
-        if (info.Size > MaxFileBytes)
-        {
-            LeaveAlone(TooLarge(info.Size));
-            return;
-        }
-        byte[] bytes;
+        byte[]? bytes;
+        PathInfo info;
+        long size;
         try
         {
-            bytes = _files.Read(_path, MaxFileBytes);
+            bytes = _files.ReadPlain(_path, MaxFileBytes, out info, out size);
         }
         catch (Exception exception) when (IoFailure.Is(exception))
         {
             LeaveAlone(exception is UnauthorizedAccessException ? $"no permission: {exception.Message}" : exception.Message);
             return;
         }
-        if (bytes.Length > MaxFileBytes)
+        if (bytes is null)
         {
-            LeaveAlone(TooLarge(bytes.Length));
+            if (info.Kind != PathKind.Missing)
+                LeaveAlone(info.Kind != PathKind.File ? $"it is {info.Describe()}, not a file" : TooLarge(size));
             return;
         }
         if (!StoreFileFormat.TryRead(bytes, _values, out var problem, out var repeated))

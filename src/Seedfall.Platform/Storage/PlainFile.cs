@@ -12,40 +12,28 @@ public static class PlainFile
     /// <summary>The text of <paramref name="path"/> (a link is followed), or null with why not in <paramref name="problem"/>.</summary>
     public static string? TryReadText(string path, long limit, out string problem)
     {
-        var info = PathInfo.Of(path);
-        if (info.Kind == PathKind.Missing)
-        {
-            problem = PathInfo.Of(path, followLinks: false).Kind == PathKind.Link ? "is a link to nothing" : "the file is missing";
-            return null;
-        }
-        if (info.Kind == PathKind.Unknown)
-        {
-            problem = "cannot be looked at (is a folder on the way closed to this user?)";
-            return null;
-        }
-        if (info.Kind != PathKind.File)
-        {
-            problem = $"is {info.Describe()}, not a plain file";
-            return null;
-        }
-        if (info.Size > limit)
-        {
-            problem = $"holds {info.Size} bytes, more than the {limit} a content file may have";
-            return null;
-        }
-        byte[] bytes;
+        byte[]? bytes;
+        PathInfo info;
+        long size;
         try
         {
-            bytes = StoreFiles.Real.Read(path, limit);
+            bytes = StoreFiles.Real.ReadPlain(path, limit, out info, out size);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             problem = exception is UnauthorizedAccessException ? "cannot be read: this user may not read it" : $"cannot be read: {exception.Message}";
             return null;
         }
-        if (bytes.Length > limit)
+        if (bytes is null)
         {
-            problem = $"grew past the {limit} bytes a content file may have while it was read";
+            problem = info.Kind switch
+            {
+                PathKind.Missing => PathInfo.Of(path, followLinks: false).Kind == PathKind.Link ? "is a link to nothing" : "the file is missing",
+                PathKind.Unknown => "cannot be looked at (is a folder on the way closed to this user?)",
+                not PathKind.File => $"is {info.Describe()}, not a plain file",
+                _ when info.Size > limit => $"holds {size} bytes, more than the {limit} a content file may have",
+                _ => $"grew past the {limit} bytes a content file may have while it was read",
+            };
             return null;
         }
         problem = "";

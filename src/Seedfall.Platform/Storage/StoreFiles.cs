@@ -20,6 +20,23 @@ internal class StoreFiles
 
     public virtual PathInfo Inspect(string path) => PathInfo.Of(path);
 
+    /// <summary>
+    /// The bytes of the plain file at <paramref name="path"/>, looked at before it is opened, so a
+    /// pipe, a device or a folder in its place is refused instead of waited on, and never more than
+    /// <paramref name="limit"/>. Null when refused: <paramref name="info"/> tells what is there and
+    /// <paramref name="size"/> how large it was found, looked at or (when it grew) read.
+    /// </summary>
+    public byte[]? ReadPlain(string path, long limit, out PathInfo info, out long size)
+    {
+        info = Inspect(path);
+        size = info.Size;
+        if (info.Kind != PathKind.File || info.Size > limit)
+            return null;
+        var bytes = Read(path, limit);
+        size = bytes.Length;
+        return bytes.Length > limit ? null : bytes;
+    }
+
     /// <summary>At most <paramref name="limit"/> + 1 bytes, so a file that grew past the limit since it was looked at is still caught.</summary>
     public virtual byte[] Read(string path, long limit)
     {
