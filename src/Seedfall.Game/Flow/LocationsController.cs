@@ -3,7 +3,7 @@ using Seedfall.Profile;
 
 namespace Seedfall.Flow;
 
-/// <summary>The scenery around the field, chosen from the profile's level number and replaced at every level start.</summary>
+/// <summary>The scenery around the field, chosen from the profile's level number and shown again at every level start.</summary>
 public class LocationsController : Component
 {
     // Configured by the composition root: the profile and the scenery templates.
@@ -24,10 +24,18 @@ public class LocationsController : Component
         ClearLocation();
     }
 
+    /// <summary>
+    /// Shows the scenery of the profile's level. The one on show stays when it is the same and still
+    /// as built (nothing of it was put away round a larger field): it is only drawn, so taking it down
+    /// and putting it back would give the same picture. Either way it counts as a new showing.
+    /// </summary>
     public void ShowLocation()
     {
-        ClearLocation();
-        LoadLocation();
+        if (currentLocInst is null || !SceneryFor(playerStorageSO.ConcretePlayer.CurrentLevel).IsAsBuilt(currentLocInst))
+        {
+            ClearLocation();
+            LoadLocation();
+        }
         ShownCount++;
     }
 
@@ -45,9 +53,10 @@ public class LocationsController : Component
 
     internal void LoadLocation()
     {
-        var index = LocationIndex(playerStorageSO.ConcretePlayer.CurrentLevel);
-        currentLocInst = Node.Scene!.Instantiate(lacations[index], Node);
+        currentLocInst = Node.Scene!.Instantiate(SceneryFor(playerStorageSO.ConcretePlayer.CurrentLevel), Node);
     }
+
+    private Template SceneryFor(int level) => lacations[LocationIndex(level)];
 
     internal void ClearLocation()
     {

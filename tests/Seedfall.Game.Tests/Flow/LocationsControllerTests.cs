@@ -39,4 +39,27 @@ public class LocationsControllerTests
         Assert.Equal(scenery, Assert.Single(locations.Node.Children).Name);
         Assert.Same(locations.currentLocInst, locations.Node.Children[0]);
     }
+
+    [Fact]
+    public void The_scenery_on_show_stays_while_it_is_as_built_and_is_replaced_by_a_whole_one_otherwise()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(5, (_, _) => PointType.Bussy), PlayedGame.Level(6, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(5)).StartedOnFirstFrame();
+        var locations = game.Engine.Scene.FindComponent<LocationsController>()!;
+        var meadow = locations.currentLocInst!;
+        var shown = locations.ShownCount;
+
+        locations.ShowLocation();
+        Assert.Same(meadow, locations.currentLocInst);
+        Assert.Equal(shown + 1, locations.ShownCount);
+
+        // Something put away round a larger field: the next showing brings a whole scenery.
+        var tree = meadow.Children.First(c => c.Children.Count > 0);
+        tree.SetActive(false);
+        locations.ShowLocation();
+        Assert.All(locations.currentLocInst!.Children, c => Assert.True(c.ActiveSelf));
+
+        game.Assets.PlayerStorage.ConcretePlayer.NextLevel();
+        locations.ShowLocation();
+        Assert.Equal("Orchard", Assert.Single(locations.Node.Children).Name);
+    }
 }
