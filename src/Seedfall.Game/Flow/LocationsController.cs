@@ -10,8 +10,11 @@ public class LocationsController : Component
     public PlayerStorage playerStorageSO = null!;
     public List<Template> lacations = [];
 
-    // Run-time state: the scenery on show.
+    // Run-time state: the scenery on show, and those shown before, hidden under this node as they
+    // were built until a level wants one of them again.
     public Node? currentLocInst;
+    private Template? currentTemplate;
+    private readonly List<(Template Template, Node Scenery)> hidden = [];
 
     /// <summary>Counts the showings, so whoever fits the view round the field sees a new one (its nodes may be the old ones, made again).</summary>
     public int ShownCount { get; private set; }
@@ -25,16 +28,20 @@ public class LocationsController : Component
     }
 
     /// <summary>
-    /// Shows the scenery of the profile's level. The one on show stays when it is the same and still
-    /// as built (nothing of it was put away round a larger field): it is only drawn, so taking it down
-    /// and putting it back would give the same picture. Either way it counts as a new showing.
+    /// Shows the scenery of the profile's level. A scenery is only drawn, so one as built need not be
+    /// taken down and put back: the one on show stays when the level wants it again, and one the
+    /// level does not want is hidden until a level does. One that is no longer as built (something
+    /// of it was put away round a larger field) is taken down, and the next showing builds it whole.
+    /// Either way a showing counts as a new one.
     /// </summary>
     public void ShowLocation()
     {
-        if (currentLocInst is null || !SceneryFor(playerStorageSO.ConcretePlayer.CurrentLevel).IsAsBuilt(currentLocInst))
+        var template = SceneryFor(playerStorageSO.ConcretePlayer.CurrentLevel);
+        if (currentLocInst is null || !template.IsAsBuilt(currentLocInst))
         {
-            ClearLocation();
-            LoadLocation();
+            PutAwayCurrent();
+            currentLocInst = TakeHidden(template) ?? Node.Scene!.Instantiate(template, Node);
+            currentTemplate = template;
         }
         ShownCount++;
     }
@@ -53,16 +60,51 @@ public class LocationsController : Component
 
     internal void LoadLocation()
     {
-        currentLocInst = Node.Scene!.Instantiate(SceneryFor(playerStorageSO.ConcretePlayer.CurrentLevel), Node);
+        currentTemplate = SceneryFor(playerStorageSO.ConcretePlayer.CurrentLevel);
+        currentLocInst = Node.Scene!.Instantiate(currentTemplate, Node);
     }
 
-    private Template SceneryFor(int level) => lacations[LocationIndex(level)];
-
+    /// <summary>Takes down the scenery on show and every hidden one.</summary>
     internal void ClearLocation()
     {
+        foreach (var (_, scenery) in hidden)
+            Node.Scene?.Destroy(scenery);
+        hidden.Clear();
         if (currentLocInst is null)
             return;
         Node.Scene?.Destroy(currentLocInst);
         currentLocInst = null;
+        currentTemplate = null;
+    }
+
+    private Template SceneryFor(int level) => lacations[LocationIndex(level)];
+
+    private void PutAwayCurrent()
+    {
+        if (currentLocInst is null)
+            return;
+        if (currentTemplate!.IsAsBuilt(currentLocInst))
+        {
+            currentLocInst.SetActive(false);
+            hidden.Add((currentTemplate, currentLocInst));
+        }
+        else
+            Node.Scene!.Destroy(currentLocInst);
+        currentLocInst = null;
+        currentTemplate = null;
+    }
+
+    private Node? TakeHidden(Template template)
+    {
+        for (var i = 0; i < hidden.Count; i++)
+        {
+            if (!ReferenceEquals(hidden[i].Template, template))
+                continue;
+            var scenery = hidden[i].Scenery;
+            hidden.RemoveAt(i);
+            scenery.SetActive(true);
+            return scenery;
+        }
+        return null;
     }
 }
