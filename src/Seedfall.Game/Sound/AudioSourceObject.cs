@@ -21,7 +21,8 @@ public class AudioSourceObject : Component
 
     protected override void FixedUpdate()
     {
-        if (!audioSource.IsPlaying)
+        // An idle player has nothing to watch for.
+        if (isBusy && !audioSource.IsPlaying)
             isBusy = false;
     }
 }
