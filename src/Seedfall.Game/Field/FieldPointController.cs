@@ -97,8 +97,10 @@ public class FieldPointController : Component
         Node.Position = position;
         trigger.LocalScale = new Vector3(size, trigger.LocalScale.Y, size);
         triggerController?.Init(fieldPoint.plantType);
-        Node.SetActive(true);
+        // Laid out while still hidden: the parts and the model an earlier level left are put away
+        // before they would wake, and the cell wakes once, with what it shows.
         SelectMode();
+        Node.SetActive(true);
         LoadBonusPlantPrefab(fieldPoint);
     }
 
