@@ -31,6 +31,8 @@ public sealed class Routine
     public bool IsRunning { get; private set; } = true;
 
     internal bool Listed;
+    /// <summary>When it was first listed: the scheduler resumes routines in this order.</summary>
+    internal long ListOrder;
     internal WaitKind Kind;
     internal long ResumeStamp;
     internal double ResumeAt;
