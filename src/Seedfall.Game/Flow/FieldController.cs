@@ -170,20 +170,13 @@ public class FieldController : Component
         }
     }
 
-    /// <summary>
-    /// Turns every pooled cell back against the field's last quarter turn and lowers the arrows of
-    /// the level's own cells. A hidden cell's arrow stays as it is, out of sight, until a level shows
-    /// the cell and lowers it here.
-    /// </summary>
+    /// <summary>Turns every pooled cell back against the field's last quarter turn and lowers its arrow.</summary>
     public void ReturnBaseRotationForChildren()
     {
-        var own = LevelCells.Count(fieldPoints, ConcreteGameField!);
-        for (var i = 0; i < fieldPoints.Count; i++)
+        foreach (var cell in fieldPoints)
         {
-            var cell = fieldPoints[i];
             cell.Node.LocalEulerAngles -= new Vector3(0f, 90f, 0f);
-            if (i < own)
-                cell.GetArrowController.MoveDownArrow();
+            cell.GetArrowController.MoveDownArrow();
         }
     }
 

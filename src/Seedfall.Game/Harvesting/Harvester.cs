@@ -108,8 +108,7 @@ public partial class Harvester : Component
             SetDestination(target, first);
         }
 
-        foreach (var plant in plantControllers)
-            plant.Node.Reuse();
+        ReusePlants();
         FillPlants(_gameField);
 
         trailRenderer.Clear();
