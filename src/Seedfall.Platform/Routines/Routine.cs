@@ -20,6 +20,7 @@ public sealed class Routine
         Owner = owner;
         Body = body;
         _stack.Push(body);
+        owner.RunningRoutines++;
     }
 
     public Component Owner { get; }
@@ -40,7 +41,7 @@ public sealed class Routine
 
     internal void Stop()
     {
-        IsRunning = false;
+        End();
         AwaitedTween = null;
         _stack.Clear();
     }
@@ -68,8 +69,16 @@ public sealed class Routine
             Current = top.Current;
             return IsRunning;
         }
-        IsRunning = false;
+        End();
         return false;
+    }
+
+    private void End()
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        Owner.RunningRoutines--;
     }
 
     internal object? Current { get; private set; }

@@ -61,6 +61,9 @@ public sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
+        // Deactivating a tree asks this of every component in it, most of which run none.
+        if (owner.RunningRoutines == 0)
+            return;
         StopAll(_frameWaits, owner);
         StopAll(_fixedStepWaits, owner);
         StopAll(_added, owner);

@@ -90,6 +90,33 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Deactivating_the_node_stops_the_routine_left_running_after_others_ended_failed_or_were_stopped()
+    {
+        var (engine, owner) = Setup();
+        var ticks = 0;
+        var stopped = owner.StartRoutine(Forever(() => { }));
+        owner.StartRoutine(Steps(engine, [], 1));
+        engine.RethrowExceptions = false;
+        owner.StartRoutine(Throws());
+        var kept = owner.StartRoutine(Forever(() => ticks++));
+        owner.StopRoutine(stopped);
+        owner.StopRoutine(stopped);
+        engine.Run(3);
+
+        owner.Node.SetActive(false);
+        engine.Run(2);
+
+        Assert.False(kept.IsRunning);
+        Assert.Equal(4, ticks);
+    }
+
+    private static IEnumerator Throws()
+    {
+        yield return null;
+        throw new InvalidOperationException("A routine's fault.");
+    }
+
+    [Fact]
     public void Stopping_one_routine_leaves_the_others_and_a_stopped_handle_can_be_stopped_again()
     {
         var (engine, owner) = Setup();
