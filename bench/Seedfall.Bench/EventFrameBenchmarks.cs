@@ -12,6 +12,7 @@ namespace Seedfall.Bench;
 /// reports (the client keeps the last ones sent).
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(WarmedFrameConfig))]
 public class EventFrameBenchmarks
 {
     // The fall takes a second and the plant hides a second after it lands.

@@ -22,6 +22,7 @@ namespace Seedfall.Bench;
 /// plant's body meets its own landing volume) are made before the measured frames.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(WarmedFrameConfig))]
 [InvocationCount(FramesPerIteration)]
 public class FieldFrameBenchmarks
 {

@@ -10,6 +10,7 @@ namespace Seedfall.Bench;
 /// pass before measuring.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(WarmedFrameConfig))]
 public class RunningLevelBenchmarks
 {
     private const int FramesPerIteration = 90;

@@ -11,6 +11,7 @@ namespace Seedfall.Bench;
 /// replayed until no thief changes state within the measured frames, so they are steady ones.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(WarmedFrameConfig))]
 public class ThievesFrameBenchmarks
 {
     private const int FramesPerIteration = 90;

@@ -42,7 +42,9 @@ public static class HeadlessHost
         {
             return SummaryFailed(Console.Error, exception);
         }
-        var exitCode = Run(options, services ?? new GameServices(), () => stop.Requested, output, Console.Error, driver);
+        // The store writes behind, as the window's does: a level's save then costs its frame no wait
+        // for the disk, and the analytics lines still follow the saves they report.
+        var exitCode = Run(options, services ?? new GameServices { WriteStoreBehind = true }, () => stop.Requested, output, Console.Error, driver);
         try
         {
             output.Dispose();

@@ -48,34 +48,36 @@ public sealed class ProgressOnDiskTests : IDisposable
         }
     }
 
-    /// <summary>A kill right after a "level_finish" line must find that level in the file, also where the store writes behind (the window).</summary>
+    /// <summary>
+    /// A kill at any moment must find every level whose "level_finish" line is in the analytics file
+    /// in the store's file too, also where the store writes behind (the window, the headless command):
+    /// both files are read after every frame, while the writer may be at work, the lines first.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_reported_level_is_in_the_file_when_it_is_reported(bool writeBehind)
+    public void Every_level_reported_in_the_analytics_file_is_in_the_store_file(bool writeBehind)
     {
         var options = new GameOptions { Headless = true, Autoplay = true, Seed = 4, DataDir = _folder };
         var app = new GameApp(options, AutoplaySeat.For(options, new GameServices { WriteStoreBehind = writeBehind }));
-        var reported = new List<(int Level, string Result, int OnDisk)>();
-        app.Analytics.EventSent += sent =>
-        {
-            if (sent.Name == "level_finish")
-                reported.Add((int.Parse(sent.Parameters[0].Value, System.Globalization.CultureInfo.InvariantCulture), sent.Parameters[1].Value, LevelOnDisk()));
-        };
+        var reportedInFile = 0;
         try
         {
-            for (var frame = 0; reported.Count < 3; frame++)
+            for (var frame = 0; reportedInFile < 3; frame++)
             {
                 Assert.True(frame < 60 * 60 * 10, "three levels were not reported in ten minutes of game time");
                 app.Tick(HeadlessHost.FrameTime);
+                var reported = FinishedLevelsInAnalyticsFile();
+                var onDisk = LevelOnDiskOrNone();
+                foreach (var (level, result) in reported)
+                    Assert.True(onDisk >= (result == "win" ? level + 1 : level), $"level {level} ({result}) was in the analytics file with level {onDisk} on disk");
+                reportedInFile = reported.Count;
             }
         }
         finally
         {
             app.Shutdown();
         }
-        foreach (var (level, result, onDisk) in reported)
-            Assert.True(onDisk >= (result == "win" ? level + 1 : level), $"level {level} ({result}) was reported with level {onDisk} on disk");
     }
 
     [Fact]
@@ -93,6 +95,30 @@ public sealed class ProgressOnDiskTests : IDisposable
         var second = new GameApp(options);
         second.Shutdown();
     }
+
+    /// <summary>The judged levels whose whole line is in the analytics file; a line still being written is not one yet.</summary>
+    private List<(int Level, string Result)> FinishedLevelsInAnalyticsFile()
+    {
+        var path = Path.Combine(_folder, GameApp.AnalyticsFileName);
+        var finished = new List<(int, string)>();
+        if (!File.Exists(path))
+            return finished;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        var text = reader.ReadToEnd();
+        foreach (var line in text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            using var json = JsonDocument.Parse(line);
+            if (json.RootElement.GetProperty("name").GetString() != "level_finish")
+                continue;
+            var parameters = json.RootElement.GetProperty("params");
+            finished.Add((int.Parse(parameters.GetProperty("level_number").GetString()!, System.Globalization.CultureInfo.InvariantCulture), parameters.GetProperty("result").GetString()!));
+        }
+        return finished;
+    }
+
+    /// <summary>The level the store's file holds, -1 before its first save.</summary>
+    private int LevelOnDiskOrNone() => File.Exists(Path.Combine(_folder, GameApp.StoreFileName)) ? LevelOnDisk() : -1;
 
     private int LevelOnDisk()
     {

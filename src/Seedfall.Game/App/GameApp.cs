@@ -81,8 +81,9 @@ public sealed class GameApp
         Store = trial ?? files;
         _ownsAnalytics = services.Analytics is null;
         // Nothing in the game reads its events back (the headless host follows them as they are
-        // sent), so the game's own client keeps none and reports without allocating.
-        Analytics = services.Analytics ?? new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log) { KeepsSent = false };
+        // sent), so the game's own client keeps none and reports without allocating. Its lines follow
+        // the store's saves, so a judged level's report never reaches the file before the level does.
+        Analytics = services.Analytics ?? new LocalAnalyticsClient(Path.Combine(DataFolderPath, AnalyticsFileName), Log) { KeepsSent = false, AfterSavesOf = _ownStore };
 
         Engine = new Engine(new GameRandom(Seed), Log) { RethrowExceptions = options.IsStrict, DrawsFrames = services.DrawsFrames ?? !options.Headless };
         Engine.Services.Register<IAnalyticsClient>(Analytics);

@@ -43,7 +43,7 @@ public sealed record GameServices
     /// <summary>
     /// Whether the data folder's store writes its file on a thread of its own, so a save made in a
     /// frame (a level's end, a purchase) does not wait for the disk there; the game's shutdown
-    /// waits for the writes. The window's choice; headless runs and tests save at once.
+    /// waits for the writes. The window's and the headless command's choice; tests save at once unless they ask.
     /// </summary>
     public bool WriteStoreBehind { get; init; }
 

@@ -10,16 +10,4 @@ public static class LevelCells
 {
     /// <summary>How many cells at the head of the pool are the level's own.</summary>
     public static int Count(List<FieldPointController> cells, GameField field) => Math.Min(cells.Count, field.fieldXPower * field.fieldYPower);
-
-    /// <summary>The first of the level's own cells with the route order, or null.</summary>
-    public static FieldPointController? ByOrder(List<FieldPointController> cells, GameField field, int order)
-    {
-        var own = Count(cells, field);
-        for (var i = 0; i < own; i++)
-        {
-            if (cells[i].concreteFieldPoint is { } point && point.order == order)
-                return cells[i];
-        }
-        return null;
-    }
 }

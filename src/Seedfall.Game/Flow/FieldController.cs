@@ -59,6 +59,9 @@ public class FieldController : Component
     public Harvester? harvester;
     public List<FieldPointController> fieldPoints = [];
 
+    /// <summary>The level's own cells by route order, indexed as the field is laid out.</summary>
+    private readonly CellRoute route = new();
+
     // Both the end of the route and the last fall can end a level, and a theft can decide it
     // before either: the first of them decides, until the next start.
     private bool levelDecided;
@@ -151,18 +154,18 @@ public class FieldController : Component
         return null;
     }
 
+    /// <summary>Points every turn of the route with its cell's arrow, the others lowered.</summary>
     public void SetRotationForArrow()
     {
         ReturnBaseRotationForChildren();
-        var field = ConcreteGameField!;
-        for (var i = 0; i < field.fieldPoints.Count - 2; i++)
+        var count = ConcreteGameField!.fieldPoints.Count;
+        for (var i = 0; i < count - 2; i++)
         {
-            var p0 = FieldGeometry.PointByOrder(field, i);
-            var p1 = FieldGeometry.PointByOrder(field, i + 1);
-            var p2 = FieldGeometry.PointByOrder(field, i + 2);
-            if (p0 is null || p1 is null || p2 is null)
+            if (route.ByOrder(i)?.concreteFieldPoint is not { } p0
+                || route.ByOrder(i + 1) is not { concreteFieldPoint: { } p1 } cell
+                || route.ByOrder(i + 2)?.concreteFieldPoint is not { } p2)
                 continue;
-            if (FieldGeometry.ArrowFor(p0, p1, p2) is { } arrow && LevelCells.ByOrder(fieldPoints, field, p1.order) is { } cell)
+            if (FieldGeometry.ArrowFor(p0, p1, p2) is { } arrow)
                 cell.SetArrowRotation(arrow);
         }
     }
@@ -197,8 +200,12 @@ public class FieldController : Component
 
     internal void PrepareField()
     {
+        // A hidden cell was put back as it was hidden: only the cells of the last layout are handed out again.
         foreach (var cell in fieldPoints)
-            cell.Node.Reuse();
+        {
+            if (cell.Node.ActiveSelf)
+                cell.Node.Reuse();
+        }
         var player = playerStorageSO.ConcretePlayer;
         var field = fieldStorageSO.GetRunningField(player.CurrentLevel);
         ConcreteGameField = field;
@@ -217,8 +224,9 @@ public class FieldController : Component
             }
         }
         fieldTransform.LocalEulerAngles += new Vector3(0f, 90f, 0f);
+        route.Index(fieldPoints, field);
 
-        harvester!.PrepareHarvester(field, fieldPoints);
+        harvester!.PrepareHarvester(field, route);
         stateStorageSO.ResetLevelInfo();
         SetRotationForArrow();
     }

@@ -97,13 +97,15 @@ public class GameManager : Component
     /// <summary>A level left from the pause screen is not judged, so no judgement is reported for it.</summary>
     private void AbandonLevel() => levelStarted = false;
 
-    /// <summary>After a save: the level judged before it is reported once the text is on disk.</summary>
+    /// <summary>
+    /// After a save: the level judged before it is reported. Its line reaches the analytics file only
+    /// once that save is on disk, as the game's analytics follow its store's saves.
+    /// </summary>
     private void ReportPendingFinish()
     {
         if (!finishPending)
             return;
         finishPending = false;
-        playerStorageSO.WaitUntilStored();
         Metrica.EndLevelEvent(analytics, pendingLevel, pendingResult, pendingTime, pendingType);
     }
 

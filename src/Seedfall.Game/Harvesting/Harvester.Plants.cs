@@ -18,6 +18,9 @@ public partial class Harvester
     public List<PlantType> plants = [];
     public PlantType currentPlant = PlantType.None;
     public List<PlantController> plantControllers = [];
+    // The pool's plants dropped since the field was laid out: the others are still as they were
+    // handed out, with nothing to put back.
+    private readonly List<PlantController> droppedPlants = new(PlantTypes.All.Length);
     public Material material = null!;
     // The shuffle's own fork, re-seeded from the run's source at every shuffle rather than made anew.
     private GameRandom? shuffleRandom;
@@ -28,6 +31,17 @@ public partial class Harvester
         plants.EnsureCapacity(2 * LevelRules.MaxCells);
         for (var i = 0; i < PlantTypes.All.Length; i++)
             CreatePlant();
+    }
+
+    /// <summary>Hands out again the plants dropped since the last layout, in the pool's order.</summary>
+    private void ReusePlants()
+    {
+        foreach (var plant in plantControllers)
+        {
+            if (droppedPlants.Contains(plant))
+                plant.Node.Reuse();
+        }
+        droppedPlants.Clear();
     }
 
     public void AddPlants(PlantType _plantType, int _count)
@@ -104,6 +118,8 @@ public partial class Harvester
         if (plants.Count == 0)
             return;
         var plant = FirstIdlePlant() ?? CreatePlant();
+        if (!droppedPlants.Contains(plant))
+            droppedPlants.Add(plant);
         plant.InitPlant(currentPlant);
         soundEventSO.SomeSoundPlay(SoundType.ScreenTap);
         plant.Activate(Node.Position);

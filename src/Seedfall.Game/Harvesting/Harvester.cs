@@ -43,7 +43,7 @@ public partial class Harvester : Component
 
     // Run-time state of the route: the running level, its cells and where the walk stands.
     public GameField? concreteGameField;
-    public List<FieldPointController> fieldPoints = [];
+    public CellRoute route = new();
     public int currentPosition;
     public bool forwardRun = true;
     public bool trailIsShow;
@@ -92,10 +92,10 @@ public partial class Harvester : Component
             SetHarvesterDestination();
     }
 
-    public void PrepareHarvester(GameField _gameField, List<FieldPointController> _fieldPoints)
+    public void PrepareHarvester(GameField _gameField, CellRoute _route)
     {
         concreteGameField = _gameField;
-        fieldPoints = _fieldPoints;
+        route = _route;
         agent.Speed = _gameField.harvesterSpeed;
         currentPosition = 0;
         StopRoutine(waitEndLevelRoutine);
@@ -108,8 +108,7 @@ public partial class Harvester : Component
             SetDestination(target, first);
         }
 
-        foreach (var plant in plantControllers)
-            plant.Node.Reuse();
+        ReusePlants();
         FillPlants(_gameField);
 
         trailRenderer.Clear();
@@ -203,5 +202,5 @@ public partial class Harvester : Component
         FieldController.RaiseLevelEndtAction();
     }
 
-    private FieldPointController? FindCell(int order) => LevelCells.ByOrder(fieldPoints, concreteGameField!, order);
+    private FieldPointController? FindCell(int order) => route.ByOrder(order);
 }

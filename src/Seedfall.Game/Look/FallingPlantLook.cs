@@ -14,8 +14,10 @@ namespace Seedfall.Look;
 /// was released with) and shows how its fall ended: a plant that landed in a hole sinks into it,
 /// where the cell's own plant grows; one that missed bounces off with a puff of dust, and the
 /// cell it hit, if any, gives a short wobble. Each release puts the look back as it was built.
-/// It sits on the plant's landing volume, which is what meets the cells' turf.
+/// It sits on the plant's landing volume, which is what meets the cells' turf. Only the drawn
+/// parts move: the holder carries the models, not the plant's body or volume.
 /// </summary>
+[LooksOnly]
 public class FallingPlantLook : Component
 {
     private const float SinkTime = 0.2f;

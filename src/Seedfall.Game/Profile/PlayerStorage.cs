@@ -81,9 +81,6 @@ public sealed class PlayerStorage
         Saved?.Invoke();
     }
 
-    /// <summary>Returns once the last save is on disk: a store that writes behind is waited for.</summary>
-    public void WaitUntilStored() => _keyValueStore.Flush();
-
     /// <summary>Stores the text under the first free key of "_playerSave.unreadable", "_playerSave.unreadable.2", ...</summary>
     private string KeepUnreadable(string text)
     {

@@ -11,7 +11,7 @@ public class PrizePop : Component
     public float fromScale = 0.2f;
     public float seconds = 0.4f;
 
-    // Made on the first showing and played again on every later one.
+    // Made on the first showing and played again on every later one; nothing but the picture waits on it.
     private ValueTween<Vector3>? _pop;
 
     protected override void OnEnable()
@@ -19,7 +19,7 @@ public class PrizePop : Component
         Engine.Tweens.Kill(Node);
         Node.LocalScale = new Vector3(fromScale);
         if (_pop is null)
-            _pop = (ValueTween<Vector3>)Node.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack);
+            _pop = (ValueTween<Vector3>)Node.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack).SetLooksOnly();
         else
             Engine.Tweens.Play(_pop.Retarget(Vector3.One, seconds).Restart());
     }

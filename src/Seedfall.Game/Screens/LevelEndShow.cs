@@ -55,7 +55,8 @@ public class LevelEndShow : Component
     private readonly List<int> targets = [];
     private bool bonus;
 
-    // The stars' pops, made once and played again every time the screen shows.
+    // The stars' pops, made once and played again every time the screen shows; only the picture
+    // reads the stars' sizes (the show reads their colours), so a run that draws nothing skips them.
     private readonly Dictionary<Image, ValueTween<Vector3>> _pops = [];
 
     protected override void OnEnable()
@@ -131,6 +132,6 @@ public class LevelEndShow : Component
         if (_pops.TryGetValue(star, out var pop))
             Engine.Tweens.Play(pop.Retarget(Vector3.One, seconds).Restart());
         else
-            _pops[star] = (ValueTween<Vector3>)star.Node.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack);
+            _pops[star] = (ValueTween<Vector3>)star.Node.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack).SetLooksOnly();
     }
 }

@@ -31,6 +31,7 @@ public class UIGameController : Component
     public FieldController? fieldController;
 
     // The bar's fill and the stars' pops, made on first use and played again: a landing makes no garbage.
+    // Only the picture reads the bar and the stars' sizes, so a run that draws nothing leaves them be.
     private ValueTween<float>? _progressFill;
     private readonly Dictionary<Image, Tween> _starPops = [];
 
@@ -63,7 +64,7 @@ public class UIGameController : Component
     {
         nowFreePoint = UIController.FreeCells(currentGameField);
         var target = startingFreePointsCount == 0 ? 1f : 1f - nowFreePoint / (float)startingFreePointsCount;
-        _progressFill ??= levelProgress.ValueTween(target, ProgressSeconds);
+        _progressFill ??= (ValueTween<float>)levelProgress.ValueTween(target, ProgressSeconds).SetLooksOnly();
         Engine.Tweens.Play(_progressFill.Retarget(target, ProgressSeconds).Restart());
         if (nowFreePoint <= 2)
             Light(levelStarts[0]);
@@ -81,7 +82,7 @@ public class UIGameController : Component
         star.Sprite = yesSprite;
         star.Node.LocalScale = new Vector3(StarPopScale, StarPopScale, 1f);
         if (!_starPops.TryGetValue(star, out var pop))
-            _starPops[star] = pop = star.Node.ScaleTween(Vector3.One, StarPopSeconds).SetEase(Ease.OutBack);
+            _starPops[star] = pop = star.Node.ScaleTween(Vector3.One, StarPopSeconds).SetEase(Ease.OutBack).SetLooksOnly();
         Engine.Tweens.Play(pop.Restart());
     }
 }

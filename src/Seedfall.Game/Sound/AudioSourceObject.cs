@@ -3,7 +3,10 @@ using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Sound;
 
-/// <summary>One pooled effect player.</summary>
+/// <summary>
+/// One pooled effect player. It watches its source only while busy: an idle player switches
+/// itself off, so it gets no fixed steps, and a new clip switches it on again.
+/// </summary>
 public class AudioSourceObject : Component
 {
     private AudioSource audioSource = null!;
@@ -15,13 +18,17 @@ public class AudioSourceObject : Component
 
     public void PlaySound(SomeSound? sound)
     {
-        if (sound is not null && sound.PlayOn(audioSource, Random))
-            isBusy = true;
+        if (sound is null || !sound.PlayOn(audioSource, Random))
+            return;
+        isBusy = true;
+        Enabled = true;
     }
 
     protected override void FixedUpdate()
     {
-        if (!audioSource.IsPlaying)
-            isBusy = false;
+        if (audioSource.IsPlaying)
+            return;
+        isBusy = false;
+        Enabled = false;
     }
 }

@@ -55,7 +55,6 @@ public class EnemyController : Component
     private Routine? thiftCoroutine;
     private Routine? runBackCoroutine;
     private NavAgent agent = null!;
-    private EnemyAnimatorController enemyAnimatorController = null!;
     private Camera? mainCamera;
     // Seconds stolen so far in the running theft: the bar and the deadline read it.
     private float theftTimer;
@@ -83,7 +82,6 @@ public class EnemyController : Component
         agent = GetComponent<NavAgent>()!;
         // Set once: a thief reused in a later level keeps the speed of the level it was made in.
         agent.Speed = fieldStorageSO.fieldController!.ConcreteGameField!.enemySpeed;
-        enemyAnimatorController = GetComponent<EnemyAnimatorController>()!;
     }
 
     protected override void OnEnable()
@@ -102,8 +100,6 @@ public class EnemyController : Component
 
     /// <summary>A kept thief sent again starts hidden and idle, whatever its last run left.</summary>
     protected override void OnReuse() => Hide();
-
-    protected override void Update() => enemyAnimatorController.SetSpeed(agent.Velocity.Length());
 
     public void Hide()
     {
@@ -164,7 +160,8 @@ public class EnemyController : Component
         while (theftTimer < thiftTime)
         {
             theftTimer += Time.DeltaTime;
-            if (mainCamera is not null)
+            // Turning the bar to the camera is for the eye alone.
+            if (mainCamera is not null && Engine.DrawsFrames)
                 FaceTowards(progressBar.Node, mainCamera.Node.Position);
             progressBar.FillAmount = theftTimer / thiftTime;
             // Past the mark the bar says so: a plant dropped now lands too late.

@@ -65,12 +65,14 @@ public class AutoplayBot : Component
 
     public bool ignoreThieves;
 
-    // Run-time state: the screen button waiting to be pressed, the level's cells already tapped for,
+    // Run-time state: the screen button waiting to be pressed, the level's cells not yet tapped for,
     // and whether a level is in play.
     private Button? shownButton;
     private double shownAt;
-    // Room for every cell of the largest field, so a level larger than any before allocates nothing.
-    private readonly HashSet<FieldPointController> tapped = new(128);
+    // The level's own cells in the field's order, each dropped once tapped (or planned) for, so a
+    // frame looks only at those it may still tap for. Room for every cell of the largest field, so
+    // a level larger than any before allocates nothing.
+    private readonly List<FieldPointController> untapped = new(128);
     // Thefts under way, by thief, with the game time of the tap planned against each (infinite when
     // the hand did not notice it); a handled one waits for its end.
     // Sized for more thieves at once than a level sends, so a crowded theft allocates nothing.
@@ -99,63 +101,67 @@ public class AutoplayBot : Component
     protected override void Update()
     {
         PressScreenButton();
-        if (!inPlay || fieldController is not { ConcreteGameField: { } field, harvester: { } harvester })
+        if (!inPlay || fieldController is not { ConcreteGameField: not null, harvester: { } harvester })
             return;
         if (!ignoringThieves && enemyManager is not null && DriveOffThieves(harvester))
             return;
         if (hand is not null)
         {
-            PlanHumanTaps(field, harvester);
+            PlanHumanTaps(harvester);
             return;
         }
-        var over = harvester.Node.Position;
-        var cells = fieldController.fieldPoints;
-        var own = LevelCells.Count(cells, field);
-        for (var i = 0; i < own; i++)
+        var over = Planar(harvester.Node.Position);
+        for (var i = 0; i < untapped.Count; i++)
         {
-            var cell = cells[i];
-            if (!cell.trigger.ActiveInHierarchy || tapped.Contains(cell))
+            var cell = untapped[i];
+            if (!cell.trigger.ActiveInHierarchy || Vector2.Distance(over, Planar(cell.Node.Position)) > OverCellDistance)
                 continue;
-            var centre = cell.Node.Position;
-            if (Vector2.Distance(new Vector2(over.X, over.Z), new Vector2(centre.X, centre.Z)) > OverCellDistance)
-                continue;
-            tapped.Add(cell);
+            untapped.RemoveAt(i);
             tapButton.Click();
             return;
         }
     }
 
-    private void PlanHumanTaps(GameField field, Harvester harvester)
+    private void PlanHumanTaps(Harvester harvester)
     {
         var now = Time.TimeAsDouble;
         var over = Planar(harvester.Node.Position);
         var agent = harvester.agent;
         var speed = agent.Velocity.Length();
-        var cells = fieldController.fieldPoints;
-        var own = LevelCells.Count(cells, field);
-        for (var i = 0; i < own; i++)
+        var i = 0;
+        while (i < untapped.Count)
         {
-            var cell = cells[i];
-            if (!cell.trigger.ActiveInHierarchy || tapped.Contains(cell))
-                continue;
-            var centre = Planar(cell.Node.Position);
-            var distance = Vector2.Distance(over, centre);
-            double tapAt;
-            if (Vector2.Distance(Planar(agent.Destination), centre) < 0.01f && speed > 0.01f)
-                tapAt = now + distance / speed + hand!.TapOffset();
-            else if (distance <= OverCellDistance && speed <= 0.01f)
-                // Over the hole and still (the level's start, a tutorial stop): the player reacts to it.
-                tapAt = now + hand!.StillTapDelay();
+            if (HumanTapTime(untapped[i], over, agent.Destination, speed, now) is { } tapAt)
+            {
+                untapped.RemoveAt(i);
+                Plan(Math.Max(now, tapAt));
+            }
             else
-                continue;
-            tapped.Add(cell);
-            Plan(Math.Max(now, tapAt));
+                i++;
         }
         while (plannedTaps.Count > 0 && plannedTaps[0] <= now)
         {
             plannedTaps.RemoveAt(0);
             tapButton.Click();
         }
+    }
+
+    /// <summary>
+    /// When the hand taps for this cell: one it sees the harvester heading for, or one it is still
+    /// over; null (and no draw of the hand) while neither.
+    /// </summary>
+    private double? HumanTapTime(FieldPointController cell, Vector2 over, Vector3 destination, float speed, double now)
+    {
+        if (!cell.trigger.ActiveInHierarchy)
+            return null;
+        var centre = Planar(cell.Node.Position);
+        var distance = Vector2.Distance(over, centre);
+        if (Vector2.Distance(Planar(destination), centre) < 0.01f && speed > 0.01f)
+            return now + distance / speed + hand!.TapOffset();
+        // Over the hole and still (the level's start, a tutorial stop): the player reacts to it.
+        if (distance <= OverCellDistance && speed <= 0.01f)
+            return now + hand!.StillTapDelay();
+        return null;
     }
 
     /// <summary>Taps once per theft when its planned moment comes; true when it tapped.</summary>
@@ -167,7 +173,8 @@ public class AutoplayBot : Component
         {
             if (thief.enemyState != EnemyState.Theft)
             {
-                if (thefts.Remove(thief))
+                // Most frames have no theft under way: nothing to look up then.
+                if (thefts.Count > 0 && thefts.Remove(thief))
                     handled.Remove(thief);
                 continue;
             }
@@ -288,7 +295,14 @@ public class AutoplayBot : Component
     {
         inPlay = true;
         ignoringThieves = ignoreThieves && fieldController.ConcreteGameField?.fieldID != lostLevel;
-        tapped.Clear();
+        untapped.Clear();
+        if (fieldController.ConcreteGameField is { } field)
+        {
+            var cells = fieldController.fieldPoints;
+            var own = LevelCells.Count(cells, field);
+            for (var i = 0; i < own; i++)
+                untapped.Add(cells[i]);
+        }
         plannedTaps.Clear();
         thefts.Clear();
         handled.Clear();

@@ -20,6 +20,7 @@ public sealed class Routine
         Owner = owner;
         Body = body;
         _stack.Push(body);
+        owner.RunningRoutines++;
     }
 
     public Component Owner { get; }
@@ -31,6 +32,8 @@ public sealed class Routine
     public bool IsRunning { get; private set; } = true;
 
     internal bool Listed;
+    /// <summary>When it was first listed: the scheduler resumes routines in this order.</summary>
+    internal long ListOrder;
     internal WaitKind Kind;
     internal long ResumeStamp;
     internal double ResumeAt;
@@ -38,7 +41,7 @@ public sealed class Routine
 
     internal void Stop()
     {
-        IsRunning = false;
+        End();
         AwaitedTween = null;
         _stack.Clear();
     }
@@ -66,8 +69,16 @@ public sealed class Routine
             Current = top.Current;
             return IsRunning;
         }
-        IsRunning = false;
+        End();
         return false;
+    }
+
+    private void End()
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        Owner.RunningRoutines--;
     }
 
     internal object? Current { get; private set; }

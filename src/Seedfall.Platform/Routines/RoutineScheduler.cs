@@ -8,7 +8,9 @@ namespace Seedfall.Platform.Routines;
 /// <summary>
 /// Runs routines. A routine started during a pass is queued and first checked in the next pass,
 /// so it never runs twice in one pass. Timed waits complete on the first frame at which the
-/// scaled time has reached their end.
+/// scaled time has reached their end. Every pass resumes routines in the order they were first
+/// listed; those waiting for a fixed step are kept apart from the others, so a fixed step's pass
+/// and a frame's pass each walk only the routines they can resume.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -17,8 +19,12 @@ public sealed class RoutineScheduler
 
     private readonly GameClock _clock;
     private readonly Engine _engine;
-    private readonly List<Routine> _waiting = [];
+    // Each in the order its routines were first listed.
+    private readonly List<Routine> _frameWaits = [];
+    private readonly List<Routine> _fixedStepWaits = [];
+    // Started, or moved to the other kind of pass, since the last pass; listed when it ends.
     private readonly List<Routine> _added = [];
+    private long _listed;
     // The routine whose step is running, which is not listed yet in its first step.
     private Routine? _stepping;
 
@@ -29,7 +35,7 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Routines currently waiting.</summary>
-    public int Count => _waiting.Count + _added.Count;
+    public int Count => _frameWaits.Count + _fixedStepWaits.Count + _added.Count;
 
     /// <summary>
     /// Starts <paramref name="body"/> on a new handle and runs its first step at once. A body that
@@ -55,49 +61,66 @@ public sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
-        foreach (var routine in _waiting)
-        {
-            if (routine.Owner == owner)
-                routine.Stop();
-        }
-        foreach (var routine in _added)
+        // Deactivating a tree asks this of every component in it, most of which run none.
+        if (owner.RunningRoutines == 0)
+            return;
+        StopAll(_frameWaits, owner);
+        StopAll(_fixedStepWaits, owner);
+        StopAll(_added, owner);
+    }
+
+    internal void RunFixedStep() => Run(_fixedStepWaits, fixedStep: true);
+
+    internal void RunFrame() => Run(_frameWaits, fixedStep: false);
+
+    private static void StopAll(List<Routine> routines, Component owner)
+    {
+        foreach (var routine in routines)
         {
             if (routine.Owner == owner)
                 routine.Stop();
         }
     }
 
-    internal void RunFixedStep() => Run(fixedStep: true);
-
-    internal void RunFrame() => Run(fixedStep: false);
-
-    private void Run(bool fixedStep)
+    private void Run(List<Routine> waits, bool fixedStep)
     {
         Merge();
-        var count = _waiting.Count;
+        var count = waits.Count;
         for (var i = 0; i < count; i++)
         {
-            var routine = _waiting[i];
+            var routine = waits[i];
             if (routine.IsRunning && IsDue(routine, fixedStep))
                 Advance(routine);
         }
-        _waiting.RemoveAll(static r => !r.IsRunning);
+        // Those that ended, or now wait for the other kind of pass, leave; the others keep their order.
+        var kept = 0;
+        for (var i = 0; i < waits.Count; i++)
+        {
+            var routine = waits[i];
+            if (!routine.IsRunning || WaitsForFixedStep(routine) != fixedStep)
+                continue;
+            if (kept != i)
+                waits[kept] = routine;
+            kept++;
+        }
+        waits.RemoveRange(kept, waits.Count - kept);
         Merge();
     }
 
-    private bool IsRunningBody(IEnumerator body)
+    private static bool WaitsForFixedStep(Routine routine) => routine.Kind == WaitKind.FixedStep;
+
+    private bool IsRunningBody(IEnumerator body) =>
+        HasRunningBody(_frameWaits, body) || HasRunningBody(_fixedStepWaits, body) || HasRunningBody(_added, body)
+        || (_stepping is { IsRunning: true } stepping && ReferenceEquals(stepping.Body, body));
+
+    private static bool HasRunningBody(List<Routine> routines, IEnumerator body)
     {
-        foreach (var routine in _waiting)
+        foreach (var routine in routines)
         {
             if (routine.IsRunning && ReferenceEquals(routine.Body, body))
                 return true;
         }
-        foreach (var routine in _added)
-        {
-            if (routine.IsRunning && ReferenceEquals(routine.Body, body))
-                return true;
-        }
-        return _stepping is { IsRunning: true } stepping && ReferenceEquals(stepping.Body, body);
+        return false;
     }
 
     private bool IsDue(Routine routine, bool fixedStep) => routine.Kind switch
@@ -111,6 +134,7 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine routine)
     {
+        var waitedForFixedStep = WaitsForFixedStep(routine);
         bool more;
         var outer = _stepping;
         _stepping = routine;
@@ -143,6 +167,12 @@ public sealed class RoutineScheduler
         {
             // Queued, so a routine started or resumed during a pass is not stepped again in it.
             routine.Listed = true;
+            routine.ListOrder = _listed++;
+            _added.Add(routine);
+        }
+        else if (WaitsForFixedStep(routine) != waitedForFixedStep)
+        {
+            // It leaves its pass's list when that pass ends, and joins the other's in its place.
             _added.Add(routine);
         }
     }
@@ -187,8 +217,17 @@ public sealed class RoutineScheduler
         foreach (var routine in _added)
         {
             if (routine.IsRunning)
-                _waiting.Add(routine);
+                InsertInOrder(WaitsForFixedStep(routine) ? _fixedStepWaits : _frameWaits, routine);
         }
         _added.Clear();
+    }
+
+    /// <summary>A new routine goes last; one moving from the other list goes where it was first listed.</summary>
+    private static void InsertInOrder(List<Routine> waits, Routine routine)
+    {
+        var at = waits.Count;
+        while (at > 0 && waits[at - 1].ListOrder > routine.ListOrder)
+            at--;
+        waits.Insert(at, routine);
     }
 }

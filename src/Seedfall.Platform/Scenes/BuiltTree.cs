@@ -38,6 +38,24 @@ internal sealed class BuiltTree
         return Matches(Root, ref node, ref component) && node == _nodes.Length && component == _components.Length;
     }
 
+    /// <summary>Whether the tree still has its shape and every node and component its state as built: putting it back would change nothing.</summary>
+    public bool IsAsBuilt()
+    {
+        if (!HasSameShape())
+            return false;
+        foreach (var state in _nodes)
+        {
+            if (!state.Holds())
+                return false;
+        }
+        foreach (var slot in _components)
+        {
+            if (!slot.Holds())
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Puts every node and component back as built; the root is detached and out of any scene.</summary>
     public void Restore()
     {
@@ -92,6 +110,9 @@ internal sealed class BuiltTree
         public Node Node { get; } = node;
 
         public void Restore() => Node.RestoreBuilt(_name, _tag, _position, _eulerAngles, _scale, _active);
+
+        public bool Holds() => Node.Name == _name && Node.Tag == _tag && Node.LocalPosition == _position && Node.LocalEulerAngles == _eulerAngles
+            && Node.LocalScale == _scale && Node.ActiveSelf == _active;
     }
 
     private readonly struct ComponentSlot(Component component)
@@ -101,5 +122,7 @@ internal sealed class BuiltTree
         public Component Component { get; } = component;
 
         public void Restore() => Component.ResetAsNew(_enabled);
+
+        public bool Holds() => Component.Enabled == _enabled;
     }
 }

@@ -32,6 +32,9 @@ public abstract class Component
     internal int UpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
 
+    /// <summary>Its routines still running, so stopping them all needs no search when there are none.</summary>
+    internal int RunningRoutines;
+
     /// <summary>Counts the lives of a component in a reused tree, so a start queued in an earlier life is not taken for this one's.</summary>
     internal int Life;
 

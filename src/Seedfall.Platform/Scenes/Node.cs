@@ -18,6 +18,12 @@ public sealed class Node
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    // The local scale then rotation, kept apart from the position: a node that only moves (a nav
+    // agent, a falling plant) needs neither its rotation's sines nor that product again.
+    private Matrix4x4 _scaleRotation = Matrix4x4.Identity;
+    private bool _scaleRotationDirty = true;
+    private Matrix4x4 _worldToLocal;
+    private int _worldToLocalVersion = -1;
     private bool _activeSelf = true;
 
     public Node(string name = "Node")
@@ -75,6 +81,7 @@ public sealed class Node
             if (_localEulerAngles == value)
                 return;
             _localEulerAngles = value;
+            _scaleRotationDirty = true;
             MarkWorldDirty();
         }
     }
@@ -87,6 +94,7 @@ public sealed class Node
             if (_localScale == value)
                 return;
             _localScale = value;
+            _scaleRotationDirty = true;
             MarkWorldDirty();
         }
     }
@@ -110,11 +118,34 @@ public sealed class Node
         {
             if (_worldDirty)
             {
-                var local = StableMath.Multiply(StableMath.Multiply(Matrix4x4.CreateScale(_localScale), Matrix4x4.CreateFromQuaternion(LocalRotation)), Matrix4x4.CreateTranslation(_localPosition));
+                if (_scaleRotationDirty)
+                {
+                    _scaleRotation = StableMath.Multiply(Matrix4x4.CreateScale(_localScale), Matrix4x4.CreateFromQuaternion(LocalRotation));
+                    _scaleRotationDirty = false;
+                }
+                var local = StableMath.Multiply(_scaleRotation, Matrix4x4.CreateTranslation(_localPosition));
                 _localToWorld = Parent is null ? local : StableMath.Multiply(local, Parent.LocalToWorld);
                 _worldDirty = false;
             }
             return _localToWorld;
+        }
+    }
+
+    /// <summary>
+    /// World-to-local, the inverse of <see cref="LocalToWorld"/> (NaNs where it has none), made once
+    /// per change of the world matrix: placing children in world space reads it every frame.
+    /// </summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var world = LocalToWorld;
+            if (_worldToLocalVersion != WorldVersion)
+            {
+                StableMath.Invert(world, out _worldToLocal);
+                _worldToLocalVersion = WorldVersion;
+            }
+            return _worldToLocal;
         }
     }
 
@@ -129,8 +160,7 @@ public sealed class Node
                 LocalPosition = value;
                 return;
             }
-            StableMath.Invert(Parent.LocalToWorld, out var toParent);
-            LocalPosition = StableMath.Transform(value, toParent);
+            LocalPosition = StableMath.Transform(value, Parent.WorldToLocal);
         }
     }
 
@@ -280,6 +310,7 @@ public sealed class Node
         _localEulerAngles = eulerAngles;
         _localScale = scale;
         _activeSelf = active;
+        _scaleRotationDirty = true;
         _worldDirty = true;
         WorldVersion++;
         IsDestroyed = false;

@@ -41,6 +41,15 @@ public sealed class Template
     /// <summary>Trees waiting to be handed out again.</summary>
     public int SpareCount => _spares.Count;
 
+    /// <summary>
+    /// Whether <paramref name="instance"/>, a live tree of this template that reuses its trees, is
+    /// still as built: the same nodes and components, each node with its name, tag, transform and
+    /// active flag as built, each component with its enabled flag. Its nodes would come back the
+    /// same from a <see cref="Scene.Destroy"/> and <see cref="Scene.Instantiate"/>; its components,
+    /// being the same, would only run their hooks again.
+    /// </summary>
+    public bool IsAsBuilt(Node instance) => instance.Built is { } tree && ReferenceEquals(tree.Template, this) && !instance.IsDestroyed && tree.IsAsBuilt();
+
     /// <summary>Builds a detached tree, its root named after the template.</summary>
     public Node Build()
     {

@@ -21,6 +21,10 @@ namespace Seedfall.Platform.Services;
 /// the last <see cref="SentKept"/> events sent are kept; <see cref="EventSent"/> shows every one.
 /// </para>
 /// <para>
+/// Given the store whose saves its reports follow (<see cref="AfterSavesOf"/>), a send's lines leave
+/// only after the saves made before it are on disk.
+/// </para>
+/// <para>
 /// An event's line is written into the send's buffer as it is reported. A client that keeps no
 /// events (<see cref="KeepsSent"/> false) and has no listener makes no event records at all, so
 /// reporting allocates nothing.
@@ -54,6 +58,8 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
     private readonly List<AnalyticsEvent> _sent = [];
     private int _reported;
     private bool _fileFailureReported;
+    // Writes a send's lines to the file and the endpoint; made once, so a send behind the saves makes no delegate.
+    private readonly Action<ReadOnlySpan<byte>> _deliver;
 
     public LocalAnalyticsClient(string? jsonLinesPath, Log log, Uri? endpoint = null)
         : this(jsonLinesPath, log, endpoint, handler: null)
@@ -70,7 +76,15 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
         _endpoint = endpoint;
         if (endpoint is not null)
             _http = new HttpClient(handler ?? new HttpClientHandler()) { Timeout = TimeSpan.FromSeconds(15) };
+        _deliver = Deliver;
     }
+
+    /// <summary>
+    /// The store whose saves a send's lines follow: a line that reports a judged level leaves for the
+    /// file or the endpoint only once the save made before it is on disk. Where the store writes
+    /// behind, the lines are then written on its writer's thread, so no frame waits for the disk.
+    /// </summary>
+    public FileKeyValueStore? AfterSavesOf { get; init; }
 
     /// <summary>The last <see cref="SentKept"/> events sent, oldest first; empty when <see cref="KeepsSent"/> is false.</summary>
     public IReadOnlyList<AnalyticsEvent> Sent => _sent;
@@ -113,11 +127,22 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
             EventSent?.Invoke(analyticsEvent);
         _buffer.Clear();
 
-        if (_path is not null)
-            AppendToFile(_lines.WrittenSpan);
-        if (_http is not null)
-            Post(_http, Encoding.UTF8.GetString(_lines.WrittenSpan));
+        if (_path is not null || _http is not null)
+        {
+            if (AfterSavesOf is { } store)
+                store.WriteAfterSaves(_lines.WrittenSpan, _deliver);
+            else
+                Deliver(_lines.WrittenSpan);
+        }
         _lines.ResetWrittenCount();
+    }
+
+    private void Deliver(ReadOnlySpan<byte> lines)
+    {
+        if (_path is not null)
+            AppendToFile(lines);
+        if (_http is not null)
+            Post(_http, Encoding.UTF8.GetString(lines));
     }
 
     // A method of its own: the closure it makes would otherwise be made on every send, endpoint or not.
@@ -195,8 +220,12 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient, IDisposable
         _file = null;
     }
 
-    /// <summary>Closes the file; a later send opens it again.</summary>
-    public void Dispose() => CloseFile();
+    /// <summary>Closes the file once the lines still behind the saves are written; a later send opens it again.</summary>
+    public void Dispose()
+    {
+        AfterSavesOf?.Flush();
+        CloseFile();
+    }
 
     private async Task PostAsync(HttpClient http, string lines)
     {

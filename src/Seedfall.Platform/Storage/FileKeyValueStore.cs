@@ -213,6 +213,21 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Writes <paramref name="bytes"/> through <paramref name="write"/> once every save made so far is
+    /// on disk (or reported as failed): at once where saves are written as they are made, else on the
+    /// writer's thread after them. A report of saved progress (the analytics line of a judged level)
+    /// goes this way, so no kill can leave the report on disk without the progress, and no frame
+    /// waits for the disk to keep that order.
+    /// </summary>
+    public void WriteAfterSaves(ReadOnlySpan<byte> bytes, Action<ReadOnlySpan<byte>> write)
+    {
+        if (_writer is { } writer)
+            writer.HandAfter(bytes, write);
+        else
+            write(bytes);
+    }
+
     /// <summary>Returns once every save made so far is on disk, or has been reported as failed.</summary>
     public void Flush() => _writer?.Flush();
 

@@ -10,12 +10,28 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> _running = [];
     private readonly List<Tween> _added = [];
+    // Looks-only tweens while no frame is drawn: held for a kill, not walked every frame to be
+    // passed over (a level's sways and spins are most of its tweens).
+    private readonly List<Tween> _resting = [];
+    private bool _skipsLooks;
 
     /// <summary>Tweens playing on their own (sequence steps are counted with their sequence).</summary>
-    public int Count => _running.Count + _added.Count;
+    public int Count => _running.Count + _added.Count + _resting.Count;
 
     /// <summary>Set when no frame is drawn: looks-only tweens (<see cref="Tween.SetLooksOnly"/>) stay where they are.</summary>
-    internal bool SkipsLooks { get; set; }
+    internal bool SkipsLooks
+    {
+        get => _skipsLooks;
+        set
+        {
+            _skipsLooks = value;
+            if (value)
+                return;
+            // Drawn again: the held tweens play on from the next advance.
+            _running.AddRange(_resting);
+            _resting.Clear();
+        }
+    }
 
     /// <summary>
     /// Starts playing a tween; it begins (and reads its start value) at the next advance. A
@@ -39,7 +55,10 @@ public sealed class TweenRunner
         var killed = 0;
         killed += KillIn(_running, target);
         killed += KillIn(_added, target);
-        return killed;
+        var resting = KillIn(_resting, target);
+        if (resting > 0)
+            SweepResting();
+        return killed + resting;
     }
 
     /// <summary>Stops every tween without completing it; safe from inside a tween's callback, the lists are swept at the next advance.</summary>
@@ -49,6 +68,9 @@ public sealed class TweenRunner
             tween.Kill();
         foreach (var tween in _added)
             tween.Kill();
+        foreach (var tween in _resting)
+            tween.Kill();
+        SweepResting();
     }
 
     /// <summary>Stops, without completing, every tween whose target is a destroyed node or a component of one.</summary>
@@ -56,6 +78,8 @@ public sealed class TweenRunner
     {
         KillDestroyedIn(_running);
         KillDestroyedIn(_added);
+        if (KillDestroyedIn(_resting) > 0)
+            SweepResting();
     }
 
     internal void Advance(float deltaTime)
@@ -65,10 +89,11 @@ public sealed class TweenRunner
         for (var i = 0; i < count; i++)
         {
             var tween = _running[i];
-            if (tween.IsActive && tween.Owner is null && !(SkipsLooks && tween.LooksOnly))
+            if (tween.IsActive && tween.Owner is null && !(_skipsLooks && tween.LooksOnly))
                 tween.Advance(deltaTime);
         }
-        // Those that ended or became a sequence's step leave the list, the others keep their order.
+        // Those that ended or became a sequence's step leave the list, looks-only ones go to rest
+        // while no frame is drawn, the others keep their order.
         var kept = 0;
         for (var i = 0; i < _running.Count; i++)
         {
@@ -76,6 +101,11 @@ public sealed class TweenRunner
             if (!tween.IsActive || tween.Owner is not null)
             {
                 tween.Listed = false;
+                continue;
+            }
+            if (_skipsLooks && tween.LooksOnly)
+            {
+                _resting.Add(tween);
                 continue;
             }
             // Written only once one has left: a store into the list costs a type check.
@@ -100,6 +130,25 @@ public sealed class TweenRunner
         _added.Clear();
     }
 
+    /// <summary>Lets go of the held tweens that were killed (here, or on their own before) or became a sequence's step.</summary>
+    private void SweepResting()
+    {
+        var kept = 0;
+        for (var i = 0; i < _resting.Count; i++)
+        {
+            var tween = _resting[i];
+            if (!tween.IsActive || tween.Owner is not null)
+            {
+                tween.Listed = false;
+                continue;
+            }
+            if (kept != i)
+                _resting[kept] = tween;
+            kept++;
+        }
+        _resting.RemoveRange(kept, _resting.Count - kept);
+    }
+
     private static int KillIn(List<Tween> tweens, object target)
     {
         var killed = 0;
@@ -114,12 +163,17 @@ public sealed class TweenRunner
         return killed;
     }
 
-    private static void KillDestroyedIn(List<Tween> tweens)
+    private static int KillDestroyedIn(List<Tween> tweens)
     {
+        var killed = 0;
         foreach (var tween in tweens)
         {
             if (tween.IsActive && tween.Owner is null && tween.Target is Node { IsDestroyed: true } or Component { IsDestroyed: true })
+            {
                 tween.Kill();
+                killed++;
+            }
         }
+        return killed;
     }
 }

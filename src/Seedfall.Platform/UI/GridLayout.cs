@@ -10,16 +10,31 @@ namespace Seedfall.Platform.UI;
 /// before the frame is drawn; only the children's anchor, pivot, offset and size are set, so
 /// their scale and turn stay free for tweens.
 /// </summary>
-public sealed class GridLayout : Component
+public sealed class GridLayout : LayoutGroup
 {
-    public int Columns { get; set; } = 3;
+    private int _columns = 3;
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing = new(10f, 10f);
 
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public int Columns
+    {
+        get => _columns;
+        set => Set(ref _columns, value);
+    }
 
-    public Vector2 Spacing { get; set; } = new(10f, 10f);
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => Set(ref _cellSize, value);
+    }
 
-    /// <summary>Places the children now; it runs every frame by itself.</summary>
-    public void Arrange()
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => Set(ref _spacing, value);
+    }
+
+    protected override void Place()
     {
         var children = Node.Children;
         var count = 0;
@@ -50,6 +65,4 @@ public sealed class GridLayout : Component
             index++;
         }
     }
-
-    protected internal override void Update() => Arrange();
 }

@@ -6,16 +6,19 @@ namespace Seedfall.Platform.UI;
 /// <summary>
 /// Lines up the shown children of its node in a row centred on the node, in child order, with
 /// <see cref="Spacing"/> reference pixels between neighbours; a hidden child leaves no gap. Laid out
-/// every frame, so a child shown or hidden in a handler has its place by the next drawing.
+/// again after a change, so a child shown or hidden in a handler has its place by the next drawing.
 /// </summary>
-public sealed class RowLayout : Component
+public sealed class RowLayout : LayoutGroup
 {
-    public float Spacing { get; set; } = 16f;
+    private float _spacing = 16f;
 
-    protected internal override void Update() => Arrange();
+    public float Spacing
+    {
+        get => _spacing;
+        set => Set(ref _spacing, value);
+    }
 
-    /// <summary>Places the children now.</summary>
-    public void Arrange()
+    protected override void Place()
     {
         var children = Node.Children;
         var total = 0f;

@@ -15,15 +15,42 @@ namespace Seedfall.Platform.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchor = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _offset;
+    private Vector2 _size = new(100f, 100f);
+    private bool _stretch;
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    // What a layout of the parent places by, or sets: a change from elsewhere asks it to lay out again.
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set => Set(ref _anchor, value);
+    }
 
-    public Vector2 Offset { get; set; }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    public Vector2 Offset
+    {
+        get => _offset;
+        set => Set(ref _offset, value);
+    }
 
-    public bool Stretch { get; set; }
+    public Vector2 Size
+    {
+        get => _size;
+        set => Set(ref _size, value);
+    }
+
+    public bool Stretch
+    {
+        get => _stretch;
+        set => Set(ref _stretch, value);
+    }
 
     public float Margin { get; set; }
 
@@ -80,6 +107,22 @@ public sealed class UiRect : Component
         scale = parentScale * own;
         shift = parentScale * (pivotPoint - own * pivotPoint) + parentShift;
     }
+
+    // Shown or hidden, the rectangle moves its neighbours in a layout of the parent.
+    protected internal override void OnEnable() => ParentLayoutStale();
+
+    protected internal override void OnDisable() => ParentLayoutStale();
+
+    private void Set<T>(ref T field, T value)
+    {
+        var changed = !EqualityComparer<T>.Default.Equals(field, value);
+        field = value;
+        if (changed)
+            ParentLayoutStale();
+    }
+
+    // Before the rectangle is added to a node there is no parent to tell.
+    private void ParentLayoutStale() => Node?.Parent?.GetComponent<LayoutGroup>()?.SetStale();
 
     private UiRect? ParentUiRect()
     {

@@ -296,6 +296,30 @@ public class FieldControllerTests
         Assert.All(layout, p => Assert.InRange(Math.Max(Math.Abs(p.X), Math.Abs(p.Z)), 0f, 1.51f));
     }
 
+    [Fact]
+    public void A_smaller_level_after_a_larger_one_is_walked_over_its_own_cells_and_the_larger_cells_come_back_turned_with_the_field()
+    {
+        const string FiveByFive = "BBBBB/BBBBB/BBBBB/BBBBB/BBBBB";
+        var levels = new[] { PlayedGame.Level(3, FiveByFive), PlayedGame.Level(4, (_, _) => PointType.Bussy, FieldTrajectory.Spiral), PlayedGame.Level(5, FiveByFive) };
+        var game = new PlayedGame(levels: levels, profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
+        game.Run(1);
+        var yaw = game.Controller.fieldPoints[0].Node.EulerAngles.Y;
+        var player = game.Assets.PlayerStorage.ConcretePlayer;
+
+        // The pool's cells 16 to 24 still hold the 5 × 5 level's points, orders 16 to 24 among them.
+        player.NextLevel();
+        game.Assets.EventStorage.StartPlay();
+        game.Assets.EventStorage.StartPlay();
+        var route = game.Harvester.route;
+        for (var order = 0; order < 16; order++)
+            Assert.Same(game.CellOfOrder(order), route.ByOrder(order));
+        Assert.All(Enumerable.Range(16, 9), order => Assert.Null(route.ByOrder(order)));
+
+        player.NextLevel();
+        game.Assets.EventStorage.StartPlay();
+        Assert.All(game.Controller.fieldPoints.Take(25), cell => Assert.Equal(yaw, cell.Node.EulerAngles.Y, 3));
+    }
+
     private static List<Vector3> Layout(PlayedGame game) =>
         game.Controller.fieldPoints.Take(16).Select(c => Round(c.Node.Position)).ToList();
 

@@ -217,6 +217,21 @@ public class HarvesterTests
     }
 
     [Fact]
+    public void Plants_dropped_in_a_level_start_the_next_one_empty_and_hidden()
+    {
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Free)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
+        game.Run(1);
+        game.Tap();
+        game.Tap();
+        game.Run(10);
+        Assert.Equal(2, game.Harvester.plantControllers.Count(p => p.IsFalling && p.concretePlantType == PlantType.Carrot));
+
+        game.Assets.EventStorage.StartPlay();
+
+        Assert.All(game.Harvester.plantControllers, p => Assert.Equal((false, false, false, PlantType.None), (p.isActive, p.IsFalling, p.Node.ActiveSelf, p.concretePlantType)));
+    }
+
+    [Fact]
     public void Shuffling_never_moves_the_last_plant()
     {
         var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();

@@ -5,6 +5,7 @@ using Seedfall.Screens;
 
 namespace Seedfall.Game.Tests.Screens;
 
+// The bar's fill is drawn only, so these games draw their frames as the window does.
 public class ProgressBarTests
 {
     public ProgressBarTests() => StaticEvents.Clear();
@@ -29,7 +30,7 @@ public class ProgressBarTests
     {
         var game = new PlayedGame(
             levels: [PlayedGame.Level(3, (x, y) => y == 0 ? PointType.Free : PointType.Bussy, speed: 0.2f)],
-            profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
+            profile: PlayedGame.ProfileAt(3), drawsFrames: true).StartedOnFirstFrame();
         game.Run(2);
         var progress = game.Find<UIGameController>();
         Assert.Equal(4, progress.startingFreePointsCount);
@@ -51,7 +52,7 @@ public class ProgressBarTests
     [Fact]
     public void A_level_with_no_free_cell_drives_the_bar_full_and_lights_every_star_at_the_first_landing()
     {
-        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.2f)], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
+        var game = new PlayedGame(levels: [PlayedGame.Level(3, (_, _) => PointType.Bussy, speed: 0.2f)], profile: PlayedGame.ProfileAt(3), drawsFrames: true).StartedOnFirstFrame();
         game.Run(2);
         var progress = game.Find<UIGameController>();
 
@@ -67,7 +68,7 @@ public class ProgressBarTests
     {
         var game = new PlayedGame(
             levels: [PlayedGame.Level(3, (x, y) => y == 0 ? PointType.Free : PointType.Bussy, speed: 0.2f)],
-            profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
+            profile: PlayedGame.ProfileAt(3), drawsFrames: true).StartedOnFirstFrame();
         game.Run(2);
         var progress = game.Find<UIGameController>();
         Plant(game, 4);

@@ -95,6 +95,12 @@ public class SoundPlayersTests
         _sounds.SomeSoundPlay(SoundType.Planted);
         Assert.True(source.isBusy);
         Assert.Equal(poolSize, Manager.audioSourceObjects.Count);
+
+        // An idle player no longer watches its source; a new clip has it watch again.
+        _game.RunSeconds(0.05f);
+        Assert.True(source.isBusy);
+        _game.RunSeconds(0.1f);
+        Assert.False(source.isBusy);
     }
 
     [Fact]

@@ -90,6 +90,33 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Deactivating_the_node_stops_the_routine_left_running_after_others_ended_failed_or_were_stopped()
+    {
+        var (engine, owner) = Setup();
+        var ticks = 0;
+        var stopped = owner.StartRoutine(Forever(() => { }));
+        owner.StartRoutine(Steps(engine, [], 1));
+        engine.RethrowExceptions = false;
+        owner.StartRoutine(Throws());
+        var kept = owner.StartRoutine(Forever(() => ticks++));
+        owner.StopRoutine(stopped);
+        owner.StopRoutine(stopped);
+        engine.Run(3);
+
+        owner.Node.SetActive(false);
+        engine.Run(2);
+
+        Assert.False(kept.IsRunning);
+        Assert.Equal(4, ticks);
+    }
+
+    private static IEnumerator Throws()
+    {
+        yield return null;
+        throw new InvalidOperationException("A routine's fault.");
+    }
+
+    [Fact]
     public void Stopping_one_routine_leaves_the_others_and_a_stopped_handle_can_be_stopped_again()
     {
         var (engine, owner) = Setup();
@@ -165,6 +192,42 @@ public class RoutineTests
         Assert.Equal([1L], inner);
         engine.Run(1);
         Assert.Equal([1L, 2], inner);
+    }
+
+    [Fact]
+    public void Every_pass_resumes_its_routines_in_the_order_they_were_started_whatever_they_waited_for()
+    {
+        var (engine, owner) = Setup();
+        var resumes = new List<(long Frame, long Step, bool Fixed, int Routine)>();
+        for (var i = 0; i < 6; i++)
+            owner.StartRoutine(ChangingWaits(engine, i, resumes));
+
+        engine.Run(120);
+
+        // A routine that turns from fixed-step waits to frame waits, or back, keeps its place.
+        Assert.True(resumes.Count > 400);
+        foreach (var pass in resumes.GroupBy(r => (r.Frame, r.Step, r.Fixed)))
+        {
+            var order = pass.Select(r => r.Routine).ToList();
+            Assert.Equal(order.Order(), order);
+        }
+        Assert.Contains(resumes.GroupBy(r => (r.Frame, r.Step, r.Fixed)), pass => pass.Count() > 2);
+    }
+
+    private static IEnumerator ChangingWaits(Engine engine, int index, List<(long, long, bool, int)> resumes)
+    {
+        for (var k = 0; ; k++)
+        {
+            var wait = (index * 3 + k) % 5;
+            yield return wait switch
+            {
+                0 => null,
+                1 or 3 => Wait.FixedStep,
+                2 => Wait.Seconds(0.03f),
+                _ => null,
+            };
+            resumes.Add((engine.Clock.FrameCount, engine.Clock.FixedStepCount, wait is 1 or 3, index));
+        }
     }
 
     private static IEnumerator Starter(Component owner, Engine engine, List<long> inner)

@@ -84,6 +84,36 @@ public class NodeTransformTests
     }
 
     [Fact]
+    public void Matrices_kept_from_one_change_to_the_next_are_those_a_new_node_makes()
+    {
+        var parent = new Node();
+        var node = parent.CreateChild("node");
+        Action[] changes =
+        [
+            () => node.LocalPosition = new Vector3(1, 2, 3),
+            () => node.LocalEulerAngles = new Vector3(10, 20, 30),
+            () => node.LocalPosition = new Vector3(-1, 0.5f, 2),
+            () => node.LocalScale = new Vector3(2, 1, 0.5f),
+            () => parent.LocalPosition = new Vector3(5, 0, 0),
+            () => parent.LocalEulerAngles = new Vector3(0, 45, 0),
+            () => node.Position = new Vector3(3, 3, 3),
+            () => parent.LocalScale = new Vector3(3, 3, 3),
+            () => node.Position = new Vector3(3, 3, 3),
+        ];
+
+        foreach (var change in changes)
+        {
+            change();
+            var fresh = new Node { LocalPosition = parent.LocalPosition, LocalEulerAngles = parent.LocalEulerAngles, LocalScale = parent.LocalScale }
+                .AddChild(new Node { LocalPosition = node.LocalPosition, LocalEulerAngles = node.LocalEulerAngles, LocalScale = node.LocalScale });
+            StableMath.Invert(fresh.LocalToWorld, out var inverse);
+            Assert.Equal(fresh.LocalToWorld, node.LocalToWorld);
+            Assert.Equal(inverse, node.WorldToLocal);
+        }
+        AssertClose(new Vector3(3, 3, 3), node.Position);
+    }
+
+    [Fact]
     public void World_euler_angles_set_under_a_turned_parent_give_that_world_rotation()
     {
         var parent = new Node { LocalEulerAngles = new Vector3(0, 90, 0) };

@@ -151,6 +151,37 @@ public class ReusedTreeTests
         Assert.Throws<InvalidOperationException>(() => new Node("loose").Reuse());
     }
 
+    public static TheoryData<string, Action<Node>> Changes => new()
+    {
+        { "moved", root => root.LocalPosition += Vector3.UnitX },
+        { "a part turned", root => root.FindChild("part")!.LocalEulerAngles = new Vector3(0f, 90f, 0f) },
+        { "a part scaled", root => root.FindChild("part")!.LocalScale = new Vector3(2f) },
+        { "a part hidden", root => root.FindChild("part")!.SetActive(false) },
+        { "a component switched off", root => root.FindChild("part")!.GetComponent<HookRecorder>()!.Enabled = false },
+        { "renamed", root => root.Name = "other" },
+        { "retagged", root => root.Tag = "Moved" },
+        { "a node added", root => root.CreateChild("extra") },
+        { "a component added", root => root.AddComponent<HookRecorder>() },
+        { "a part destroyed", root => root.Scene!.Destroy(root.FindChild("part")) },
+        { "destroyed", root => root.Scene!.Destroy(root) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_live_tree_is_as_built_until_anything_of_it_changes(string change, Action<Node> apply)
+    {
+        var engine = TestEngine.WithScene(_ => { });
+        var template = Reusable([]);
+        var tree = engine.Scene.Instantiate(template);
+        engine.Run(1);
+        Assert.True(template.IsAsBuilt(tree));
+        Assert.False(Reusable([]).IsAsBuilt(tree));
+
+        apply(tree);
+
+        Assert.False(template.IsAsBuilt(tree), change);
+    }
+
     private static Template Reusable(List<string> journal) => new("t", root =>
     {
         root.LocalPosition = new Vector3(1f, 2f, 3f);

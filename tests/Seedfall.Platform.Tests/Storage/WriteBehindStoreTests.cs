@@ -61,6 +61,28 @@ public sealed class WriteBehindStoreTests : IDisposable
     }
 
     [Fact]
+    public void What_follows_the_saves_is_written_in_order_once_the_save_before_it_is_on_disk()
+    {
+        var files = new HeldFiles();
+        var store = new FileKeyValueStore(_path, _log, files, writeBehind: true);
+        var written = new List<(string Text, string OnDisk)>();
+        void Report(ReadOnlySpan<byte> bytes) => written.Add((Encoding.UTF8.GetString(bytes), new FileKeyValueStore(_path, _log).GetString("_playerSave")));
+        store.SetString("_playerSave", "first");
+        files.Started.Wait();
+
+        store.WriteAfterSaves("first done"u8, Report);
+        store.SetString("_playerSave", "second");
+        store.WriteAfterSaves("second done"u8, Report);
+        Assert.Empty(written);
+        files.Release.Set();
+        store.Flush();
+        store.Dispose();
+        store.WriteAfterSaves("after the writer"u8, Report);
+
+        Assert.Equal([("first done", "second"), ("second done", "second"), ("after the writer", "second")], written);
+    }
+
+    [Fact]
     public void Disposing_writes_what_waits_and_later_saves_are_written_at_once()
     {
         var files = new HeldFiles();

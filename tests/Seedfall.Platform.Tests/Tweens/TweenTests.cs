@@ -245,6 +245,40 @@ public class TweenTests
         Assert.Equal(3f, node.LocalPosition.X, 2);
     }
 
+    [Fact]
+    public void A_looks_only_tween_left_at_rest_headless_is_still_killed_replayed_and_counted()
+    {
+        var engine = TestEngine.Create();
+        engine.DrawsFrames = false;
+        Node node = null!;
+        engine.RegisterScene("Test", scene => node = scene.AddRoot(new Node("target")));
+        engine.LoadScene("Test");
+        var sway = (ValueTween<float>)engine.Tweens.Play(node.LocalXTween(1f, 0.5f).SetEase(Ease.Linear).SetLoops(-1).SetLooksOnly());
+        var fall = engine.Tweens.Play(node.LocalYTween(-1f, 1f).SetEase(Ease.Linear));
+        engine.RunSeconds(0.25f);
+        Assert.Equal(2, engine.Tweens.Count);
+
+        Assert.Equal(2, engine.Tweens.Kill(node));
+        engine.Run(1);
+        Assert.False(sway.IsActive);
+        Assert.Equal(0, engine.Tweens.Count);
+
+        // Played again, it is held once, not twice, and still does not move the node.
+        engine.Tweens.Play(sway.Restart());
+        engine.Run(2);
+        engine.Tweens.Play(sway);
+        engine.Run(2);
+        Assert.Equal(1, engine.Tweens.Count);
+        Assert.Equal(0f, node.LocalPosition.X);
+        Assert.False(fall.IsActive);
+
+        // An engine that starts drawing plays the held tween on.
+        engine.DrawsFrames = true;
+        engine.RunSeconds(0.25f);
+        Assert.Equal(0.5f, node.LocalPosition.X, 3);
+        Assert.Equal(1, engine.Tweens.Count);
+    }
+
     private static (Engine, Node) Setup()
     {
         Node node = null!;

@@ -8,8 +8,9 @@ namespace Seedfall.Content.Templates;
 /// The four sceneries around the 4 × 4 field, built of primitives and told apart at a glance by
 /// their ground colour: a green meadow, an autumn orchard, a snowy field and a golden bonus field.
 /// The field covers about ±2 around the origin, so everything stands outside that square, mostly
-/// beside and behind it, out of the camera's way. A scenery is replaced at every level start, so
-/// each template keeps its destroyed trees and shows one again instead of building it anew.
+/// beside and behind it, out of the camera's way. A scenery waits hidden while the levels want
+/// another one; one changed round a larger field is taken down, so each template keeps its destroyed
+/// trees and shows one again instead of building it anew.
 /// </summary>
 public static class SceneryTemplates
 {
