@@ -37,7 +37,7 @@ public sealed class Collider : Component
     internal float Reach;
     internal float ReachPerRadius;
     // The colliders it overlaps: triggers for a body, bodies for a trigger.
-    internal readonly List<Collider> Touching = [];
+    internal Contacts Touching;
     // The node version and shape edits the body's last centre and its bounding radius were worked out for.
     private int _centerVersion;
     private int _centerShapeVersion;

@@ -55,8 +55,8 @@ public sealed class PhysicsWorld
         _bodies.Remove(collider);
         _triggers.Remove(collider);
         // Contacts of a removed collider are forgotten, so it enters afresh when it comes back.
-        foreach (var other in collider.Touching)
-            other.Touching.Remove(collider);
+        for (var i = 0; i < collider.Touching.Count; i++)
+            collider.Touching[i].Touching.Remove(collider);
         collider.Touching.Clear();
     }
 
@@ -148,8 +148,7 @@ public sealed class PhysicsWorld
 
     private static void Leave(Collider body, Collider trigger)
     {
-        // Most bodies touch nothing.
-        if (body.Touching.Count > 0 && body.Touching.Remove(trigger))
+        if (body.Touching.Remove(trigger))
             trigger.Touching.Remove(body);
     }
 
