@@ -12,10 +12,11 @@ namespace Seedfall.Bench;
 /// tapping. Each iteration plays on to the moment it measures, so every one is a new level.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(WarmedFrameConfig))]
 public class BetweenLevelsBenchmarks
 {
     private const int LevelEndFrames = 120;
-    private const int PlayFrames = 90;
+    private const int PlayFrames = 60;
 
     private BenchGame _game = null!;
     private bool _ended;
@@ -56,8 +57,9 @@ public class BetweenLevelsBenchmarks
         _started = false;
         while (!_started)
             _game.Run(1);
-        // Past the level's first second, in which the harvester waits over its first cell.
-        _game.Run(90);
+        // Past the level's first second, in which the harvester waits over its first cell, and
+        // short of the end of the quickest level, whose saving would swamp a frame's cost.
+        _game.Run(60);
     }
 
     [Benchmark(OperationsPerInvoke = LevelEndFrames)]

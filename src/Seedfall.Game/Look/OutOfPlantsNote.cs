@@ -1,22 +1,27 @@
+using System.Collections;
 using Seedfall.Flow;
+using Seedfall.Platform.Routines;
 using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Look;
 
 /// <summary>
 /// Says so when the harvester has dropped its last plant during a level: the level ends at the
-/// next landing, and the player should know why the taps stopped working.
+/// next landing, and the player should know why the taps stopped working. It goes by itself a
+/// moment later, timed by a routine that runs only while the note shows.
 /// </summary>
 public class OutOfPlantsNote : Component
 {
     private const float ShowSeconds = 2.5f;
+
+    private static readonly WaitForSeconds ShowWait = new(ShowSeconds);
 
     public StateStorage stateStorageSO = null!;
     public Node note = null!;
 
     private bool inPlay;
     private bool hadPlants;
-    private float shownFor;
+    private Routine? hiding;
 
     protected override void OnEnable()
     {
@@ -25,7 +30,7 @@ public class OutOfPlantsNote : Component
         FieldController.LevelCompliteAction += LeavePlay;
         FieldController.LevelLoseAction += LeavePlay;
         FieldController.LevelAbandonAction += LeavePlay;
-        note.SetActive(false);
+        Hide();
     }
 
     protected override void OnDisable()
@@ -37,15 +42,6 @@ public class OutOfPlantsNote : Component
         FieldController.LevelAbandonAction -= LeavePlay;
     }
 
-    protected override void Update()
-    {
-        if (!note.ActiveSelf)
-            return;
-        shownFor += Time.DeltaTime;
-        if (shownFor >= ShowSeconds)
-            note.SetActive(false);
-    }
-
     private void Check()
     {
         var left = 0;
@@ -54,21 +50,35 @@ public class OutOfPlantsNote : Component
         if (inPlay && hadPlants && left == 0)
         {
             note.SetActive(true);
-            shownFor = 0f;
+            StopRoutine(hiding);
+            hiding = StartRoutine(HideLater());
         }
         hadPlants = left > 0;
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return ShowWait;
+        note.SetActive(false);
     }
 
     private void EnterPlay()
     {
         inPlay = true;
         hadPlants = true;
-        note.SetActive(false);
+        Hide();
     }
 
     private void LeavePlay()
     {
         inPlay = false;
+        Hide();
+    }
+
+    private void Hide()
+    {
+        StopRoutine(hiding);
+        hiding = null;
         note.SetActive(false);
     }
 }

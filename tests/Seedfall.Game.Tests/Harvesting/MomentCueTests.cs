@@ -44,6 +44,25 @@ public class MomentCueTests
         Assert.True(note.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_note_that_no_plant_is_left_goes_by_itself_after_a_moment()
+    {
+        var level = PlayedGame.Level(3, (x, y) => x == 0 && y == 0 ? PointType.Free : PointType.Bussy, speed: 0.5f);
+        var game = new PlayedGame(levels: [level], profile: PlayedGame.ProfileAt(3)).StartedOnFirstFrame();
+        var note = game.Engine.Scene.Roots.Select(r => FindNamed(r, "OutOfPlants")).First(n => n is not null)!;
+        game.RunSeconds(0.5);
+
+        // Emptied without a drop, so no landing ends the level meanwhile.
+        game.Assets.StateStorage.SetPlantCounter([]);
+        game.Run(1);
+        Assert.True(note.ActiveSelf);
+        game.RunSeconds(2.3);
+        Assert.True(note.ActiveSelf);
+        game.RunSeconds(0.3);
+
+        Assert.False(note.ActiveSelf);
+    }
+
     private static Platform.Scenes.Node? FindNamed(Platform.Scenes.Node node, string name)
     {
         if (node.Name == name)
