@@ -246,18 +246,18 @@ public class FieldPointController : Component
         LoadPlantPrefab();
     }
 
-    /// <summary>A missing template keeps the current model.</summary>
+    /// <summary>
+    /// The model stands on the cell facing its way, as its template built it (a cell only turns
+    /// about the vertical, so the model's own offset is the same seen from the cell or the world).
+    /// A missing template keeps the current model.
+    /// </summary>
     private void LoadPlantPrefab()
     {
         var template = LoadTemplate(Point.plantType);
         if (template is null)
             return;
         DestroyPlantPrefab();
-        var model = Node.Scene!.Instantiate(template, Node);
-        var stored = model.LocalPosition;
-        model.Position = Node.Position + stored;
-        model.EulerAngles = Node.EulerAngles;
-        plant = model;
+        plant = Node.Scene!.Instantiate(template, Node);
     }
 
     private void LoadBonusPlantPrefab(FieldPoint fieldPoint)

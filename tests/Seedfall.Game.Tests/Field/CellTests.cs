@@ -144,15 +144,21 @@ public class CellTests
         Assert.Null(cell.plant);
     }
 
-    [Fact]
-    public void The_model_stands_on_the_cell_facing_its_way()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(630f)]
+    public void The_model_stands_on_the_cell_facing_its_way(float fieldYaw)
     {
         var field = new CellField("B");
+        field.Root.LocalEulerAngles = new Vector3(0f, fieldYaw, 0f);
+        field.ShowAll();
         var cell = field.Cell(0, 0);
 
         Assert.Same(cell.Node, cell.plant!.Parent);
-        Assert.Equal(cell.Node.Position, cell.plant.Position);
         Assert.Equal(Vector3.Zero, cell.plant.LocalEulerAngles);
+        Assert.Equal(0f, Vector3.Distance(cell.Node.Position, cell.plant.Position), 5);
+        Assert.Equal(cell.Node.EulerAngles.Y, cell.plant.EulerAngles.Y, 3);
     }
 
     [Fact]
