@@ -10,34 +10,69 @@ namespace Seedfall.Platform.Physics;
 /// </summary>
 public sealed class Collider : Component
 {
-    private static int _nextId;
+    private ColliderShape _shape = ColliderShape.Box;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private float _radius = 0.5f;
 
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    // A body's world centre at the last step, where its next sweep starts.
     internal Vector3 PreviousCenter;
     internal bool HasPrevious;
-    // A trigger's transform at the last step, its inverse, its largest scale, and whether it changed since.
+    // A trigger's transform at the last step, and whether it changed since.
     internal Matrix4x4 LastMatrix;
     internal int LastVersion;
-    internal Matrix4x4 WorldToLocal;
-    internal float LastMaxScale;
     internal bool Moved;
-    // The most the last step's transform stretches a length (the root of its axes' squared lengths, at least the true stretch).
+    // What the tests read of a trigger, worked out from that transform and the shape: measured again
+    // only when one of them changes (ShapeVersion counts the shape's edits).
+    internal int ShapeVersion;
+    internal int MeasuredShapeVersion = -1;
+    internal Vector3 LastCenter;
+    internal float LastMaxScale;
+    // A box's inverse, and the most its transform stretches a length (the root of its axes' squared
+    // lengths, at least the true stretch).
+    internal Matrix4x4 WorldToLocal;
     internal float LastStretch;
-    private float _maxScale;
-    private int _scaleVersion;
-    private bool _scaleKnown;
+    // Half the side of a cube round LastCenter that holds all a body of radius r can touch:
+    // Reach + ReachPerRadius * r.
+    internal float Reach;
+    internal float ReachPerRadius;
+    // The colliders it overlaps: triggers for a body, bodies for a trigger.
+    internal readonly List<Collider> Touching = [];
+    // The node version and shape edits the body's last centre and its bounding radius were worked out for.
+    private int _centerVersion;
+    private int _centerShapeVersion;
+    private float _boundingRadius;
+    private int _radiusVersion;
+    private int _radiusShapeVersion;
+    private bool _radiusKnown;
 
-    public ColliderShape Shape { get; set; } = ColliderShape.Box;
+    public ColliderShape Shape
+    {
+        get => _shape;
+        set => Edit(ref _shape, value);
+    }
 
     public bool IsTrigger { get; set; }
 
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set => Edit(ref _center, value);
+    }
 
     /// <summary>Box size, local units.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set => Edit(ref _size, value);
+    }
 
     /// <summary>Sphere radius, local units (the largest scale axis applies).</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set => Edit(ref _radius, value);
+    }
 
     public Vector3 WorldCenter => Node.TransformPoint(Center);
 
@@ -49,20 +84,87 @@ public sealed class Collider : Component
 
     protected internal override void OnDisable() => Engine.Physics.Remove(this);
 
+    /// <summary>
+    /// The body's world centre now. A node whose world matrix was not made stale since the last step
+    /// read it still has that matrix, so unless the shape was edited the centre is where it was.
+    /// </summary>
+    internal Vector3 CenterNow()
+    {
+        if (HasPrevious && _centerVersion == Node.WorldVersion && _centerShapeVersion == ShapeVersion)
+            return PreviousCenter;
+        _centerVersion = Node.WorldVersion;
+        _centerShapeVersion = ShapeVersion;
+        return WorldCenter;
+    }
+
     /// <summary>A sphere bounding the collider in world units, for the body side of a test.</summary>
     internal float WorldBoundingRadius()
     {
-        // The node's largest scale is read again only after its world matrix was made stale.
-        if (_scaleVersion != Node.WorldVersion || !_scaleKnown)
+        // Worked out again only after the node's world matrix was made stale or the shape was edited.
+        if (_radiusVersion != Node.WorldVersion || _radiusShapeVersion != ShapeVersion || !_radiusKnown)
         {
-            _maxScale = MaxScaleOf(Node.LocalToWorld);
-            _scaleVersion = Node.WorldVersion;
-            _scaleKnown = true;
+            _boundingRadius = (Shape == ColliderShape.Sphere ? Radius : (Size * 0.5f).Length()) * MaxScaleOf(Node.LocalToWorld);
+            _radiusVersion = Node.WorldVersion;
+            _radiusShapeVersion = ShapeVersion;
+            _radiusKnown = true;
         }
-        return (Shape == ColliderShape.Sphere ? Radius : (Size * 0.5f).Length()) * _maxScale;
+        return _boundingRadius;
+    }
+
+    /// <summary>Takes the node's world transform as the trigger's place for the coming tests.</summary>
+    internal void Place()
+    {
+        LastMatrix = Node.LocalToWorld;
+        LastVersion = Node.WorldVersion;
+        Moved = true;
+        Measure();
+    }
+
+    /// <summary>Works out what the tests read from the placed transform and the shape as it is now.</summary>
+    internal void Measure()
+    {
+        MeasuredShapeVersion = ShapeVersion;
+        var m = LastMatrix;
+        LastCenter = StableMath.Transform(Center, m);
+        LastMaxScale = MaxScaleOf(m);
+        if (Shape == ColliderShape.Sphere)
+        {
+            // The test is a distance from the centre: nothing else to work out.
+            SetReach(Radius * LastMaxScale, 1f);
+            return;
+        }
+        StableMath.Invert(m, out WorldToLocal);
+        LastStretch = MathF.Sqrt(new Vector3(m.M11, m.M12, m.M13).LengthSquared() + new Vector3(m.M21, m.M22, m.M23).LengthSquared() + new Vector3(m.M31, m.M32, m.M33).LengthSquared());
+        // The cube round the sphere a box's test begins with; a box too thin for that sphere has no bound.
+        if (LastMaxScale > 1e-3f)
+            SetReach(LastStretch * (Size * 0.5f).Length() * 1.01f + 0.01f, LastStretch * 1.7321f / LastMaxScale * 1.01f);
+        else
+            SetReach(float.PositiveInfinity, 0f);
+    }
+
+    /// <summary>Whether a body of <paramref name="radius"/> swept within the bounds <paramref name="low"/>..<paramref name="high"/> may touch the trigger.</summary>
+    internal bool MayReach(Vector3 low, Vector3 high, float radius)
+    {
+        var reach = Reach + ReachPerRadius * radius;
+        // How far the bounds lie from the centre along each axis (0 or less where they span it).
+        var gap = Vector3.Max(low - LastCenter, LastCenter - high);
+        return gap.X <= reach && gap.Y <= reach && gap.Z <= reach;
     }
 
     /// <summary>The largest scale of a transform's three axes.</summary>
     internal static float MaxScaleOf(Matrix4x4 m) =>
         Math.Max(new Vector3(m.M11, m.M12, m.M13).Length(), Math.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
+    // Grown a little, so rounding never makes the cube miss what the exact test touches.
+    private void SetReach(float reach, float perRadius)
+    {
+        Reach = reach * 1.001f + 1e-3f;
+        ReachPerRadius = perRadius * 1.001f;
+    }
+
+    private void Edit<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeVersion++;
+    }
 }

@@ -7,14 +7,14 @@ namespace Seedfall.Platform.Physics;
 /// Trigger contacts. Each step tests the motion of every body since the last step (a sphere swept
 /// along a segment) against every trigger, so a fast fall cannot pass through a thin trigger, and
 /// calls <c>OnTriggerEnter</c> on the components of both nodes when a pair begins to overlap.
+/// A pair is first looked at through bounds (a cube round the trigger, worked out when it is placed,
+/// against the box round the body's path), so the many pairs that lie far apart cost a few compares.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly Engine _engine;
     private readonly List<Collider> _bodies = [];
     private readonly List<Collider> _triggers = [];
-    private readonly HashSet<long> _touching = [];
-    private readonly List<long> _ended = [];
     // What a step walks: copies, so a contact that hides or shows a collider cannot shift the walk;
     // made again only after the lists changed.
     private readonly List<Collider> _stepBodies = [];
@@ -44,7 +44,7 @@ public sealed class PhysicsWorld
         }
         // Placed as it is registered, so no step tests it with a stale or empty transform (a contact
         // may hide and show it in the middle of one); the next step still counts it as moved.
-        Place(collider);
+        collider.Place();
         _placedInStep |= _stepping;
         _triggers.Add(collider);
     }
@@ -55,14 +55,9 @@ public sealed class PhysicsWorld
         _bodies.Remove(collider);
         _triggers.Remove(collider);
         // Contacts of a removed collider are forgotten, so it enters afresh when it comes back.
-        _ended.Clear();
-        foreach (var key in _touching)
-        {
-            if ((int)(key >> 32) == collider.Id || (int)key == collider.Id)
-                _ended.Add(key);
-        }
-        foreach (var key in _ended)
-            _touching.Remove(key);
+        foreach (var other in collider.Touching)
+            other.Touching.Remove(collider);
+        collider.Touching.Clear();
     }
 
     internal void Step()
@@ -90,7 +85,7 @@ public sealed class PhysicsWorld
             {
                 if (!body.IsActiveAndEnabled)
                     continue;
-                var to = body.WorldCenter;
+                var to = body.CenterNow();
                 var from = body.HasPrevious ? body.PreviousCenter : to;
                 var bodyMoved = !body.HasPrevious || from != to;
                 body.PreviousCenter = to;
@@ -99,19 +94,23 @@ public sealed class PhysicsWorld
                 // anew during this step; then every trigger is looked at, as it is for a moving body.
                 var triggers = bodyMoved || _placedInStep ? _stepTriggers : _movedTriggers;
                 var radius = -1f;
+                var low = Vector3.Min(from, to);
+                var high = Vector3.Max(from, to);
                 for (var t = 0; t < triggers.Count && body.IsActiveAndEnabled; t++)
                 {
                     var trigger = triggers[t];
                     // Neither moved: their contact is what it was at the last step.
                     if (!trigger.IsActiveAndEnabled || (!bodyMoved && !trigger.Moved))
                         continue;
-                    var key = ((long)body.Id << 32) | (uint)trigger.Id;
                     if (radius < 0f)
                         radius = body.WorldBoundingRadius();
+                    // Its shape may have been edited since it was measured, by a contact too.
+                    if (trigger.MeasuredShapeVersion != trigger.ShapeVersion)
+                        trigger.Measure();
                     // The swept path ends where the body is now, so a miss means it is outside.
-                    if (!Overlaps(trigger, from, to, radius))
-                        _touching.Remove(key);
-                    else if (_touching.Add(key))
+                    if (!trigger.MayReach(low, high, radius) || !Overlaps(trigger, from, to, radius))
+                        Leave(body, trigger);
+                    else if (!body.Touching.Contains(trigger))
                         Enter(body, trigger);
                 }
             }
@@ -122,7 +121,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Notes whether a trigger moved, turned or was rescaled since the last step, and keeps its inverse.</summary>
+    /// <summary>Notes whether a trigger moved, turned or was rescaled since the last step, and if so measures it again.</summary>
     private static void Refresh(Collider trigger)
     {
         if (!trigger.IsActiveAndEnabled)
@@ -135,25 +134,23 @@ public sealed class PhysicsWorld
             trigger.Moved = false;
             return;
         }
-        Place(trigger);
+        trigger.Place();
         trigger.HasPrevious = true;
-    }
-
-    private static void Place(Collider trigger)
-    {
-        trigger.LastMatrix = trigger.Node.LocalToWorld;
-        trigger.LastVersion = trigger.Node.WorldVersion;
-        StableMath.Invert(trigger.LastMatrix, out trigger.WorldToLocal);
-        trigger.LastMaxScale = Collider.MaxScaleOf(trigger.LastMatrix);
-        var m = trigger.LastMatrix;
-        trigger.LastStretch = MathF.Sqrt(new Vector3(m.M11, m.M12, m.M13).LengthSquared() + new Vector3(m.M21, m.M22, m.M23).LengthSquared() + new Vector3(m.M31, m.M32, m.M33).LengthSquared());
-        trigger.Moved = true;
     }
 
     private void Enter(Collider body, Collider trigger)
     {
+        body.Touching.Add(trigger);
+        trigger.Touching.Add(body);
         Tell(trigger.Node, body);
         Tell(body.Node, trigger);
+    }
+
+    private static void Leave(Collider body, Collider trigger)
+    {
+        // Most bodies touch nothing.
+        if (body.Touching.Count > 0 && body.Touching.Remove(trigger))
+            trigger.Touching.Remove(body);
     }
 
     private void Tell(Node node, Collider other)
@@ -171,7 +168,7 @@ public sealed class PhysicsWorld
     {
         if (trigger.Shape == ColliderShape.Sphere)
         {
-            var center = StableMath.Transform(trigger.Center, trigger.LastMatrix);
+            var center = trigger.LastCenter;
             var reach = trigger.Radius * trigger.LastMaxScale + radius;
             return DistanceSquaredToSegment(center, from, to) <= reach * reach;
         }
@@ -180,7 +177,7 @@ public sealed class PhysicsWorld
         if (trigger.LastMaxScale > 1e-3f)
         {
             var around = trigger.LastStretch * ((trigger.Size * 0.5f).Length() + 1.7321f * radius / trigger.LastMaxScale) * 1.01f + 0.01f;
-            if (DistanceSquaredToSegment(StableMath.Transform(trigger.Center, trigger.LastMatrix), from, to) > around * around)
+            if (DistanceSquaredToSegment(trigger.LastCenter, from, to) > around * around)
                 return false;
         }
         // Into the box's local space, where it is an axis-aligned box around its centre.

@@ -277,6 +277,135 @@ public class TriggerTests
         Assert.Equal(enters ? ["cell.Enter(plant)"] : [], Contacts(journal));
     }
 
+    [Theory]
+    // Scaled (0.5, 2, 1), the sphere reaches its radius times 2 along every axis, and the body 0.05
+    // beyond: a fall just inside that reach enters, one just outside does not.
+    [InlineData(1.04f, true)]
+    [InlineData(1.06f, false)]
+    [InlineData(-1.04f, true)]
+    [InlineData(-1.06f, false)]
+    public void A_body_grazing_a_scaled_sphere_enters_only_within_its_reach(float offset, bool enters)
+    {
+        var journal = new List<string>();
+        Node plant = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var cell = scene.AddRoot(new Node("cell") { LocalScale = new Vector3(0.5f, 2f, 1f) });
+            cell.AddComponent(new Collider { IsTrigger = true, Shape = ColliderShape.Sphere, Radius = 0.5f });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(offset, 4, 0) });
+            plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.05f });
+        });
+        journal.Clear();
+
+        plant.TweenPosition(new Vector3(offset, -4, 0), 0.1f);
+        engine.RunSeconds(0.3f);
+
+        Assert.Equal(enters ? ["cell.Enter(plant)"] : [], Contacts(journal));
+    }
+
+    [Theory]
+    // The trigger, a thin box of side 1 at the origin, stays where it is; the body falls at x = 3,
+    // out of reach of the box as it was placed.
+    [InlineData("nothing", false)]
+    [InlineData("trigger size", true)]
+    [InlineData("trigger centre", true)]
+    [InlineData("trigger shape", true)]
+    // The body rests; its centre is moved from beside the trigger into it.
+    [InlineData("body centre", true)]
+    public void A_collider_reshaped_where_it_stands_is_tested_as_it_is_now(string edit, bool enters)
+    {
+        var journal = new List<string>();
+        Collider volume = null!;
+        Collider body = null!;
+        Node plant = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var cell = scene.AddRoot(new Node("cell"));
+            volume = cell.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 0.1f, 1f) });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(3f, 2, 0) });
+            body = plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.05f });
+        });
+        engine.RunSeconds(0.1f);
+        journal.Clear();
+
+        switch (edit)
+        {
+            case "trigger size":
+                volume.Size = new Vector3(7f, 0.1f, 1f);
+                break;
+            case "trigger centre":
+                volume.Center = new Vector3(3f, 0f, 0f);
+                break;
+            case "trigger shape":
+                volume.Shape = ColliderShape.Sphere;
+                volume.Radius = 3.2f;
+                break;
+            case "body centre":
+                body.Center = new Vector3(-3f, -2f, 0f);
+                break;
+        }
+        if (edit != "body centre")
+            plant.TweenPosition(new Vector3(3f, -2, 0), 0.1f);
+        engine.RunSeconds(0.3f);
+
+        Assert.Equal(enters ? ["cell.Enter(plant)"] : [], Contacts(journal));
+    }
+
+    [Fact]
+    public void A_body_resting_inside_a_trigger_that_moves_enters_again_only_after_the_trigger_left_it()
+    {
+        var journal = new List<string>();
+        Node cell = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            cell = scene.AddRoot(new Node("cell"));
+            cell.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(2f, 2f, 2f) });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            scene.AddRoot(new Node("stone")).AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        engine.RunSeconds(0.1f);
+        Assert.Equal(["cell.Enter(stone)"], Contacts(journal));
+        journal.Clear();
+
+        // Still round the stone, then away from it and back.
+        cell.TweenPosition(new Vector3(0.5f, 0, 0), 0.2f);
+        engine.RunSeconds(0.3f);
+        Assert.Empty(Contacts(journal));
+        cell.TweenPosition(new Vector3(10f, 0, 0), 0.2f);
+        engine.RunSeconds(0.3f);
+        cell.TweenPosition(Vector3.Zero, 0.2f);
+        engine.RunSeconds(0.3f);
+
+        Assert.Equal(["cell.Enter(stone)"], Contacts(journal));
+    }
+
+    [Fact]
+    public void A_body_hidden_and_shown_inside_a_trigger_enters_it_again_and_the_others_in_it_do_not()
+    {
+        var journal = new List<string>();
+        Node first = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var cell = scene.AddRoot(new Node("cell"));
+            cell.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(2f, 2f, 2f) });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            first = scene.AddRoot(new Node("first") { LocalPosition = new Vector3(-0.3f, 0, 0) });
+            first.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+            scene.AddRoot(new Node("second") { LocalPosition = new Vector3(0.3f, 0, 0) }).AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        engine.RunSeconds(0.1f);
+        Assert.Equal(["cell.Enter(first)", "cell.Enter(second)"], Contacts(journal));
+        journal.Clear();
+
+        first.SetActive(false);
+        first.SetActive(true);
+        engine.RunSeconds(0.1f);
+
+        Assert.Equal(["cell.Enter(first)"], Contacts(journal));
+    }
+
     private static string[] Contacts(List<string> journal) => journal.Where(e => e.Contains(".Enter(")).ToArray();
 
     private sealed class ShowOnContact(Node hidden) : Component
