@@ -41,11 +41,13 @@ internal sealed class BuiltTree
     /// <summary>Whether the tree still has its shape and every node and component its state as built: putting it back would change nothing.</summary>
     public bool IsAsBuilt()
     {
-        if (!HasSameShape())
-            return false;
-        foreach (var state in _nodes)
+        // One look at each node instead of a walk: a node leaves its parent only when destroyed,
+        // and nodes and components are only ever appended. So when every node is alive, under
+        // its parent as built, with as many children and components as built, the tree holds
+        // exactly the nodes and components it was built with, in their order.
+        for (var i = 0; i < _nodes.Length; i++)
         {
-            if (!state.Holds())
+            if (!_nodes[i].Holds(isRoot: i == 0))
                 return false;
         }
         foreach (var slot in _components)
@@ -106,12 +108,18 @@ internal sealed class BuiltTree
         private readonly Vector3 _eulerAngles = node.LocalEulerAngles;
         private readonly Vector3 _scale = node.LocalScale;
         private readonly bool _active = node.ActiveSelf;
+        private readonly Node? _parent = node.Parent;
+        private readonly int _childCount = node.Children.Count;
+        private readonly int _componentCount = node.Components.Count;
 
         public Node Node { get; } = node;
 
         public void Restore() => Node.RestoreBuilt(_name, _tag, _position, _eulerAngles, _scale, _active);
 
-        public bool Holds() => Node.Name == _name && Node.Tag == _tag && Node.LocalPosition == _position && Node.LocalEulerAngles == _eulerAngles
+        /// <summary>Whether the node is alive and as built, in its place (the root's place is wherever it was put).</summary>
+        public bool Holds(bool isRoot) => !Node.IsDestroyed && (isRoot || Node.Parent == _parent)
+            && Node.Children.Count == _childCount && Node.Components.Count == _componentCount
+            && Node.Name == _name && Node.Tag == _tag && Node.LocalPosition == _position && Node.LocalEulerAngles == _eulerAngles
             && Node.LocalScale == _scale && Node.ActiveSelf == _active;
     }
 

@@ -24,6 +24,10 @@ public sealed class Node
     private bool _scaleRotationDirty = true;
     private Matrix4x4 _worldToLocal;
     private int _worldToLocalVersion = -1;
+    // The world position alone, read while the world matrix is stale: a node that moves every
+    // frame and is read only for where it is (a nav agent) needs no more of the matrix.
+    private Vector3 _position;
+    private bool _positionKnown;
     private bool _activeSelf = true;
 
     public Node(string name = "Node")
@@ -118,12 +122,7 @@ public sealed class Node
         {
             if (_worldDirty)
             {
-                if (_scaleRotationDirty)
-                {
-                    _scaleRotation = StableMath.Multiply(Matrix4x4.CreateScale(_localScale), Matrix4x4.CreateFromQuaternion(LocalRotation));
-                    _scaleRotationDirty = false;
-                }
-                var local = StableMath.Multiply(_scaleRotation, Matrix4x4.CreateTranslation(_localPosition));
+                var local = StableMath.Multiply(ScaleRotation, Matrix4x4.CreateTranslation(_localPosition));
                 _localToWorld = Parent is null ? local : StableMath.Multiply(local, Parent.LocalToWorld);
                 _worldDirty = false;
             }
@@ -149,10 +148,24 @@ public sealed class Node
         }
     }
 
-    /// <summary>World position.</summary>
+    /// <summary>World position: the translation of <see cref="LocalToWorld"/>, to the same bits.</summary>
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            if (!_worldDirty)
+                return _localToWorld.Translation;
+            if (!_positionKnown)
+            {
+                // The last rows of the products the world matrix is made of, and nothing else.
+                var row = StableMath.MultiplyLastRow(LastRow(ScaleRotation), Matrix4x4.CreateTranslation(_localPosition));
+                if (Parent is not null)
+                    row = StableMath.MultiplyLastRow(row, Parent.LocalToWorld);
+                _position = new Vector3(row.X, row.Y, row.Z);
+                _positionKnown = true;
+            }
+            return _position;
+        }
         set
         {
             if (Parent is null)
@@ -163,6 +176,21 @@ public sealed class Node
             LocalPosition = StableMath.Transform(value, Parent.WorldToLocal);
         }
     }
+
+    private Matrix4x4 ScaleRotation
+    {
+        get
+        {
+            if (_scaleRotationDirty)
+            {
+                _scaleRotation = StableMath.Multiply(Matrix4x4.CreateScale(_localScale), Matrix4x4.CreateFromQuaternion(LocalRotation));
+                _scaleRotationDirty = false;
+            }
+            return _scaleRotation;
+        }
+    }
+
+    private static Vector4 LastRow(in Matrix4x4 m) => new(m.M41, m.M42, m.M43, m.M44);
 
     /// <summary>The node's forward (+z) direction in world space.</summary>
     public Vector3 Forward => Vector3.Normalize(StableMath.TransformNormal(Vector3.UnitZ, LocalToWorld));
@@ -312,6 +340,7 @@ public sealed class Node
         _activeSelf = active;
         _scaleRotationDirty = true;
         _worldDirty = true;
+        _positionKnown = false;
         WorldVersion++;
         IsDestroyed = false;
     }
@@ -325,7 +354,9 @@ public sealed class Node
 
     private void MarkWorldDirty()
     {
-        // A node is cleaned only through its ancestors, so below a dirty node all are dirty already.
+        _positionKnown = false;
+        // A node is cleaned only through its ancestors, so below a dirty node all are dirty already
+        // (reading where a node is reads its parent's matrix, which cleans the parent).
         if (_worldDirty)
             return;
         _worldDirty = true;

@@ -34,6 +34,17 @@ public static class StableMath
         a.M41 * b.M13 + a.M42 * b.M23 + a.M43 * b.M33 + a.M44 * b.M43,
         a.M41 * b.M14 + a.M42 * b.M24 + a.M43 * b.M34 + a.M44 * b.M44);
 
+    /// <summary>
+    /// The last row of <c>Multiply(a, b)</c> from the last row of <paramref name="a"/> alone, each
+    /// element worked out as <see cref="Multiply"/> does, so to the same bits: where a translation
+    /// is all that is wanted of a product.
+    /// </summary>
+    public static Vector4 MultiplyLastRow(Vector4 a, in Matrix4x4 b) => new(
+        a.X * b.M11 + a.Y * b.M21 + a.Z * b.M31 + a.W * b.M41,
+        a.X * b.M12 + a.Y * b.M22 + a.Z * b.M32 + a.W * b.M42,
+        a.X * b.M13 + a.Y * b.M23 + a.Z * b.M33 + a.W * b.M43,
+        a.X * b.M14 + a.Y * b.M24 + a.Z * b.M34 + a.W * b.M44);
+
     /// <summary>A point through an affine transform (the last column is taken as 0, 0, 0, 1).</summary>
     public static Vector3 Transform(Vector3 v, in Matrix4x4 m) => new(
         v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31 + m.M41,

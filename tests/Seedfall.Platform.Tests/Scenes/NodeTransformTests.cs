@@ -101,11 +101,16 @@ public class NodeTransformTests
             () => node.Position = new Vector3(3, 3, 3),
         ];
 
-        foreach (var change in changes)
+        // Read as a whole after every other change; in between only where the node is, which
+        // works out the position alone.
+        for (var i = 0; i < changes.Length * 2; i++)
         {
-            change();
+            changes[i % changes.Length]();
             var fresh = new Node { LocalPosition = parent.LocalPosition, LocalEulerAngles = parent.LocalEulerAngles, LocalScale = parent.LocalScale }
                 .AddChild(new Node { LocalPosition = node.LocalPosition, LocalEulerAngles = node.LocalEulerAngles, LocalScale = node.LocalScale });
+            Assert.Equal(fresh.LocalToWorld.Translation, node.Position);
+            if (i % 2 == 1)
+                continue;
             StableMath.Invert(fresh.LocalToWorld, out var inverse);
             Assert.Equal(fresh.LocalToWorld, node.LocalToWorld);
             Assert.Equal(inverse, node.WorldToLocal);

@@ -163,6 +163,8 @@ public class ReusedTreeTests
         { "a node added", root => root.CreateChild("extra") },
         { "a component added", root => root.AddComponent<HookRecorder>() },
         { "a part destroyed", root => root.Scene!.Destroy(root.FindChild("part")) },
+        { "a part destroyed and put back", root => { var part = root.FindChild("part")!; root.Scene!.Destroy(part); root.AddChild(part); } },
+        { "a node added under a part", root => root.FindChild("part")!.CreateChild("extra") },
         { "destroyed", root => root.Scene!.Destroy(root) },
     };
 

@@ -35,6 +35,18 @@ public class StableMathTests
         AssertClose(Vector3.Lerp(point, position, 0.3f), StableMath.Lerp(point, position, 0.3f));
     }
 
+    [Theory]
+    [MemberData(nameof(Transforms))]
+    public void The_last_row_alone_is_that_of_the_whole_product_to_the_bit(Vector3 scale, Vector3 euler, Vector3 position)
+    {
+        var m = Make(scale, euler, position);
+        var other = Make(new Vector3(1.5f, 1f, 0.75f), new Vector3(10f, -30f, 60f), new Vector3(-2f, 0.5f, 7f));
+
+        var product = StableMath.Multiply(m, other);
+
+        Assert.Equal(new Vector4(product.M41, product.M42, product.M43, product.M44), StableMath.MultiplyLastRow(new Vector4(m.M41, m.M42, m.M43, m.M44), other));
+    }
+
     [Fact]
     public void A_flat_matrix_has_no_inverse()
     {
