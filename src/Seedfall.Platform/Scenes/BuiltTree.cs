@@ -73,14 +73,14 @@ internal sealed class BuiltTree
         if (nodeIndex >= _nodes.Length || !ReferenceEquals(_nodes[nodeIndex].Node, node))
             return false;
         nodeIndex++;
-        var components = node.Components;
+        var components = node.AttachedComponents;
         for (var i = 0; i < components.Count; i++)
         {
             if (componentIndex >= _components.Length || !ReferenceEquals(_components[componentIndex].Component, components[i]))
                 return false;
             componentIndex++;
         }
-        var children = node.Children;
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
         {
             if (!Matches(children[i], ref nodeIndex, ref componentIndex))
@@ -92,10 +92,10 @@ internal sealed class BuiltTree
     private static void Capture(Node node, List<NodeState> nodes, List<ComponentSlot> components)
     {
         nodes.Add(new NodeState(node));
-        var own = node.Components;
+        var own = node.AttachedComponents;
         for (var i = 0; i < own.Count; i++)
             components.Add(new ComponentSlot(own[i]));
-        var children = node.Children;
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
             Capture(children[i], nodes, components);
     }
@@ -118,7 +118,7 @@ internal sealed class BuiltTree
 
         /// <summary>Whether the node is alive and as built, in its place (the root's place is wherever it was put).</summary>
         public bool Holds(bool isRoot) => !Node.IsDestroyed && (isRoot || Node.Parent == _parent)
-            && Node.Children.Count == _childCount && Node.Components.Count == _componentCount
+            && Node.ChildNodes.Count == _childCount && Node.AttachedComponents.Count == _componentCount
             && Node.Name == _name && Node.Tag == _tag && Node.LocalPosition == _position && Node.LocalEulerAngles == _eulerAngles
             && Node.LocalScale == _scale && Node.ActiveSelf == _active;
     }

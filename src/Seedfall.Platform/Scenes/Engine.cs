@@ -211,13 +211,13 @@ public sealed class Engine
     /// <summary>Runs <see cref="Component.OnReuse"/> on every component of the tree, depth first, in the scene's order.</summary>
     internal void RunReuse(Node node)
     {
-        var components = node.Components;
+        var components = node.AttachedComponents;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i].Hooks.OnReuse)
                 Guard(components[i], "OnReuse", static c => c.OnReuse());
         }
-        var children = node.Children;
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
             RunReuse(children[i]);
     }
@@ -315,7 +315,7 @@ public sealed class Engine
         {
             // A hook earlier in this pass may have flipped it again; act on its state now.
             var active = each.ActiveInHierarchy;
-            var components = each.Components;
+            var components = each.AttachedComponents;
             for (var i = 0; i < components.Count; i++)
             {
                 if (active)
@@ -335,7 +335,7 @@ public sealed class Engine
             return;
         node.SetActiveInHierarchy(now);
         changed.Add(node);
-        var children = node.Children;
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
             MarkActive(children[i], now, changed);
     }
@@ -344,10 +344,10 @@ public sealed class Engine
     {
         if (!node.ActiveInHierarchy || node.IsDestroyed)
             return;
-        var components = node.Components;
+        var components = node.AttachedComponents;
         for (var i = 0; i < components.Count; i++)
             Wake(components[i]);
-        var children = node.Children;
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
             WakeTree(children[i]);
     }
@@ -406,7 +406,7 @@ public sealed class Engine
 
     private void RunOnDestroy(Node node)
     {
-        var components = node.Components;
+        var components = node.AttachedComponents;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -415,7 +415,7 @@ public sealed class Engine
             if (wasAwake && component.Hooks.OnDestroy)
                 Guard(component, "OnDestroy", static c => c.OnDestroy());
         }
-        var children = node.Children;
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
             RunOnDestroy(children[i]);
     }
@@ -433,8 +433,8 @@ public sealed class Engine
     {
         if (!node.ActiveInHierarchy)
             return;
-        into.AddRange(node.Components);
-        var children = node.Children;
+        into.AddRange(node.AttachedComponents);
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
             CollectActive(children[i], into);
     }
@@ -443,7 +443,7 @@ public sealed class Engine
     private static void SetScene(Node node, Scene? scene)
     {
         node.Scene = scene;
-        var children = node.Children;
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
             SetScene(children[i], scene);
     }
@@ -451,7 +451,7 @@ public sealed class Engine
     private static void MarkDestroyed(Node node)
     {
         node.IsDestroyed = true;
-        var children = node.Children;
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
             MarkDestroyed(children[i]);
     }
@@ -461,13 +461,13 @@ public sealed class Engine
     {
         if (node.ListedTweens > 0)
             return true;
-        var components = node.Components;
+        var components = node.AttachedComponents;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i].ListedTweens > 0)
                 return true;
         }
-        var children = node.Children;
+        var children = node.ChildNodes;
         for (var i = 0; i < children.Count; i++)
         {
             if (IsTweenTarget(children[i]))

@@ -60,6 +60,12 @@ public sealed class Node
     /// <summary>On the root of a tree built by a template that reuses its trees: the tree as built.</summary>
     internal BuiltTree? Built { get; set; }
 
+    // The lists themselves, for the engine's walks over a tree: indexing them is a plain call
+    // where the read-only view is an interface call for every child and component.
+    internal List<Node> ChildNodes => _children;
+
+    internal List<Component> AttachedComponents => _components;
+
     /// <summary>Tweens the runner holds with this node as their target (see <see cref="Tweens.Tween.Listed"/>).</summary>
     internal int ListedTweens;
 
