@@ -35,6 +35,11 @@ public abstract class Component
     /// <summary>Its routines still running, so stopping them all needs no search when there are none.</summary>
     internal int RunningRoutines;
 
+    /// <summary>Tweens the runner holds with this component as their target, so a kill by target or of destroyed targets can pass over one with none.</summary>
+    internal int ListedTweens;
+
+    private HookTable? _hooks;
+
     /// <summary>Counts the lives of a component in a reused tree, so a start queued in an earlier life is not taken for this one's.</summary>
     internal int Life;
 
@@ -71,6 +76,9 @@ public abstract class Component
 
     /// <summary>Whether <see cref="OnDestroy"/> has run.</summary>
     public bool IsDestroyed => State == ComponentState.Destroyed;
+
+    /// <summary>Which per-frame hooks its class overrides; looked up once, as components are enabled again and again.</summary>
+    internal HookTable Hooks => _hooks ??= HookTable.For(GetType());
 
     /// <summary>As new, for a template's reused tree: its hooks run again from <see cref="Awake"/>.</summary>
     internal void ResetAsNew(bool enabled)

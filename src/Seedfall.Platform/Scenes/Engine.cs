@@ -213,7 +213,10 @@ public sealed class Engine
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
-            Guard(components[i], "OnReuse", static c => c.OnReuse());
+        {
+            if (components[i].Hooks.OnReuse)
+                Guard(components[i], "OnReuse", static c => c.OnReuse());
+        }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             RunReuse(children[i]);
@@ -252,7 +255,9 @@ public sealed class Engine
         if (node.ActiveInHierarchy)
             ApplyActive(node, parentActive: false);
         RunOnDestroy(node);
-        Tweens.KillDestroyedTargets();
+        // Their hooks have run, and may have killed or played tweens of the tree.
+        if (IsTweenTarget(node))
+            Tweens.KillDestroyedTargets();
         if (node.Parent is { } parent)
             parent.RemoveChild(node);
         else
@@ -291,7 +296,8 @@ public sealed class Engine
                 if (component.State != ComponentState.Awake || !component.IsEnabledActive || life != component.Life)
                     continue;
                 component.State = ComponentState.Started;
-                Guard(component, "Start", static c => c.Start());
+                if (component.Hooks.Start)
+                    Guard(component, "Start", static c => c.Start());
             }
             _startsRunning.Clear();
         }
@@ -358,7 +364,8 @@ public sealed class Engine
         if (component.State != ComponentState.Created || !component.Node.ActiveInHierarchy)
             return;
         component.State = ComponentState.Awake;
-        Guard(component, "Awake", static c => c.Awake());
+        if (component.Hooks.Awake)
+            Guard(component, "Awake", static c => c.Awake());
     }
 
     private void EnableIfDue(Component component)
@@ -377,14 +384,15 @@ public sealed class Engine
     private void Enable(Component component)
     {
         component.IsEnabledActive = true;
-        var hooks = HookTable.For(component.GetType());
+        var hooks = component.Hooks;
         if (hooks.Update && (DrawsFrames || !hooks.LooksOnly))
             _updates.Add(component);
         if (hooks.FixedUpdate)
             _fixedUpdates.Add(component);
         if (component.State == ComponentState.Awake)
             _pendingStarts.Add((component, component.Life));
-        Guard(component, "OnEnable", static c => c.OnEnable());
+        if (hooks.OnEnable)
+            Guard(component, "OnEnable", static c => c.OnEnable());
     }
 
     private void Disable(Component component)
@@ -392,7 +400,8 @@ public sealed class Engine
         component.IsEnabledActive = false;
         _updates.Remove(component);
         _fixedUpdates.Remove(component);
-        Guard(component, "OnDisable", static c => c.OnDisable());
+        if (component.Hooks.OnDisable)
+            Guard(component, "OnDisable", static c => c.OnDisable());
     }
 
     private void RunOnDestroy(Node node)
@@ -403,7 +412,7 @@ public sealed class Engine
             var component = components[i];
             var wasAwake = component.State != ComponentState.Created;
             component.State = ComponentState.Destroyed;
-            if (wasAwake)
+            if (wasAwake && component.Hooks.OnDestroy)
                 Guard(component, "OnDestroy", static c => c.OnDestroy());
         }
         var children = node.Children;
@@ -445,6 +454,26 @@ public sealed class Engine
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             MarkDestroyed(children[i]);
+    }
+
+    /// <summary>Whether the runner holds a tween aimed at a node of the tree or a component of one.</summary>
+    private static bool IsTweenTarget(Node node)
+    {
+        if (node.ListedTweens > 0)
+            return true;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].ListedTweens > 0)
+                return true;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (IsTweenTarget(children[i]))
+                return true;
+        }
+        return false;
     }
 
     private static void ClearScene(Node node) => SetScene(node, null);

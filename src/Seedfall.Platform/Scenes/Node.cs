@@ -60,6 +60,9 @@ public sealed class Node
     /// <summary>On the root of a tree built by a template that reuses its trees: the tree as built.</summary>
     internal BuiltTree? Built { get; set; }
 
+    /// <summary>Tweens the runner holds with this node as their target (see <see cref="Tweens.Tween.Listed"/>).</summary>
+    internal int ListedTweens;
+
     /// <summary>Counts the times the world matrix was made stale: while it holds, the matrix is the one read before.</summary>
     internal int WorldVersion { get; private set; }
 

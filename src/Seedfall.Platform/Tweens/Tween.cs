@@ -1,3 +1,5 @@
+using Seedfall.Platform.Scenes;
+
 namespace Seedfall.Platform.Tweens;
 
 /// <summary>
@@ -11,6 +13,7 @@ public abstract class Tween
     private int _loops = 1;
     private int _loopsDone;
     private bool _begun;
+    private bool _listed;
 
     protected Tween(float duration)
     {
@@ -39,8 +42,22 @@ public abstract class Tween
     /// <summary>Set when the tween is a step of a sequence; the runner then leaves it to the sequence.</summary>
     internal Sequence? Owner { get; set; }
 
-    /// <summary>True while the runner holds the tween in one of its lists, so playing it again does not list it twice.</summary>
-    internal bool Listed { get; set; }
+    /// <summary>
+    /// True while the runner holds the tween in one of its lists, so playing it again does not list
+    /// it twice. A node or component target counts the listed tweens aimed at it, so the runner
+    /// need not search its lists to kill the tweens of a target that has none.
+    /// </summary>
+    internal bool Listed
+    {
+        get => _listed;
+        set
+        {
+            if (_listed == value)
+                return;
+            _listed = value;
+            CountOn(Target, value ? 1 : -1);
+        }
+    }
 
     public Tween SetEase(Ease ease)
     {
@@ -61,8 +78,34 @@ public abstract class Tween
 
     public Tween SetTarget(object? target)
     {
+        if (_listed)
+        {
+            CountOn(Target, -1);
+            CountOn(target, 1);
+        }
         Target = target;
         return this;
+    }
+
+    /// <summary>Whether the runner may hold a tween aimed at <paramref name="target"/>: false only for a node or component that counts none.</summary>
+    internal static bool MayBeListedFor(object target) => target switch
+    {
+        Node node => node.ListedTweens > 0,
+        Component component => component.ListedTweens > 0,
+        _ => true,
+    };
+
+    private static void CountOn(object? target, int change)
+    {
+        switch (target)
+        {
+            case Node node:
+                node.ListedTweens += change;
+                break;
+            case Component component:
+                component.ListedTweens += change;
+                break;
+        }
     }
 
     /// <summary>Plays <paramref name="loops"/> times, each restarting from the start; -1 loops without end.</summary>

@@ -52,6 +52,9 @@ public sealed class TweenRunner
     /// <summary>Stops every playing tween whose target is <paramref name="target"/>, without completing it.</summary>
     public int Kill(object target)
     {
+        // Most kills are asked for a node or component that has no tween playing.
+        if (!Tween.MayBeListedFor(target))
+            return 0;
         var killed = 0;
         killed += KillIn(_running, target);
         killed += KillIn(_added, target);

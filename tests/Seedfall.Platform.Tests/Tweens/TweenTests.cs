@@ -279,6 +279,77 @@ public class TweenTests
         Assert.Equal(1, engine.Tweens.Count);
     }
 
+    /// <summary>
+    /// A kill by target passes over a node or component that counts no tween of its own, so the
+    /// count must follow a tween through every way it leaves the runner or changes target.
+    /// </summary>
+    [Theory]
+    [InlineData("completed")]
+    [InlineData("killed")]
+    [InlineData("made a sequence step")]
+    [InlineData("retargeted")]
+    [InlineData("all killed")]
+    [InlineData("at rest headless, killed")]
+    public void A_target_counts_only_the_tweens_the_runner_still_holds_so_a_later_one_is_still_killed(string how)
+    {
+        var (engine, node) = Setup();
+        var other = engine.Scene.CreateNode("other");
+        engine.DrawsFrames = how != "at rest headless, killed";
+        var first = engine.Tweens.Play(node.LocalXTween(1f, 0.5f).SetLooksOnly());
+        engine.Run(1);
+        switch (how)
+        {
+            case "completed":
+                engine.RunSeconds(1f);
+                break;
+            case "killed":
+                first.Kill();
+                break;
+            case "made a sequence step":
+                engine.Tweens.Sequence().Append(first).SetTarget(other);
+                break;
+            case "retargeted":
+                first.SetTarget(other);
+                break;
+            case "all killed":
+                engine.Tweens.KillAll();
+                break;
+            case "at rest headless, killed":
+                Assert.Equal(1, engine.Tweens.Kill(node));
+                break;
+        }
+        engine.Run(2);
+        Assert.Equal(0, node.ListedTweens);
+
+        var later = node.TweenLocalY(1f, 1f);
+        Assert.Equal(1, engine.Tweens.Kill(node));
+        Assert.False(later.IsActive);
+        if (how == "retargeted")
+            Assert.Equal(1, engine.Tweens.Kill(other));
+    }
+
+    [Fact]
+    public void A_tween_a_hook_plays_on_a_tree_being_destroyed_is_killed_with_it()
+    {
+        var (engine, node) = Setup();
+        var child = node.CreateChild("child");
+        var wobble = child.AddComponent<WobbleOnDisable>();
+
+        engine.Scene.Destroy(node);
+
+        Assert.NotNull(wobble.Played);
+        Assert.False(wobble.Played!.IsActive);
+        engine.Run(1);
+        Assert.Equal(0, child.ListedTweens);
+    }
+
+    private sealed class WobbleOnDisable : Component
+    {
+        public Tween? Played;
+
+        protected internal override void OnDisable() => Played = Node.TweenScaleY(2f, 1f);
+    }
+
     private static (Engine, Node) Setup()
     {
         Node node = null!;
