@@ -10,7 +10,7 @@ namespace Seedfall.Bench;
 
 /// <summary>
 /// The trigger physics of a running level, alone: a 4 × 4 field whose cells each have their turf's
-/// body, five of them showing their landing volume, a plant resting on one of them and a plant
+/// body, six of them showing their landing volume, a plant resting on one of them and a plant
 /// dropped onto another, falling for a second and then lying still for a fifth. The colliders are
 /// shaped and placed as the cell and flying plant templates make them, on nodes that carry nothing
 /// else, and each frame is one fixed step long, so a frame is one physics step and the tween that
