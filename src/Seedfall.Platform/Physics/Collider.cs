@@ -15,12 +15,16 @@ public sealed class Collider : Component
     private Vector3 _size = Vector3.One;
     private float _radius = 0.5f;
 
+    // Counts the times the node's world matrix went stale while the collider was enabled (the node
+    // tells it), and the times it was enabled again: while it holds, the node has the matrix the
+    // step last read, so a collider at rest is known to rest without reading its node.
+    internal int Moves;
     // A body's world centre at the last step, where its next sweep starts.
     internal Vector3 PreviousCenter;
     internal bool HasPrevious;
     // A trigger's transform at the last step, and whether it changed since.
     internal Matrix4x4 LastMatrix;
-    internal int LastVersion;
+    internal int LastMoves;
     internal bool Moved;
     // What the tests read of a trigger, worked out from that transform and the shape: measured again
     // only when one of them changes (ShapeVersion counts the shape's edits).
@@ -38,11 +42,11 @@ public sealed class Collider : Component
     internal float ReachPerRadius;
     // The colliders it overlaps: triggers for a body, bodies for a trigger.
     internal Contacts Touching;
-    // The node version and shape edits the body's last centre and its bounding radius were worked out for.
-    private int _centerVersion;
+    // The moves and shape edits the body's last centre and its bounding radius were worked out for.
+    private int _centerMoves;
     private int _centerShapeVersion;
     private float _boundingRadius;
-    private int _radiusVersion;
+    private int _radiusMoves;
     private int _radiusShapeVersion;
     private bool _radiusKnown;
 
@@ -78,21 +82,31 @@ public sealed class Collider : Component
 
     protected internal override void OnEnable()
     {
+        // Its node told no one of the moves it made meanwhile.
+        Moves++;
+        Node.AddCollider(this);
         HasPrevious = false;
         Engine.Physics.Add(this);
     }
 
-    protected internal override void OnDisable() => Engine.Physics.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Node.RemoveCollider(this);
+        Engine.Physics.Remove(this);
+    }
 
-    /// <summary>
-    /// The body's world centre now. A node whose world matrix was not made stale since the last step
-    /// read it still has that matrix, so unless the shape was edited the centre is where it was.
-    /// </summary>
+    /// <summary>Whether the body's last centre still stands: it has one, and neither its node's world matrix nor its shape changed since.</summary>
+    internal bool Rests => HasPrevious && _centerMoves == Moves && _centerShapeVersion == ShapeVersion;
+
+    /// <summary>Whether the bounding radius last worked out still stands.</summary>
+    internal bool RadiusKnown => _radiusKnown && _radiusMoves == Moves && _radiusShapeVersion == ShapeVersion;
+
+    /// <summary>The body's world centre now: where it was at the last step, unless it moved or was reshaped since.</summary>
     internal Vector3 CenterNow()
     {
-        if (HasPrevious && _centerVersion == Node.WorldVersion && _centerShapeVersion == ShapeVersion)
+        if (Rests)
             return PreviousCenter;
-        _centerVersion = Node.WorldVersion;
+        _centerMoves = Moves;
         _centerShapeVersion = ShapeVersion;
         return WorldCenter;
     }
@@ -101,10 +115,10 @@ public sealed class Collider : Component
     internal float WorldBoundingRadius()
     {
         // Worked out again only after the node's world matrix was made stale or the shape was edited.
-        if (_radiusVersion != Node.WorldVersion || _radiusShapeVersion != ShapeVersion || !_radiusKnown)
+        if (!RadiusKnown)
         {
             _boundingRadius = (Shape == ColliderShape.Sphere ? Radius : (Size * 0.5f).Length()) * MaxScaleOf(Node.LocalToWorld);
-            _radiusVersion = Node.WorldVersion;
+            _radiusMoves = Moves;
             _radiusShapeVersion = ShapeVersion;
             _radiusKnown = true;
         }
@@ -115,7 +129,7 @@ public sealed class Collider : Component
     internal void Place()
     {
         LastMatrix = Node.LocalToWorld;
-        LastVersion = Node.WorldVersion;
+        LastMoves = Moves;
         Moved = true;
         Measure();
     }

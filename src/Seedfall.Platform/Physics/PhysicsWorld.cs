@@ -9,6 +9,9 @@ namespace Seedfall.Platform.Physics;
 /// calls <c>OnTriggerEnter</c> on the components of both nodes when a pair begins to overlap.
 /// A pair is first looked at through bounds (a cube round the trigger, worked out when it is placed,
 /// against the box round the body's path), so the many pairs that lie far apart cost a few compares.
+/// A collider's node tells it when its world matrix goes stale, so a body at rest, and a trigger,
+/// are known to rest without reading their nodes; a resting body is looked at only when a trigger
+/// that moved may meet it.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -83,6 +86,10 @@ public sealed class PhysicsWorld
         {
             foreach (var body in _stepBodies)
             {
+                // A body at rest meets only the triggers that moved; if none of them may reach it
+                // or touches it now, its turn would change nothing.
+                if (!_placedInStep && body.Rests && !MayMeetMovedTrigger(body))
+                    continue;
                 if (!body.IsActiveAndEnabled)
                     continue;
                 var to = body.CenterNow();
@@ -121,16 +128,42 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Whether a body at rest may meet one of the triggers that moved: one it overlaps (and may enter),
+    /// one that touches it (and may have left it), or one reshaped since it was measured. Read from
+    /// the body and the moved triggers alone, not the body's node.
+    /// </summary>
+    private bool MayMeetMovedTrigger(Collider body)
+    {
+        if (_movedTriggers.Count == 0)
+            return false;
+        if (!body.RadiusKnown)
+            return true;
+        var radius = body.WorldBoundingRadius();
+        var center = body.PreviousCenter;
+        foreach (var trigger in _movedTriggers)
+        {
+            if (trigger.MeasuredShapeVersion != trigger.ShapeVersion || trigger.Touching.Contains(body) || (trigger.MayReach(center, center, radius) && Overlaps(trigger, center, center, radius)))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Notes whether a trigger moved, turned or was rescaled since the last step, and if so measures it again.</summary>
     private static void Refresh(Collider trigger)
     {
+        // Its node told it of no move since it was placed: nothing to read.
+        if (trigger.HasPrevious && trigger.Moves == trigger.LastMoves)
+        {
+            trigger.Moved = false;
+            return;
+        }
         if (!trigger.IsActiveAndEnabled)
             return;
-        var node = trigger.Node;
-        // A node whose world matrix was not made stale since it was read still has that matrix.
-        if (trigger.HasPrevious && (node.WorldVersion == trigger.LastVersion || node.LocalToWorld == trigger.LastMatrix))
+        // A node whose world matrix was made stale may still have the matrix it had.
+        if (trigger.HasPrevious && trigger.Node.LocalToWorld == trigger.LastMatrix)
         {
-            trigger.LastVersion = node.WorldVersion;
+            trigger.LastMoves = trigger.Moves;
             trigger.Moved = false;
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Seedfall.Platform.Physics;
 
 namespace Seedfall.Platform.Scenes;
 
@@ -22,6 +23,10 @@ public sealed class Node
     // agent, a falling plant) needs neither its rotation's sines nor that product again.
     private Matrix4x4 _scaleRotation = Matrix4x4.Identity;
     private bool _scaleRotationDirty = true;
+    // The whole local matrix, kept until the local transform changes: a child carried by a moving
+    // parent (a falling plant's landing volume) needs only the product with its parent's matrix.
+    private Matrix4x4 _local;
+    private bool _localDirty = true;
     private Matrix4x4 _worldToLocal;
     private int _worldToLocalVersion = -1;
     // The world position alone, read while the world matrix is stale: a node that moves every
@@ -29,6 +34,9 @@ public sealed class Node
     private Vector3 _position;
     private bool _positionKnown;
     private bool _activeSelf = true;
+    // The enabled colliders on this node, told when its world matrix goes stale so the physics
+    // step need not look at nodes that stay put; null on nodes that never had one.
+    private List<Collider>? _colliders;
 
     public Node(string name = "Node")
     {
@@ -82,6 +90,7 @@ public sealed class Node
             if (_localPosition == value)
                 return;
             _localPosition = value;
+            _localDirty = true;
             MarkWorldDirty();
         }
     }
@@ -95,6 +104,7 @@ public sealed class Node
                 return;
             _localEulerAngles = value;
             _scaleRotationDirty = true;
+            _localDirty = true;
             MarkWorldDirty();
         }
     }
@@ -108,6 +118,7 @@ public sealed class Node
                 return;
             _localScale = value;
             _scaleRotationDirty = true;
+            _localDirty = true;
             MarkWorldDirty();
         }
     }
@@ -131,8 +142,7 @@ public sealed class Node
         {
             if (_worldDirty)
             {
-                var local = StableMath.Multiply(ScaleRotation, Matrix4x4.CreateTranslation(_localPosition));
-                _localToWorld = Parent is null ? local : StableMath.Multiply(local, Parent.LocalToWorld);
+                _localToWorld = Parent is null ? Local : StableMath.Multiply(Local, Parent.LocalToWorld);
                 _worldDirty = false;
             }
             return _localToWorld;
@@ -183,6 +193,19 @@ public sealed class Node
                 return;
             }
             LocalPosition = StableMath.Transform(value, Parent.WorldToLocal);
+        }
+    }
+
+    private Matrix4x4 Local
+    {
+        get
+        {
+            if (_localDirty)
+            {
+                _local = StableMath.Multiply(ScaleRotation, Matrix4x4.CreateTranslation(_localPosition));
+                _localDirty = false;
+            }
+            return _local;
         }
     }
 
@@ -338,6 +361,10 @@ public sealed class Node
 
     internal void SetActiveInHierarchy(bool active) => ActiveInHierarchy = active;
 
+    internal void AddCollider(Collider collider) => (_colliders ??= []).Add(collider);
+
+    internal void RemoveCollider(Collider collider) => _colliders?.Remove(collider);
+
     /// <summary>Back to the state it was built in, for a template's reused tree (detached, out of any scene).</summary>
     internal void RestoreBuilt(string name, string tag, Vector3 position, Vector3 eulerAngles, Vector3 scale, bool active)
     {
@@ -348,9 +375,11 @@ public sealed class Node
         _localScale = scale;
         _activeSelf = active;
         _scaleRotationDirty = true;
+        _localDirty = true;
         _worldDirty = true;
         _positionKnown = false;
         WorldVersion++;
+        TellColliders();
         IsDestroyed = false;
     }
 
@@ -359,6 +388,14 @@ public sealed class Node
         ActiveInHierarchy = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
         foreach (var child in _children)
             child.RecomputeActiveInHierarchy();
+    }
+
+    private void TellColliders()
+    {
+        if (_colliders is null)
+            return;
+        foreach (var collider in _colliders)
+            collider.Moves++;
     }
 
     private void MarkWorldDirty()
@@ -370,6 +407,7 @@ public sealed class Node
             return;
         _worldDirty = true;
         WorldVersion++;
+        TellColliders();
         foreach (var child in _children)
             child.MarkWorldDirty();
     }

@@ -406,6 +406,136 @@ public class TriggerTests
         Assert.Equal(["cell.Enter(first)"], Contacts(journal));
     }
 
+    [Theory]
+    // However a resting body comes to stand in a trigger, it enters at the next step.
+    [InlineData("itself")]
+    [InlineData("parent")]
+    [InlineData("grandparent")]
+    [InlineData("turned parent")]
+    [InlineData("while hidden")]
+    [InlineData("grown while hidden")]
+    [InlineData("reshaped")]
+    public void A_resting_body_brought_into_a_trigger_enters_it(string how)
+    {
+        var journal = new List<string>();
+        Node grandparent = null!;
+        Node parent = null!;
+        Node stone = null!;
+        Collider body = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var cell = scene.AddRoot(new Node("cell"));
+            cell.AddComponent(new Collider { IsTrigger = true });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            grandparent = scene.AddRoot(new Node("grandparent"));
+            parent = grandparent.CreateChild("parent");
+            stone = parent.CreateChild("stone");
+            stone.LocalPosition = new Vector3(5, 0, 0);
+            body = stone.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        engine.RunSeconds(0.1f);
+        Assert.Empty(Contacts(journal));
+
+        switch (how)
+        {
+            case "itself":
+                stone.LocalPosition = Vector3.Zero;
+                break;
+            case "parent":
+                parent.LocalPosition = new Vector3(-5, 0, 0);
+                break;
+            case "grandparent":
+                grandparent.LocalPosition = new Vector3(-5, 0, 0);
+                break;
+            case "turned parent":
+                // A half turn about y takes (5, 0, 0) to (-5, 0, 0); moved by 5 it stands at the centre.
+                parent.LocalEulerAngles = new Vector3(0, 180, 0);
+                parent.LocalPosition = new Vector3(5, 0, 0);
+                break;
+            case "while hidden":
+                stone.SetActive(false);
+                engine.RunSeconds(0.1f);
+                stone.LocalPosition = Vector3.Zero;
+                engine.RunSeconds(0.1f);
+                stone.SetActive(true);
+                break;
+            case "grown while hidden":
+                // Its reach, not its place, changes: a radius of 5 reaches the cell from where it stands.
+                stone.SetActive(false);
+                stone.LocalScale = new Vector3(50);
+                stone.SetActive(true);
+                break;
+            case "reshaped":
+                body.Center = new Vector3(-5, 0, 0);
+                break;
+        }
+        engine.RunSeconds(0.1f);
+
+        Assert.Equal(["cell.Enter(stone)"], Contacts(journal));
+    }
+
+    [Fact]
+    public void A_resting_body_moved_by_a_contact_meets_the_triggers_at_its_turn_in_the_same_step()
+    {
+        var journal = new List<string>();
+        Node plant = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var cell = scene.AddRoot(new Node("cell"));
+            cell.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 0.1f, 1f) });
+            cell.AddComponent(new StepRecorder(journal));
+            var pen = scene.AddRoot(new Node("pen") { LocalPosition = new Vector3(5, 0, 0) });
+            pen.AddComponent(new Collider { IsTrigger = true });
+            pen.AddComponent(new StepRecorder(journal));
+            plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(0, 2, 0) });
+            plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+            // Listed after the plant, so its turn comes after the plant's contact in the same step.
+            var stone = scene.AddRoot(new Node("stone") { LocalPosition = new Vector3(9, 0, 0) });
+            stone.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+            cell.AddComponent(new MoveOnContact(stone, new Vector3(5, 0, 0)));
+        });
+        engine.RunSeconds(0.1f);
+        journal.Clear();
+
+        plant.TweenPosition(new Vector3(0, -2, 0), 0.2f);
+        engine.RunSeconds(0.5f);
+
+        var step = journal[0][..journal[0].IndexOf(' ')];
+        Assert.Equal([$"{step} cell.Enter(plant)", $"{step} pen.Enter(stone)"], Contacts(journal));
+    }
+
+    [Fact]
+    public void A_moving_trigger_reshaped_by_a_contact_meets_the_resting_bodies_after_it_as_it_is_now()
+    {
+        var journal = new List<string>();
+        Node plant = null!;
+        Node sweeper = null!;
+        Collider sweep = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            var cell = scene.AddRoot(new Node("cell"));
+            cell.AddComponent(new Collider { IsTrigger = true, Size = new Vector3(1f, 0.1f, 1f) });
+            cell.AddComponent(new StepRecorder(journal));
+            sweeper = scene.AddRoot(new Node("sweeper") { LocalPosition = new Vector3(5, 0, 0) });
+            sweep = sweeper.AddComponent(new Collider { IsTrigger = true, Shape = ColliderShape.Sphere, Radius = 0.5f });
+            sweeper.AddComponent(new StepRecorder(journal));
+            cell.AddComponent(new GrowOnContact(sweep, 3f));
+            plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(0, 2, 0) });
+            plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+            scene.AddRoot(new Node("stone") { LocalPosition = new Vector3(7, 0, 0) }).AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.1f });
+        });
+        engine.RunSeconds(0.1f);
+        journal.Clear();
+
+        // The sweeper creeps on the spot, so it has moved at every step when the plant lands.
+        sweeper.TweenPosition(new Vector3(5, 0.01f, 0), 1f);
+        plant.TweenPosition(new Vector3(0, -2, 0), 0.2f);
+        engine.RunSeconds(0.5f);
+
+        var step = journal[0][..journal[0].IndexOf(' ')];
+        Assert.Equal([$"{step} cell.Enter(plant)", $"{step} sweeper.Enter(stone)"], Contacts(journal));
+    }
+
     private static string[] Contacts(List<string> journal) => journal.Where(e => e.Contains(".Enter(")).ToArray();
 
     private sealed class ShowOnContact(Node hidden) : Component
@@ -426,6 +556,16 @@ public class TriggerTests
             other.SetActive(false);
             other.SetActive(true);
         }
+    }
+
+    private sealed class MoveOnContact(Node moved, Vector3 to) : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => moved.LocalPosition = to;
+    }
+
+    private sealed class GrowOnContact(Collider grown, float radius) : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => grown.Radius = radius;
     }
 
     private sealed class HideOnContact : Component
