@@ -14,6 +14,7 @@ public abstract class Tween
     private int _loopsDone;
     private bool _begun;
     private bool _listed;
+    private bool _active = true;
 
     protected Tween(float duration)
     {
@@ -29,7 +30,16 @@ public abstract class Tween
     public Ease Ease { get; private set; } = Easing.Default;
 
     /// <summary>True until the tween completes or is killed.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive
+    {
+        get => _active;
+        private set
+        {
+            var counted = IsCounted;
+            _active = value;
+            Recount(counted);
+        }
+    }
 
     public bool IsComplete { get; private set; }
 
@@ -42,22 +52,23 @@ public abstract class Tween
     /// <summary>Set when the tween is a step of a sequence; the runner then leaves it to the sequence.</summary>
     internal Sequence? Owner { get; set; }
 
-    /// <summary>
-    /// True while the runner holds the tween in one of its lists, so playing it again does not list
-    /// it twice. A node or component target counts the listed tweens aimed at it, so the runner
-    /// need not search its lists to kill the tweens of a target that has none.
-    /// </summary>
+    /// <summary>True while the runner holds the tween in one of its lists, so playing it again does not list it twice.</summary>
     internal bool Listed
     {
         get => _listed;
         set
         {
-            if (_listed == value)
-                return;
+            var counted = IsCounted;
             _listed = value;
-            CountOn(Target, value ? 1 : -1);
+            Recount(counted);
         }
     }
+
+    /// <summary>
+    /// Held by the runner and not yet ended: what a kill by target could stop. A node or component
+    /// target counts these, so the runner need not search its lists for a target that has none.
+    /// </summary>
+    private bool IsCounted => _listed && _active;
 
     public Tween SetEase(Ease ease)
     {
@@ -78,7 +89,7 @@ public abstract class Tween
 
     public Tween SetTarget(object? target)
     {
-        if (_listed)
+        if (IsCounted)
         {
             CountOn(Target, -1);
             CountOn(target, 1);
@@ -87,13 +98,19 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Whether the runner may hold a tween aimed at <paramref name="target"/>: false only for a node or component that counts none.</summary>
+    /// <summary>Whether the runner may hold an active tween aimed at <paramref name="target"/>: false only for a node or component that counts none.</summary>
     internal static bool MayBeListedFor(object target) => target switch
     {
         Node node => node.ListedTweens > 0,
         Component component => component.ListedTweens > 0,
         _ => true,
     };
+
+    private void Recount(bool counted)
+    {
+        if (IsCounted != counted)
+            CountOn(Target, counted ? -1 : 1);
+    }
 
     private static void CountOn(object? target, int change)
     {

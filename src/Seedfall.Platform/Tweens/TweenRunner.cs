@@ -13,6 +13,9 @@ public sealed class TweenRunner
     // Looks-only tweens while no frame is drawn: held for a kill, not walked every frame to be
     // passed over (a level's sways and spins are most of its tweens).
     private readonly List<Tween> _resting = [];
+    // Killed tweens among the held ones, let go at the next advance: a level's start kills the
+    // sways of many plant models one by one, and one sweep of the list serves them all.
+    private bool _restingKilled;
     private bool _skipsLooks;
 
     /// <summary>Tweens playing on their own (sequence steps are counted with their sequence).</summary>
@@ -28,6 +31,7 @@ public sealed class TweenRunner
             if (value)
                 return;
             // Drawn again: the held tweens play on from the next advance.
+            SweepResting();
             _running.AddRange(_resting);
             _resting.Clear();
         }
@@ -59,8 +63,7 @@ public sealed class TweenRunner
         killed += KillIn(_running, target);
         killed += KillIn(_added, target);
         var resting = KillIn(_resting, target);
-        if (resting > 0)
-            SweepResting();
+        _restingKilled |= resting > 0;
         return killed + resting;
     }
 
@@ -81,12 +84,13 @@ public sealed class TweenRunner
     {
         KillDestroyedIn(_running);
         KillDestroyedIn(_added);
-        if (KillDestroyedIn(_resting) > 0)
-            SweepResting();
+        _restingKilled |= KillDestroyedIn(_resting) > 0;
     }
 
     internal void Advance(float deltaTime)
     {
+        if (_restingKilled)
+            SweepResting();
         Merge();
         var count = _running.Count;
         for (var i = 0; i < count; i++)
@@ -136,6 +140,7 @@ public sealed class TweenRunner
     /// <summary>Lets go of the held tweens that were killed (here, or on their own before) or became a sequence's step.</summary>
     private void SweepResting()
     {
+        _restingKilled = false;
         var kept = 0;
         for (var i = 0; i < _resting.Count; i++)
         {

@@ -329,6 +329,31 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_held_tween_killed_and_played_again_before_it_is_let_go_is_held_once_and_killed_again()
+    {
+        var engine = TestEngine.Create();
+        engine.DrawsFrames = false;
+        Node node = null!;
+        engine.RegisterScene("Test", scene => node = scene.AddRoot(new Node("target")));
+        engine.LoadScene("Test");
+        var sway = engine.Tweens.Play(node.LocalXTween(1f, 0.5f).SetLoops(-1).SetLooksOnly());
+        engine.Run(2);
+
+        Assert.Equal(1, engine.Tweens.Kill(node));
+        // Counted no more at once, though still held: destroying the node now needs no search.
+        Assert.Equal(0, node.ListedTweens);
+        engine.Tweens.Play(sway.Restart());
+        Assert.Equal(1, node.ListedTweens);
+        engine.Run(2);
+
+        Assert.Equal(1, engine.Tweens.Count);
+        Assert.Equal(1, engine.Tweens.Kill(node));
+        engine.Run(1);
+        Assert.Equal(0, engine.Tweens.Count);
+        Assert.Equal(0, node.ListedTweens);
+    }
+
+    [Fact]
     public void A_tween_a_hook_plays_on_a_tree_being_destroyed_is_killed_with_it()
     {
         var (engine, node) = Setup();
