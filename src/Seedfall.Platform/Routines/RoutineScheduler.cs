@@ -17,6 +17,10 @@ public sealed class RoutineScheduler
     // Sums of 1/60 s frames land a hair below whole seconds; this keeps "2 seconds" at frame 120.
     private const double TimeTolerance = 1e-5;
 
+    // What leaves each pass's list at its end, made once so a pass makes no delegate.
+    private static readonly Predicate<Routine> LeavesFramePass = static routine => !routine.IsRunning || WaitsForFixedStep(routine);
+    private static readonly Predicate<Routine> LeavesFixedStepPass = static routine => !routine.IsRunning || !WaitsForFixedStep(routine);
+
     private readonly GameClock _clock;
     private readonly Engine _engine;
     // Each in the order its routines were first listed.
@@ -93,17 +97,7 @@ public sealed class RoutineScheduler
                 Advance(routine);
         }
         // Those that ended, or now wait for the other kind of pass, leave; the others keep their order.
-        var kept = 0;
-        for (var i = 0; i < waits.Count; i++)
-        {
-            var routine = waits[i];
-            if (!routine.IsRunning || WaitsForFixedStep(routine) != fixedStep)
-                continue;
-            if (kept != i)
-                waits[kept] = routine;
-            kept++;
-        }
-        waits.RemoveRange(kept, waits.Count - kept);
+        waits.RemoveAll(fixedStep ? LeavesFixedStepPass : LeavesFramePass);
         Merge();
     }
 

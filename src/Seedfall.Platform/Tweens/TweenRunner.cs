@@ -17,6 +17,11 @@ public sealed class TweenRunner
     // sways of many plant models one by one, and one sweep of the list serves them all.
     private bool _restingKilled;
     private bool _skipsLooks;
+    // Made once, so a frame's sweep of the lists makes no delegate.
+    private static readonly Predicate<Tween> LetsGo = LetGo;
+    private readonly Predicate<Tween> _leavesRunning;
+
+    public TweenRunner() => _leavesRunning = LeavesRunning;
 
     /// <summary>Tweens playing on their own (sequence steps are counted with their sequence).</summary>
     public int Count => _running.Count + _added.Count + _resting.Count;
@@ -101,26 +106,26 @@ public sealed class TweenRunner
         }
         // Those that ended or became a sequence's step leave the list, looks-only ones go to rest
         // while no frame is drawn, the others keep their order.
-        var kept = 0;
-        for (var i = 0; i < _running.Count; i++)
-        {
-            var tween = _running[i];
-            if (!tween.IsActive || tween.Owner is not null)
-            {
-                tween.Listed = false;
-                continue;
-            }
-            if (_skipsLooks && tween.LooksOnly)
-            {
-                _resting.Add(tween);
-                continue;
-            }
-            // Written only once one has left: a store into the list costs a type check.
-            if (kept != i)
-                _running[kept] = tween;
-            kept++;
-        }
-        _running.RemoveRange(kept, _running.Count - kept);
+        _running.RemoveAll(_leavesRunning);
+    }
+
+    private bool LeavesRunning(Tween tween)
+    {
+        if (LetGo(tween))
+            return true;
+        if (!_skipsLooks || !tween.LooksOnly)
+            return false;
+        _resting.Add(tween);
+        return true;
+    }
+
+    /// <summary>Whether the tween ended or became a sequence's step, and so leaves the runner's lists.</summary>
+    private static bool LetGo(Tween tween)
+    {
+        if (tween.IsActive && tween.Owner is null)
+            return false;
+        tween.Listed = false;
+        return true;
     }
 
     private void Merge()
@@ -141,20 +146,7 @@ public sealed class TweenRunner
     private void SweepResting()
     {
         _restingKilled = false;
-        var kept = 0;
-        for (var i = 0; i < _resting.Count; i++)
-        {
-            var tween = _resting[i];
-            if (!tween.IsActive || tween.Owner is not null)
-            {
-                tween.Listed = false;
-                continue;
-            }
-            if (kept != i)
-                _resting[kept] = tween;
-            kept++;
-        }
-        _resting.RemoveRange(kept, _resting.Count - kept);
+        _resting.RemoveAll(LetsGo);
     }
 
     private static int KillIn(List<Tween> tweens, object target)

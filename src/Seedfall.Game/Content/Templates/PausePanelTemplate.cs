@@ -42,12 +42,8 @@ public static class PausePanelTemplate
         dim.AddComponent<UiRect>().Stretch = true;
         dim.Backdrop(Dim);
 
-        var card = dim.Box("Card", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(420f, 400f));
-        card.Picture(ScreenSprites.Card, new Color(1f, 0.97f, 0.88f));
+        var card = dim.RibbonCard(new Vector2(0f, -20f), new Vector2(420f, 400f), "Paused", titleWidth: 380f);
         var top = new Vector2(0.5f, 0f);
-        var ribbon = card.Box("Ribbon", top, new Vector2(0f, 6f), new Vector2(470f, 100f));
-        ribbon.Picture(ScreenSprites.Ribbon, UiParts.Blue);
-        ribbon.Box("Title", new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(380f, 64f)).Text("Paused", 44f, UiParts.White);
 
         // Enter and Escape both play on: the one button a paused player most likely wants.
         var resume = card.WideButton("Resume", top, new Vector2(0f, 170f), new Vector2(330f, 108f), UiParts.Green, ScreenSprites.Play, "Resume", ButtonRole.MainAndBack);

@@ -24,12 +24,8 @@ public static class SettingsPanelTemplate
         root.AddComponent<UiRect>().Stretch = true;
         root.Backdrop(new Color(0.03f, 0.05f, 0.1f, 0.6f));
 
-        var card = root.Box("Card", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(450f, 660f));
-        card.Picture(ScreenSprites.Card, new Color(1f, 0.97f, 0.88f));
+        var card = root.RibbonCard(new Vector2(0f, -10f), new Vector2(450f, 660f), "Settings", titleWidth: 400f);
         var top = new Vector2(0.5f, 0f);
-        var ribbon = card.Box("Ribbon", top, new Vector2(0f, 6f), new Vector2(500f, 100f));
-        ribbon.Picture(ScreenSprites.Ribbon, UiParts.Blue);
-        ribbon.Box("Title", new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(400f, 64f)).Text("Settings", 44f, UiParts.White);
 
         var panel = root.AddComponent<SettingsPanel>();
         panel.settingsStorage = settings;

@@ -80,6 +80,20 @@ internal static class UiParts
         root.Box("Title", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(480f, 70f)).Text(title, 54f, new Color(1f, 0.9f, 0.35f));
     }
 
+    /// <summary>
+    /// A cream card in the middle of the panel with a blue ribbon across its top edge that carries
+    /// the title, as the pause and settings panels have; the ribbon overhangs the card a little.
+    /// </summary>
+    public static Node RibbonCard(this Node panel, Vector2 offset, Vector2 size, string title, float titleWidth)
+    {
+        var card = panel.Box("Card", new Vector2(0.5f, 0.5f), offset, size);
+        card.Picture(ScreenSprites.Card, new Color(1f, 0.97f, 0.88f));
+        var ribbon = card.Box("Ribbon", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(size.X + 50f, 100f));
+        ribbon.Picture(ScreenSprites.Ribbon, Blue);
+        ribbon.Box("Title", new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(titleWidth, 64f)).Text(title, 44f, White);
+        return card;
+    }
+
     /// <summary>A screen's back button at the bottom, which clicks; made after the screen's content, so the focus reaches it last.</summary>
     public static Button BackButton(this Node root, SoundEvent sounds)
     {
