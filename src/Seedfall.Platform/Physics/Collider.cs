@@ -36,12 +36,16 @@ public sealed class Collider : Component
     // lengths, at least the true stretch).
     internal Matrix4x4 WorldToLocal;
     internal float LastStretch;
-    // Half the side of a cube round LastCenter that holds all a body of radius r can touch:
-    // Reach + ReachPerRadius * r.
-    internal float Reach;
-    internal float ReachPerRadius;
+    // Half the sides of a box round LastCenter, along the world's axes, that holds all a body of
+    // radius r can touch: Reach + ReachPerRadius * r.
+    internal Vector3 Reach;
+    internal Vector3 ReachPerRadius;
     // The colliders it overlaps: triggers for a body, bodies for a trigger.
     internal Contacts Touching;
+    // A body's place in the list the physics step walks, where the step keeps what it knows of the
+    // body at rest (-1 until it is listed).
+    internal int StepSlot = -1;
+    private PhysicsWorld? _world;
     // The moves and shape edits the body's last centre and its bounding radius were worked out for.
     private int _centerMoves;
     private int _centerShapeVersion;
@@ -83,16 +87,24 @@ public sealed class Collider : Component
     protected internal override void OnEnable()
     {
         // Its node told no one of the moves it made meanwhile.
-        Moves++;
+        _world = Engine.Physics;
+        NoteMove();
         Node.AddCollider(this);
         HasPrevious = false;
-        Engine.Physics.Add(this);
+        _world.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         Node.RemoveCollider(this);
         Engine.Physics.Remove(this);
+    }
+
+    /// <summary>Its node's world matrix went stale: what a step knew of where it is no longer holds.</summary>
+    internal void NoteMove()
+    {
+        Moves++;
+        _world?.Stir(this, reshaped: false);
     }
 
     /// <summary>Whether the body's last centre still stands: it has one, and neither its node's world matrix nor its shape changed since.</summary>
@@ -144,16 +156,25 @@ public sealed class Collider : Component
         if (Shape == ColliderShape.Sphere)
         {
             // The test is a distance from the centre: nothing else to work out.
-            SetReach(Radius * LastMaxScale, 1f);
+            SetReach(new Vector3(Radius * LastMaxScale), Vector3.One);
             return;
         }
         StableMath.Invert(m, out WorldToLocal);
         LastStretch = MathF.Sqrt(new Vector3(m.M11, m.M12, m.M13).LengthSquared() + new Vector3(m.M21, m.M22, m.M23).LengthSquared() + new Vector3(m.M31, m.M32, m.M33).LengthSquared());
-        // The cube round the sphere a box's test begins with; a box too thin for that sphere has no bound.
+        // The box's test grows it by the body's radius over its largest scale on every local axis;
+        // the world box round that is what its three axes span. A box too thin to divide by has no bound.
         if (LastMaxScale > 1e-3f)
-            SetReach(LastStretch * (Size * 0.5f).Length() * 1.01f + 0.01f, LastStretch * 1.7321f / LastMaxScale * 1.01f);
+        {
+            var x = Vector3.Abs(new Vector3(m.M11, m.M12, m.M13));
+            var y = Vector3.Abs(new Vector3(m.M21, m.M22, m.M23));
+            var z = Vector3.Abs(new Vector3(m.M31, m.M32, m.M33));
+            var half = Size * 0.5f;
+            SetReach(x * half.X + y * half.Y + z * half.Z, (x + y + z) / LastMaxScale);
+        }
         else
-            SetReach(float.PositiveInfinity, 0f);
+        {
+            SetReach(new Vector3(float.PositiveInfinity), Vector3.Zero);
+        }
     }
 
     /// <summary>Whether a body of <paramref name="radius"/> swept within the bounds <paramref name="low"/>..<paramref name="high"/> may touch the trigger.</summary>
@@ -162,23 +183,24 @@ public sealed class Collider : Component
         var reach = Reach + ReachPerRadius * radius;
         // How far the bounds lie from the centre along each axis (0 or less where they span it).
         var gap = Vector3.Max(low - LastCenter, LastCenter - high);
-        return gap.X <= reach && gap.Y <= reach && gap.Z <= reach;
+        return gap.X <= reach.X && gap.Y <= reach.Y && gap.Z <= reach.Z;
     }
 
     /// <summary>The largest scale of a transform's three axes.</summary>
     internal static float MaxScaleOf(Matrix4x4 m) =>
         Math.Max(new Vector3(m.M11, m.M12, m.M13).Length(), Math.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
-    // Grown a little, so rounding never makes the cube miss what the exact test touches.
-    private void SetReach(float reach, float perRadius)
+    // Grown a little, so rounding never makes the box miss what the exact test touches.
+    private void SetReach(Vector3 reach, Vector3 perRadius)
     {
-        Reach = reach * 1.001f + 1e-3f;
-        ReachPerRadius = perRadius * 1.001f;
+        Reach = reach * 1.01f + new Vector3(0.01f);
+        ReachPerRadius = perRadius * 1.01f;
     }
 
     private void Edit<T>(ref T field, T value)
     {
         field = value;
         ShapeVersion++;
+        _world?.Stir(this, reshaped: true);
     }
 }

@@ -24,9 +24,13 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _stepTriggers = [];
     // The step's triggers that moved since the last step, in the step's order.
     private readonly List<Collider> _movedTriggers = [];
+    // Where each body of the step's list rests and how far it reaches, by its StepSlot: read in place
+    // of the body, whose object may lie anywhere in memory, until it is moved, reshaped or enabled.
+    private RestingBody[] _resting = [];
     private bool _listsChanged;
     private bool _stepping;
     private bool _placedInStep;
+    private bool _reshapedInStep;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -66,13 +70,7 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         if (_listsChanged)
-        {
-            _listsChanged = false;
-            _stepBodies.Clear();
-            _stepBodies.AddRange(_bodies);
-            _stepTriggers.Clear();
-            _stepTriggers.AddRange(_triggers);
-        }
+            ListAnew();
         _movedTriggers.Clear();
         foreach (var trigger in _stepTriggers)
         {
@@ -80,15 +78,19 @@ public sealed class PhysicsWorld
             if (trigger.Moved && trigger.IsActiveAndEnabled)
                 _movedTriggers.Add(trigger);
         }
+        NoteBodiesApart();
         _stepping = true;
         _placedInStep = false;
+        _reshapedInStep = false;
         try
         {
-            foreach (var body in _stepBodies)
+            for (var i = 0; i < _stepBodies.Count; i++)
             {
+                var body = _stepBodies[i];
                 // A body at rest meets only the triggers that moved; if none of them may reach it
-                // or touches it now, its turn would change nothing.
-                if (!_placedInStep && body.Rests && !MayMeetMovedTrigger(body))
+                // or touches it now, its turn would change nothing. For most bodies the step's own
+                // notes say so, unless a contact reshaped a trigger since or placed one anew.
+                if (!_placedInStep && ((_resting[i].Apart && !_reshapedInStep) || (body.Rests && !MayMeetMovedTrigger(body))))
                     continue;
                 if (!body.IsActiveAndEnabled)
                     continue;
@@ -125,6 +127,70 @@ public sealed class PhysicsWorld
         finally
         {
             _stepping = false;
+        }
+    }
+
+    /// <summary>A collider's node moved or its shape changed: where the step saw it rest no longer holds.</summary>
+    internal void Stir(Collider collider, bool reshaped)
+    {
+        if (collider.StepSlot >= 0)
+            _resting[collider.StepSlot] = default;
+        _reshapedInStep |= reshaped && _stepping;
+    }
+
+    // Copies the lists for the steps to walk, and gives the bodies their places in them.
+    private void ListAnew()
+    {
+        _listsChanged = false;
+        foreach (var body in _stepBodies)
+            body.StepSlot = -1;
+        _stepBodies.Clear();
+        _stepBodies.AddRange(_bodies);
+        _stepTriggers.Clear();
+        _stepTriggers.AddRange(_triggers);
+        if (_resting.Length < _stepBodies.Count)
+            _resting = new RestingBody[Math.Max(_stepBodies.Count, 2 * _resting.Length)];
+        Array.Clear(_resting);
+        for (var i = 0; i < _stepBodies.Count; i++)
+            _stepBodies[i].StepSlot = i;
+    }
+
+    /// <summary>
+    /// Notes, before the walk, which bodies rest where no trigger that moved may reach them and
+    /// touch none of those triggers: a loose test of bounds, over notes kept in one array, so the
+    /// walk reads no body that lies apart.
+    /// </summary>
+    private void NoteBodiesApart()
+    {
+        for (var i = 0; i < _stepBodies.Count; i++)
+        {
+            ref var rest = ref _resting[i];
+            if (!rest.Known)
+            {
+                var body = _stepBodies[i];
+                if (!body.Rests || !body.RadiusKnown)
+                    continue;
+                rest.Center = body.PreviousCenter;
+                rest.Radius = body.WorldBoundingRadius();
+                rest.Known = true;
+            }
+            rest.Apart = true;
+            foreach (var trigger in _movedTriggers)
+            {
+                if (trigger.MayReach(rest.Center, rest.Center, rest.Radius))
+                {
+                    rest.Apart = false;
+                    break;
+                }
+            }
+        }
+        foreach (var trigger in _movedTriggers)
+        {
+            for (var i = 0; i < trigger.Touching.Count; i++)
+            {
+                if (trigger.Touching[i].StepSlot is var slot and >= 0)
+                    _resting[slot].Apart = false;
+            }
         }
     }
 
@@ -193,6 +259,16 @@ public sealed class PhysicsWorld
             if (components[i].IsActiveAndEnabled)
                 _engine.Guard(components[i], "OnTriggerEnter", other, static (c, o) => c.OnTriggerEnter(o));
         }
+    }
+
+    // Where a body rests and how far it reaches, once known; and whether, this step, no trigger
+    // that moved may meet it.
+    private struct RestingBody
+    {
+        public Vector3 Center;
+        public float Radius;
+        public bool Known;
+        public bool Apart;
     }
 
     /// <summary>Whether a sphere moving from <paramref name="from"/> to <paramref name="to"/> touches the trigger, placed as at the step's start.</summary>

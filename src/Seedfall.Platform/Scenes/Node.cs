@@ -395,7 +395,7 @@ public sealed class Node
         if (_colliders is null)
             return;
         foreach (var collider in _colliders)
-            collider.Moves++;
+            collider.NoteMove();
     }
 
     private void MarkWorldDirty()

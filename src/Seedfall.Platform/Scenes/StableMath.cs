@@ -7,8 +7,9 @@ namespace Seedfall.Platform.Scenes;
 /// arithmetic. The library's own versions fuse multiplies and adds where the processor can,
 /// and the JIT and the native compiler decide that differently (the JIT for the machine it
 /// runs on, the native release for a baseline processor), so the same session would round
-/// apart and, hundreds of levels on, play apart. Plain float arithmetic is never fused by
-/// either compiler, so these give the same bits in every build. Drawing may use the library.
+/// apart and, hundreds of levels on, play apart. Plain float arithmetic, one number or four
+/// lanes at a time, is never fused by either compiler, so these give the same bits in every
+/// build. Drawing may use the library.
 /// </summary>
 public static class StableMath
 {
@@ -16,46 +17,34 @@ public static class StableMath
         new(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t, from.Z + (to.Z - from.Z) * t);
 
     /// <summary>The product <paramref name="a"/> then <paramref name="b"/>, for row vectors.</summary>
-    public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b) => new(
-        a.M11 * b.M11 + a.M12 * b.M21 + a.M13 * b.M31 + a.M14 * b.M41,
-        a.M11 * b.M12 + a.M12 * b.M22 + a.M13 * b.M32 + a.M14 * b.M42,
-        a.M11 * b.M13 + a.M12 * b.M23 + a.M13 * b.M33 + a.M14 * b.M43,
-        a.M11 * b.M14 + a.M12 * b.M24 + a.M13 * b.M34 + a.M14 * b.M44,
-        a.M21 * b.M11 + a.M22 * b.M21 + a.M23 * b.M31 + a.M24 * b.M41,
-        a.M21 * b.M12 + a.M22 * b.M22 + a.M23 * b.M32 + a.M24 * b.M42,
-        a.M21 * b.M13 + a.M22 * b.M23 + a.M23 * b.M33 + a.M24 * b.M43,
-        a.M21 * b.M14 + a.M22 * b.M24 + a.M23 * b.M34 + a.M24 * b.M44,
-        a.M31 * b.M11 + a.M32 * b.M21 + a.M33 * b.M31 + a.M34 * b.M41,
-        a.M31 * b.M12 + a.M32 * b.M22 + a.M33 * b.M32 + a.M34 * b.M42,
-        a.M31 * b.M13 + a.M32 * b.M23 + a.M33 * b.M33 + a.M34 * b.M43,
-        a.M31 * b.M14 + a.M32 * b.M24 + a.M33 * b.M34 + a.M34 * b.M44,
-        a.M41 * b.M11 + a.M42 * b.M21 + a.M43 * b.M31 + a.M44 * b.M41,
-        a.M41 * b.M12 + a.M42 * b.M22 + a.M43 * b.M32 + a.M44 * b.M42,
-        a.M41 * b.M13 + a.M42 * b.M23 + a.M43 * b.M33 + a.M44 * b.M43,
-        a.M41 * b.M14 + a.M42 * b.M24 + a.M43 * b.M34 + a.M44 * b.M44);
+    public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        var product = default(Matrix4x4);
+        product.X = Combine(a.X, b);
+        product.Y = Combine(a.Y, b);
+        product.Z = Combine(a.Z, b);
+        product.W = Combine(a.W, b);
+        return product;
+    }
 
     /// <summary>
-    /// The last row of <c>Multiply(a, b)</c> from the last row of <paramref name="a"/> alone, each
-    /// element worked out as <see cref="Multiply"/> does, so to the same bits: where a translation
-    /// is all that is wanted of a product.
+    /// The last row of <c>Multiply(a, b)</c> from the last row of <paramref name="a"/> alone, to the
+    /// same bits: where a translation is all that is wanted of a product.
     /// </summary>
-    public static Vector4 MultiplyLastRow(Vector4 a, in Matrix4x4 b) => new(
-        a.X * b.M11 + a.Y * b.M21 + a.Z * b.M31 + a.W * b.M41,
-        a.X * b.M12 + a.Y * b.M22 + a.Z * b.M32 + a.W * b.M42,
-        a.X * b.M13 + a.Y * b.M23 + a.Z * b.M33 + a.W * b.M43,
-        a.X * b.M14 + a.Y * b.M24 + a.Z * b.M34 + a.W * b.M44);
+    public static Vector4 MultiplyLastRow(Vector4 a, in Matrix4x4 b) => Combine(a, b);
 
     /// <summary>A point through an affine transform (the last column is taken as 0, 0, 0, 1).</summary>
-    public static Vector3 Transform(Vector3 v, in Matrix4x4 m) => new(
-        v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31 + m.M41,
-        v.X * m.M12 + v.Y * m.M22 + v.Z * m.M32 + m.M42,
-        v.X * m.M13 + v.Y * m.M23 + v.Z * m.M33 + m.M43);
+    public static Vector3 Transform(Vector3 v, in Matrix4x4 m) => Xyz(new Vector4(v.X) * m.X + new Vector4(v.Y) * m.Y + new Vector4(v.Z) * m.Z + m.W);
 
     /// <summary>A direction through a transform: rotated and scaled, not moved.</summary>
-    public static Vector3 TransformNormal(Vector3 v, in Matrix4x4 m) => new(
-        v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31,
-        v.X * m.M12 + v.Y * m.M22 + v.Z * m.M32,
-        v.X * m.M13 + v.Y * m.M23 + v.Z * m.M33);
+    public static Vector3 TransformNormal(Vector3 v, in Matrix4x4 m) => Xyz(new Vector4(v.X) * m.X + new Vector4(v.Y) * m.Y + new Vector4(v.Z) * m.Z);
+
+    // A row times the matrix, m's rows weighted by the row's elements and added first to last: in
+    // each lane the products and sums of the written-out element, four lanes at a time, unfused.
+    private static Vector4 Combine(Vector4 row, in Matrix4x4 m) =>
+        new Vector4(row.X) * m.X + new Vector4(row.Y) * m.Y + new Vector4(row.Z) * m.Z + new Vector4(row.W) * m.W;
+
+    private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
 
     /// <summary>The inverse by cofactors; false (and NaNs) when the matrix has none, as the library does.</summary>
     public static bool Invert(in Matrix4x4 m, out Matrix4x4 result)

@@ -47,6 +47,41 @@ public class StableMathTests
         Assert.Equal(new Vector4(product.M41, product.M42, product.M43, product.M44), StableMath.MultiplyLastRow(new Vector4(m.M41, m.M42, m.M43, m.M44), other));
     }
 
+    // Elements where a fused or reordered sum would round apart, or lose the sign of a zero.
+    public static TheoryData<Matrix4x4, Matrix4x4> Awkward => new()
+    {
+        { Make(new(-1f, 1f, 1f), new(0f, 180f, 0f), new(-0f, 0f, -3f)), Matrix4x4.CreateTranslation(-0f, -2f, 0f) },
+        {
+            new Matrix4x4(1f + 1.1920929e-7f, -0f, 3e-38f, 0f, 1e8f, -1e8f, 1f, 0f, 0.1f, 0.2f, 0.3f, 0f, -0f, 1e-45f, 7f, 1f),
+            new Matrix4x4(1f - 5.9604645e-8f, 1e8f, -0f, 0f, 1f, 1f, 1f, 0f, -0f, 0.7f, 3f, 0f, 1e-30f, -1e-30f, 0.5f, 1f)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Awkward))]
+    public void Every_element_is_its_written_out_sum_first_to_last_unfused_to_the_bit(Matrix4x4 a, Matrix4x4 b)
+    {
+        var product = StableMath.Multiply(a, b);
+        var point = new Vector3(a.M11, a.M22, -0f);
+
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                var sum = a[row, 0] * b[0, column] + a[row, 1] * b[1, column] + a[row, 2] * b[2, column] + a[row, 3] * b[3, column];
+                Assert.Equal(BitConverter.SingleToInt32Bits(sum), BitConverter.SingleToInt32Bits(product[row, column]));
+            }
+        }
+        var moved = StableMath.Transform(point, b);
+        var turned = StableMath.TransformNormal(point, b);
+        for (var column = 0; column < 3; column++)
+        {
+            var turnedSum = point.X * b[0, column] + point.Y * b[1, column] + point.Z * b[2, column];
+            Assert.Equal(BitConverter.SingleToInt32Bits(turnedSum + b[3, column]), BitConverter.SingleToInt32Bits(moved[column]));
+            Assert.Equal(BitConverter.SingleToInt32Bits(turnedSum), BitConverter.SingleToInt32Bits(turned[column]));
+        }
+    }
+
     [Fact]
     public void A_flat_matrix_has_no_inverse()
     {
