@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Seedfall.Platform.Scenes;
 
 namespace Seedfall.Platform.Physics;
@@ -105,22 +106,33 @@ public sealed class PhysicsWorld
                 var radius = -1f;
                 var low = Vector3.Min(from, to);
                 var high = Vector3.Max(from, to);
-                for (var t = 0; t < triggers.Count && body.IsActiveAndEnabled; t++)
+                for (var t = 0; t < triggers.Count; t++)
                 {
                     var trigger = triggers[t];
                     // Neither moved: their contact is what it was at the last step.
-                    if (!trigger.IsActiveAndEnabled || (!bodyMoved && !trigger.Moved))
+                    if (!bodyMoved && !trigger.Moved)
                         continue;
                     if (radius < 0f)
                         radius = body.WorldBoundingRadius();
                     // Its shape may have been edited since it was measured, by a contact too.
                     if (trigger.MeasuredShapeVersion != trigger.ShapeVersion)
                         trigger.Measure();
-                    // The swept path ends where the body is now, so a miss means it is outside.
-                    if (!trigger.MayReach(low, high, radius) || !Overlaps(trigger, from, to, radius))
+                    // The swept path ends where the body is now, so a miss means it is outside. Bounds
+                    // come first, so the many triggers out of reach are not looked up on their nodes:
+                    // one disabled since the step began touches nothing, and has nothing to leave.
+                    if (!trigger.MayReach(low, high, radius))
+                        Leave(body, trigger);
+                    else if (!trigger.IsActiveAndEnabled)
+                        continue;
+                    else if (!Overlaps(trigger, from, to, radius))
                         Leave(body, trigger);
                     else if (!body.Touching.Contains(trigger))
+                    {
                         Enter(body, trigger);
+                        // Its contact may have hidden it, or a contact of the trigger's.
+                        if (!body.IsActiveAndEnabled)
+                            break;
+                    }
                 }
             }
         }
@@ -162,30 +174,26 @@ public sealed class PhysicsWorld
     /// </summary>
     private void NoteBodiesApart()
     {
-        for (var i = 0; i < _stepBodies.Count; i++)
+        var bodies = CollectionsMarshal.AsSpan(_stepBodies);
+        var resting = _resting.AsSpan(0, bodies.Length);
+        for (var i = 0; i < resting.Length; i++)
         {
-            ref var rest = ref _resting[i];
-            if (!rest.Known)
+            ref var rest = ref resting[i];
+            if (!rest.Known && bodies[i] is { Rests: true, RadiusKnown: true } body)
             {
-                var body = _stepBodies[i];
-                if (!body.Rests || !body.RadiusKnown)
-                    continue;
                 rest.Center = body.PreviousCenter;
                 rest.Radius = body.WorldBoundingRadius();
                 rest.Known = true;
             }
-            rest.Apart = true;
-            foreach (var trigger in _movedTriggers)
-            {
-                if (trigger.MayReach(rest.Center, rest.Center, rest.Radius))
-                {
-                    rest.Apart = false;
-                    break;
-                }
-            }
+            rest.Apart = rest.Known;
         }
-        foreach (var trigger in _movedTriggers)
+        foreach (var trigger in CollectionsMarshal.AsSpan(_movedTriggers))
         {
+            foreach (ref var rest in resting)
+            {
+                if (rest.Apart && trigger.MayReach(rest.Center, rest.Center, rest.Radius))
+                    rest.Apart = false;
+            }
             for (var i = 0; i < trigger.Touching.Count; i++)
             {
                 if (trigger.Touching[i].StepSlot is var slot and >= 0)

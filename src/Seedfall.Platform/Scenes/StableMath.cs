@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Seedfall.Platform.Scenes;
 
@@ -41,9 +42,11 @@ public static class StableMath
 
     // A row times the matrix, m's rows weighted by the row's elements and added first to last: in
     // each lane the products and sums of the written-out element, four lanes at a time, unfused.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector4 Combine(Vector4 row, in Matrix4x4 m) =>
         new Vector4(row.X) * m.X + new Vector4(row.Y) * m.Y + new Vector4(row.Z) * m.Z + new Vector4(row.W) * m.W;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
 
     /// <summary>The inverse by cofactors; false (and NaNs) when the matrix has none, as the library does.</summary>
