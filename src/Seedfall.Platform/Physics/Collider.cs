@@ -36,10 +36,8 @@ public sealed class Collider : Component
     // lengths, at least the true stretch).
     internal Matrix4x4 WorldToLocal;
     internal float LastStretch;
-    // Half the sides of a box round LastCenter, along the world's axes, that holds all a body of
-    // radius r can touch: Reach + ReachPerRadius * r.
-    internal Vector3 Reach;
-    internal Vector3 ReachPerRadius;
+    // How far it reaches from LastCenter, for the first look at a pair.
+    internal TriggerReach Reach;
     // The colliders it overlaps: triggers for a body, bodies for a trigger.
     internal Contacts Touching;
     // A body's place in the list the physics step walks, where the step keeps what it knows of the
@@ -156,7 +154,7 @@ public sealed class Collider : Component
         if (Shape == ColliderShape.Sphere)
         {
             // The test is a distance from the centre: nothing else to work out.
-            SetReach(new Vector3(Radius * LastMaxScale), Vector3.One);
+            Reach = new TriggerReach(LastCenter, new Vector3(Radius * LastMaxScale), Vector3.One, round: true);
             return;
         }
         StableMath.Invert(m, out WorldToLocal);
@@ -169,33 +167,17 @@ public sealed class Collider : Component
             var y = Vector3.Abs(new Vector3(m.M21, m.M22, m.M23));
             var z = Vector3.Abs(new Vector3(m.M31, m.M32, m.M33));
             var half = Size * 0.5f;
-            SetReach(x * half.X + y * half.Y + z * half.Z, (x + y + z) / LastMaxScale);
+            Reach = new TriggerReach(LastCenter, x * half.X + y * half.Y + z * half.Z, (x + y + z) / LastMaxScale, round: false);
         }
         else
         {
-            SetReach(new Vector3(float.PositiveInfinity), Vector3.Zero);
+            Reach = new TriggerReach(LastCenter, new Vector3(float.PositiveInfinity), Vector3.Zero, round: false);
         }
-    }
-
-    /// <summary>Whether a body of <paramref name="radius"/> swept within the bounds <paramref name="low"/>..<paramref name="high"/> may touch the trigger.</summary>
-    internal bool MayReach(Vector3 low, Vector3 high, float radius)
-    {
-        var reach = Reach + ReachPerRadius * radius;
-        // How far the bounds lie from the centre along each axis (0 or less where they span it).
-        var gap = Vector3.Max(low - LastCenter, LastCenter - high);
-        return gap.X <= reach.X && gap.Y <= reach.Y && gap.Z <= reach.Z;
     }
 
     /// <summary>The largest scale of a transform's three axes.</summary>
     internal static float MaxScaleOf(Matrix4x4 m) =>
         Math.Max(new Vector3(m.M11, m.M12, m.M13).Length(), Math.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-
-    // Grown a little, so rounding never makes the box miss what the exact test touches.
-    private void SetReach(Vector3 reach, Vector3 perRadius)
-    {
-        Reach = reach * 1.01f + new Vector3(0.01f);
-        ReachPerRadius = perRadius * 1.01f;
-    }
 
     private void Edit<T>(ref T field, T value)
     {

@@ -120,7 +120,7 @@ public sealed class PhysicsWorld
                     // The swept path ends where the body is now, so a miss means it is outside. Bounds
                     // come first, so the many triggers out of reach are not looked up on their nodes:
                     // one disabled since the step began touches nothing, and has nothing to leave.
-                    if (!trigger.MayReach(low, high, radius))
+                    if (!trigger.Reach.Meets(low, high, radius))
                         Leave(body, trigger);
                     else if (!trigger.IsActiveAndEnabled)
                         continue;
@@ -189,9 +189,10 @@ public sealed class PhysicsWorld
         }
         foreach (var trigger in CollectionsMarshal.AsSpan(_movedTriggers))
         {
+            var reach = trigger.Reach;
             foreach (ref var rest in resting)
             {
-                if (rest.Apart && trigger.MayReach(rest.Center, rest.Center, rest.Radius))
+                if (rest.Apart && reach.Meets(rest.Center, rest.Radius))
                     rest.Apart = false;
             }
             for (var i = 0; i < trigger.Touching.Count; i++)
@@ -217,7 +218,7 @@ public sealed class PhysicsWorld
         var center = body.PreviousCenter;
         foreach (var trigger in _movedTriggers)
         {
-            if (trigger.MeasuredShapeVersion != trigger.ShapeVersion || trigger.Touching.Contains(body) || (trigger.MayReach(center, center, radius) && Overlaps(trigger, center, center, radius)))
+            if (trigger.MeasuredShapeVersion != trigger.ShapeVersion || trigger.Touching.Contains(body) || (trigger.Reach.Meets(center, radius) && Overlaps(trigger, center, center, radius)))
                 return true;
         }
         return false;
