@@ -41,14 +41,18 @@ public class PlantAnimator : Component
     protected override void Start()
     {
         Init();
-        // Half the plants swing their offsets first.
-        StartRoutine(StartSway(offsetsFirst: Random.Range(0, 2) == 0));
+        // Half the plants swing their offsets first, after a random delay of 0, 1 or 2 seconds.
+        var offsetsFirst = Random.Range(0, 2) == 0;
+        var delay = StartDelays[Random.Range(0, StartDelays.Length)];
+        // Where no frame is drawn nobody sees a sway; the numbers are drawn all the same, so the
+        // game's random numbers run as they do in the window.
+        if (Engine.DrawsFrames)
+            StartRoutine(StartSway(offsetsFirst, delay));
     }
 
-    /// <summary>A random delay of 0, 1 or 2 seconds, then the four swings.</summary>
-    private IEnumerator StartSway(bool offsetsFirst)
+    private IEnumerator StartSway(bool offsetsFirst, WaitForSeconds delay)
     {
-        yield return StartDelays[Random.Range(0, StartDelays.Length)];
+        yield return delay;
         SwingAll(offsetsFirst);
     }
 
