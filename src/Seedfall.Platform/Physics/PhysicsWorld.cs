@@ -256,7 +256,8 @@ public sealed class PhysicsWorld
 
     private static void Leave(Collider body, Collider trigger)
     {
-        if (body.Touching.Remove(trigger))
+        // Most triggers touch nothing, and their count is at hand.
+        if (trigger.Touching.Count > 0 && body.Touching.Remove(trigger))
             trigger.Touching.Remove(body);
     }
 
