@@ -73,6 +73,8 @@ public class AutoplayBot : Component
     // frame looks only at those it may still tap for. Room for every cell of the largest field, so
     // a level larger than any before allocates nothing.
     private readonly List<FieldPointController> untapped = new(128);
+    // Where each of them lies, seen from above: cells stay put while a level is played.
+    private readonly List<Vector2> untappedAt = new(128);
     // Thefts under way, by thief, with the game time of the tap planned against each (infinite when
     // the hand did not notice it); a handled one waits for its end.
     // Sized for more thieves at once than a level sends, so a crowded theft allocates nothing.
@@ -113,10 +115,10 @@ public class AutoplayBot : Component
         var over = Planar(harvester.Node.Position);
         for (var i = 0; i < untapped.Count; i++)
         {
-            var cell = untapped[i];
-            if (!cell.trigger.ActiveInHierarchy || Vector2.Distance(over, Planar(cell.Node.Position)) > OverCellDistance)
+            if (Vector2.Distance(over, untappedAt[i]) > OverCellDistance || !untapped[i].trigger.ActiveInHierarchy)
                 continue;
             untapped.RemoveAt(i);
+            untappedAt.RemoveAt(i);
             tapButton.Click();
             return;
         }
@@ -134,6 +136,7 @@ public class AutoplayBot : Component
             if (HumanTapTime(untapped[i], over, agent.Destination, speed, now) is { } tapAt)
             {
                 untapped.RemoveAt(i);
+                untappedAt.RemoveAt(i);
                 Plan(Math.Max(now, tapAt));
             }
             else
@@ -296,12 +299,16 @@ public class AutoplayBot : Component
         inPlay = true;
         ignoringThieves = ignoreThieves && fieldController.ConcreteGameField?.fieldID != lostLevel;
         untapped.Clear();
+        untappedAt.Clear();
         if (fieldController.ConcreteGameField is { } field)
         {
             var cells = fieldController.fieldPoints;
             var own = LevelCells.Count(cells, field);
             for (var i = 0; i < own; i++)
+            {
                 untapped.Add(cells[i]);
+                untappedAt.Add(Planar(cells[i].Node.Position));
+            }
         }
         plannedTaps.Clear();
         thefts.Clear();

@@ -31,6 +31,10 @@ public sealed class RoutineScheduler
     private long _listed;
     // The routine whose step is running, which is not listed yet in its first step.
     private Routine? _stepping;
+    // Whether a routine of each list may have ended, been stopped or turned to the other kind of
+    // wait since the list was last swept: most passes resume none that leave, and skip the sweep.
+    private bool _frameWaitsLeft;
+    private bool _fixedStepWaitsLeft;
 
     internal RoutineScheduler(GameClock clock, Engine engine)
     {
@@ -61,13 +65,21 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    public void Stop(Routine? routine) => routine?.Stop();
+    public void Stop(Routine? routine)
+    {
+        if (routine is null)
+            return;
+        if (routine.IsRunning)
+            NoteLeaving();
+        routine.Stop();
+    }
 
     public void StopAll(Component owner)
     {
         // Deactivating a tree asks this of every component in it, most of which run none.
         if (owner.RunningRoutines == 0)
             return;
+        NoteLeaving();
         StopAll(_frameWaits, owner);
         StopAll(_fixedStepWaits, owner);
         StopAll(_added, owner);
@@ -97,8 +109,19 @@ public sealed class RoutineScheduler
                 Advance(routine);
         }
         // Those that ended, or now wait for the other kind of pass, leave; the others keep their order.
-        waits.RemoveAll(fixedStep ? LeavesFixedStepPass : LeavesFramePass);
+        ref var left = ref fixedStep ? ref _fixedStepWaitsLeft : ref _frameWaitsLeft;
+        if (left)
+        {
+            left = false;
+            waits.RemoveAll(fixedStep ? LeavesFixedStepPass : LeavesFramePass);
+        }
         Merge();
+    }
+
+    private void NoteLeaving()
+    {
+        _frameWaitsLeft = true;
+        _fixedStepWaitsLeft = true;
     }
 
     private static bool WaitsForFixedStep(Routine routine) => routine.Kind == WaitKind.FixedStep;
@@ -155,7 +178,10 @@ public sealed class RoutineScheduler
             _stepping = outer;
         }
         if (!more)
+        {
+            NoteLeaving();
             return;
+        }
         Schedule(routine, routine.Current);
         if (!routine.Listed)
         {
@@ -167,6 +193,7 @@ public sealed class RoutineScheduler
         else if (WaitsForFixedStep(routine) != waitedForFixedStep)
         {
             // It leaves its pass's list when that pass ends, and joins the other's in its place.
+            NoteLeaving();
             _added.Add(routine);
         }
     }
