@@ -102,7 +102,9 @@ public class AutoplayBot : Component
 
     protected override void Update()
     {
-        PressScreenButton();
+        // A level in play shows no screen to press on.
+        if (!inPlay)
+            PressScreenButton();
         if (!inPlay || fieldController is not { ConcreteGameField: not null, harvester: { } harvester })
             return;
         if (!ignoringThieves && enemyManager is not null && DriveOffThieves(harvester))
