@@ -8,11 +8,12 @@ namespace Seedfall.Platform.Physics;
 /// Trigger contacts. Each step tests the motion of every body since the last step (a sphere swept
 /// along a segment) against every trigger, so a fast fall cannot pass through a thin trigger, and
 /// calls <c>OnTriggerEnter</c> on the components of both nodes when a pair begins to overlap.
-/// A pair is first looked at through bounds (a cube round the trigger, worked out when it is placed,
-/// against the box round the body's path), so the many pairs that lie far apart cost a few compares.
-/// A collider's node tells it when its world matrix goes stale, so a body at rest, and a trigger,
-/// are known to rest without reading their nodes; a resting body is looked at only when a trigger
-/// that moved may meet it.
+/// A pair is first looked at through bounds (the box round the trigger along the world's axes, or a
+/// sphere's reach, worked out when it is placed, against the box round the body's path), so the
+/// many pairs that lie far apart cost a few compares. A collider's node tells it when its world
+/// matrix goes stale, so a body at rest, and a trigger, are known to rest without reading their
+/// nodes; where each body rests is noted in one array, and a resting body is looked at only when a
+/// trigger that moved may meet it.
 /// </summary>
 public sealed class PhysicsWorld
 {

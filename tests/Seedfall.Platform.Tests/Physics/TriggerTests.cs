@@ -305,6 +305,32 @@ public class TriggerTests
     }
 
     [Theory]
+    // The same sphere's reach, 1, and the body's 0.05, met by the trigger moving down onto a body at
+    // rest beside it on a diagonal, where only the distance tells touching from apart.
+    [InlineData(1.04f, true)]
+    [InlineData(1.06f, false)]
+    public void A_scaled_sphere_moved_down_beside_a_resting_body_enters_it_only_within_its_reach(float offset, bool enters)
+    {
+        var journal = new List<string>();
+        Node cell = null!;
+        var engine = TestEngine.WithScene(scene =>
+        {
+            cell = scene.AddRoot(new Node("cell") { LocalPosition = new Vector3(0, 5, 0), LocalScale = new Vector3(0.5f, 2f, 1f) });
+            cell.AddComponent(new Collider { IsTrigger = true, Shape = ColliderShape.Sphere, Radius = 0.5f });
+            cell.AddComponent(new HookRecorder { Journal = journal, Label = "cell" });
+            var plant = scene.AddRoot(new Node("plant") { LocalPosition = new Vector3(offset, 0, offset) / MathF.Sqrt(2f) });
+            plant.AddComponent(new Collider { Shape = ColliderShape.Sphere, Radius = 0.05f });
+        });
+        engine.RunSeconds(0.1f);
+        journal.Clear();
+
+        cell.TweenPosition(Vector3.Zero, 0.1f);
+        engine.RunSeconds(0.3f);
+
+        Assert.Equal(enters ? ["cell.Enter(plant)"] : [], Contacts(journal));
+    }
+
+    [Theory]
     // The trigger, a thin box of side 1 at the origin, stays where it is; the body falls at x = 3,
     // out of reach of the box as it was placed.
     [InlineData("nothing", false)]
