@@ -69,12 +69,11 @@ public class AutoplayBot : Component
     // and whether a level is in play.
     private Button? shownButton;
     private double shownAt;
-    // The level's own cells in the field's order, each dropped once tapped (or planned) for, so a
-    // frame looks only at those it may still tap for. Room for every cell of the largest field, so
-    // a level larger than any before allocates nothing.
-    private readonly List<FieldPointController> untapped = new(128);
-    // Where each of them lies, seen from above: cells stay put while a level is played.
-    private readonly List<Vector2> untappedAt = new(128);
+    // The level's own cells in the field's order, each with where it lies seen from above (cells
+    // stay put while a level is played), dropped once tapped (or planned) for, so a frame looks only
+    // at those it may still tap for. Room for every cell of the largest field, so a level larger than
+    // any before allocates nothing.
+    private readonly List<(FieldPointController Cell, Vector2 At)> untapped = new(128);
     // Thefts under way, by thief, with the game time of the tap planned against each (infinite when
     // the hand did not notice it); a handled one waits for its end.
     // Sized for more thieves at once than a level sends, so a crowded theft allocates nothing.
@@ -117,10 +116,10 @@ public class AutoplayBot : Component
         var over = Planar(harvester.Node.Position);
         for (var i = 0; i < untapped.Count; i++)
         {
-            if (Vector2.Distance(over, untappedAt[i]) > OverCellDistance || !untapped[i].trigger.ActiveInHierarchy)
+            var (cell, at) = untapped[i];
+            if (Vector2.Distance(over, at) > OverCellDistance || !cell.trigger.ActiveInHierarchy)
                 continue;
             untapped.RemoveAt(i);
-            untappedAt.RemoveAt(i);
             tapButton.Click();
             return;
         }
@@ -135,10 +134,10 @@ public class AutoplayBot : Component
         var i = 0;
         while (i < untapped.Count)
         {
-            if (HumanTapTime(untapped[i], over, agent.Destination, speed, now) is { } tapAt)
+            var (cell, centre) = untapped[i];
+            if (HumanTapTime(cell, centre, over, agent.Destination, speed, now) is { } tapAt)
             {
                 untapped.RemoveAt(i);
-                untappedAt.RemoveAt(i);
                 Plan(Math.Max(now, tapAt));
             }
             else
@@ -155,11 +154,10 @@ public class AutoplayBot : Component
     /// When the hand taps for this cell: one it sees the harvester heading for, or one it is still
     /// over; null (and no draw of the hand) while neither.
     /// </summary>
-    private double? HumanTapTime(FieldPointController cell, Vector2 over, Vector3 destination, float speed, double now)
+    private double? HumanTapTime(FieldPointController cell, Vector2 centre, Vector2 over, Vector3 destination, float speed, double now)
     {
         if (!cell.trigger.ActiveInHierarchy)
             return null;
-        var centre = Planar(cell.Node.Position);
         var distance = Vector2.Distance(over, centre);
         if (Vector2.Distance(Planar(destination), centre) < 0.01f && speed > 0.01f)
             return now + distance / speed + hand!.TapOffset();
@@ -301,16 +299,12 @@ public class AutoplayBot : Component
         inPlay = true;
         ignoringThieves = ignoreThieves && fieldController.ConcreteGameField?.fieldID != lostLevel;
         untapped.Clear();
-        untappedAt.Clear();
         if (fieldController.ConcreteGameField is { } field)
         {
             var cells = fieldController.fieldPoints;
             var own = LevelCells.Count(cells, field);
             for (var i = 0; i < own; i++)
-            {
-                untapped.Add(cells[i]);
-                untappedAt.Add(Planar(cells[i].Node.Position));
-            }
+                untapped.Add((cells[i], Planar(cells[i].Node.Position)));
         }
         plannedTaps.Clear();
         thefts.Clear();

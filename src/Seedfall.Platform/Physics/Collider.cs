@@ -95,7 +95,7 @@ public sealed class Collider : Component
     protected internal override void OnDisable()
     {
         Node.RemoveCollider(this);
-        Engine.Physics.Remove(this);
+        _world!.Remove(this);
     }
 
     /// <summary>Its node's world matrix went stale: what a step knew of where it is no longer holds.</summary>

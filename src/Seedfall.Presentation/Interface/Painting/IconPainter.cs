@@ -16,7 +16,11 @@ internal static class IconPainter
         var box = Square(r);
         var s = box.Width;
         Vector2 a = At(box, 0.22f, 0.1f), b = At(box, 0.22f, 0.9f), c = At(box, 0.92f, 0.5f);
-        Dropped(s, tint, (shift, paint) => Triangle(canvas, a + shift, b + shift, c + shift, paint));
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var (shift, paint) = Dropped(pass, s, tint);
+            Triangle(canvas, a + shift, b + shift, c + shift, paint);
+        }
     }
 
     public static void Next(ICanvas canvas, Rect r, Color32 tint) => Arrow(canvas, r, tint, right: true);
@@ -34,23 +38,25 @@ internal static class IconPainter
         var mid = c + s * 0.33f * new Vector2(MathF.Cos(end), MathF.Sin(end));
         var outward = new Vector2(MathF.Cos(end), MathF.Sin(end));
         var along = new Vector2(MathF.Sin(end), -MathF.Cos(end));
-        Dropped(s, tint, (shift, paint) =>
+        for (var pass = 0; pass < 2; pass++)
         {
+            var (shift, paint) = Dropped(pass, s, tint);
             canvas.Ring(c + shift, s * 0.26f, s * 0.4f, 40f, 330f, 36, paint);
             Triangle(canvas, mid + outward * s * 0.19f + shift, mid - outward * s * 0.19f + shift, mid + along * s * 0.2f + shift, paint);
-        });
+        }
     }
 
     public static void House(ICanvas canvas, Rect r, Color32 tint)
     {
         var box = Square(r);
         var s = box.Width;
-        Dropped(s, tint, (shift, paint) =>
+        for (var pass = 0; pass < 2; pass++)
         {
+            var (shift, paint) = Dropped(pass, s, tint);
             Triangle(canvas, At(box, 0.5f, 0.06f) + shift, At(box, 0.02f, 0.5f) + shift, At(box, 0.98f, 0.5f) + shift, paint);
             canvas.FillRectangle(new Rect(box.X + s * 0.17f + shift.X, box.Y + s * 0.46f + shift.Y, s * 0.66f, s * 0.46f), paint);
             canvas.FillRectangle(new Rect(box.X + s * 0.68f + shift.X, box.Y + s * 0.12f + shift.Y, s * 0.12f, s * 0.24f), paint);
-        });
+        }
         canvas.FillRounded(new Rect(box.X + s * 0.41f, box.Y + s * 0.62f, s * 0.18f, s * 0.3f), 0.4f, 6, Detail(Art.Door, tint));
     }
 
@@ -59,13 +65,14 @@ internal static class IconPainter
     {
         var box = Square(r);
         var s = box.Width;
-        Dropped(s, tint, (shift, paint) =>
+        for (var pass = 0; pass < 2; pass++)
         {
+            var (shift, paint) = Dropped(pass, s, tint);
             canvas.Ring(At(box, 0.5f, 0.44f) + shift, s * 0.22f, s * 0.3f, 180f, 360f, 24, paint);
             canvas.FillRounded(new Rect(box.X + s * 0.06f + shift.X, box.Y + s * 0.4f + shift.Y, s * 0.88f, s * 0.14f), 0.5f, 6, paint);
             Triangle(canvas, At(box, 0.12f, 0.52f) + shift, At(box, 0.88f, 0.52f) + shift, At(box, 0.78f, 0.92f) + shift, paint);
             Triangle(canvas, At(box, 0.12f, 0.52f) + shift, At(box, 0.78f, 0.92f) + shift, At(box, 0.22f, 0.92f) + shift, paint);
-        });
+        }
         var slot = Detail(Art.BasketSlot, tint);
         for (var i = 0; i < 3; i++)
             canvas.FillRectangle(new Rect(box.X + s * (0.3f + i * 0.16f), box.Y + s * 0.6f, s * 0.07f, s * 0.22f), slot);
@@ -121,12 +128,13 @@ internal static class IconPainter
     {
         var box = Square(r);
         var s = box.Width;
-        Dropped(s, tint, (shift, paint) =>
+        for (var pass = 0; pass < 2; pass++)
         {
+            var (shift, paint) = Dropped(pass, s, tint);
             canvas.FillRounded(new Rect(box.X + s * 0.1f + shift.X, box.Y + s * 0.4f + shift.Y, s * 0.8f, s * 0.2f), 0.6f, 6, paint);
             if (plus)
                 canvas.FillRounded(new Rect(box.X + s * 0.4f + shift.X, box.Y + s * 0.1f + shift.Y, s * 0.2f, s * 0.8f), 0.6f, 6, paint);
-        });
+        }
     }
 
     public static void Check(ICanvas canvas, Rect r, Color32 tint)
@@ -157,17 +165,18 @@ internal static class IconPainter
         var s = box.Width;
         float Side(float u) => right ? u : 1f - u;
         var shaftX = right ? box.X + s * 0.08f : box.X + s * 0.42f;
-        Dropped(s, tint, (shift, paint) =>
+        for (var pass = 0; pass < 2; pass++)
         {
+            var (shift, paint) = Dropped(pass, s, tint);
             canvas.FillRectangle(new Rect(shaftX + shift.X, box.Y + s * 0.38f + shift.Y, s * 0.5f, s * 0.24f), paint);
             Triangle(canvas, At(box, Side(0.5f), 0.12f) + shift, At(box, Side(0.5f), 0.88f) + shift, At(box, Side(0.95f), 0.5f) + shift, paint);
-        });
+        }
     }
 
-    /// <summary>Paints a white shape twice: first as its soft shadow, dropped below, then itself.</summary>
-    private static void Dropped(float size, Color32 tint, Action<Vector2, Color32> shape)
-    {
-        shape(new Vector2(0f, size * Art.IconDropShare), Shade(tint, Art.IconShadowAlpha));
-        shape(Vector2.Zero, Body(Color32.White, tint));
-    }
+    /// <summary>
+    /// Where and in which paint a white shape is drawn in each of its two passes: first as its soft
+    /// shadow, dropped below, then itself. A loop rather than a callback, so painting allocates nothing.
+    /// </summary>
+    private static (Vector2 Shift, Color32 Paint) Dropped(int pass, float size, Color32 tint) =>
+        pass == 0 ? (new Vector2(0f, size * Art.IconDropShare), Shade(tint, Art.IconShadowAlpha)) : (Vector2.Zero, Body(Color32.White, tint));
 }
